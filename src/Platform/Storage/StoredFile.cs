@@ -1,0 +1,137 @@
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Platform.Storage;
+
+/// <summary>
+/// The values of one typed key-value file held in memory, with the durable write of their newest state.
+/// Safe across threads: the game changes values on its thread while a writer may save them on another.
+/// </summary>
+internal sealed class StoredFile
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, StoredValue> values;
+    private string? stuckDamagedFile;
+    private long changeVersion;
+    private long savedVersion;
+    private bool failureReported;
+    private volatile bool lastWriteSucceeded = true;
+
+    /// <summary>Loads <paramref name="path"/>, setting a damaged file aside.</summary>
+    public StoredFile(string path)
+    {
+        FilePath = path;
+        values = StoredFileLoader.Load(path, out stuckDamagedFile);
+    }
+
+    /// <summary>The full path of the file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>True while a change has not reached the disk.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (gate) return changeVersion != savedVersion;
+        }
+    }
+
+    /// <summary>False when the latest write attempt failed.</summary>
+    public bool LastWriteSucceeded => lastWriteSucceeded;
+
+    /// <summary>The value under <paramref name="key"/> if it holds a <paramref name="kind"/>; another kind is logged as an error.</summary>
+    public bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out value))
+            {
+                return false;
+            }
+        }
+        if (value.Kind == kind)
+        {
+            return true;
+        }
+        Debug.LogError($"{FilePath}: key '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
+        return false;
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a value of any kind.</summary>
+    public bool Contains(string key)
+    {
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    /// <summary>Sets <paramref name="key"/> in memory.</summary>
+    public void Set(string key, StoredValue value)
+    {
+        lock (gate)
+        {
+            values[key] = value;
+            changeVersion++;
+        }
+    }
+
+    /// <summary>Removes <paramref name="key"/> in memory; false when it was absent.</summary>
+    public bool Delete(string key)
+    {
+        lock (gate)
+        {
+            if (!values.Remove(key))
+            {
+                return false;
+            }
+            changeVersion++;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the newest state if it is not on disk yet. False when the write failed; the failure is logged
+    /// once until a write succeeds again. Callers keep to one write at a time.
+    /// </summary>
+    public bool WritePending()
+    {
+        byte[] bytes;
+        long version;
+        lock (gate)
+        {
+            if (changeVersion == savedVersion)
+            {
+                return true;
+            }
+            bytes = StoredValueJson.Serialize(values);
+            version = changeVersion;
+        }
+        try
+        {
+            if (stuckDamagedFile is not null)
+            {
+                _ = DurableFile.SetAside(stuckDamagedFile) ?? throw new IOException($"the damaged {stuckDamagedFile} cannot be moved aside");
+                stuckDamagedFile = null;
+            }
+            DurableFile.Write(FilePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lastWriteSucceeded = false;
+            if (!failureReported)
+            {
+                failureReported = true;
+                Debug.LogError($"{FilePath} cannot be written ({e.Message}); the values are kept in memory and the write is retried.");
+            }
+            return false;
+        }
+        lock (gate)
+        {
+            savedVersion = version;
+        }
+        lastWriteSucceeded = true;
+        if (failureReported)
+        {
+            failureReported = false;
+            Debug.Log($"{FilePath} is written again.");
+        }
+        return true;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Platform.Storage;
+
+/// <summary>
+/// Reads a typed key-value file at start-up. A file that cannot be read is set aside and reported, and the
+/// last good copy is used instead, or nothing at all; a damaged file is never parsed twice or overwritten.
+/// </summary>
+internal static class StoredFileLoader
+{
+    /// <summary>
+    /// The values of <paramref name="path"/>, falling back to its backup and then to an empty set.
+    /// <paramref name="stuckDamagedFile"/> names a damaged file that could not be moved aside: it must be
+    /// moved before the file is written again.
+    /// </summary>
+    public static Dictionary<string, StoredValue> Load(string path, out string? stuckDamagedFile)
+    {
+        stuckDamagedFile = null;
+        foreach (var candidate in (string[])[path, DurableFile.BackupPath(path)])
+        {
+            if (!File.Exists(candidate))
+            {
+                continue;
+            }
+            if (TryRead(candidate, out var values, out var problem))
+            {
+                if (candidate != path)
+                {
+                    Debug.LogWarning($"{path}: starting from the last good copy {candidate}.");
+                }
+                return values;
+            }
+            var movedTo = DurableFile.SetAside(candidate);
+            Debug.LogError($"{candidate} cannot be read ({problem}); "
+                + (movedTo is null ? "it could not be moved aside and is left alone." : $"moved aside to {movedTo}."));
+            if (movedTo is null && candidate == path)
+            {
+                stuckDamagedFile = path;
+            }
+        }
+        return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, StoredValue> values, out string problem)
+    {
+        values = null!;
+        try
+        {
+            values = StoredValueJson.Parse(File.ReadAllBytes(path));
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException
+            or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            // The parser reports bad input through several exception types; all of them mean "damaged".
+            problem = e.Message;
+            return false;
+        }
+    }
+}

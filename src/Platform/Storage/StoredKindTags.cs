@@ -1,0 +1,18 @@
+namespace TilePlunge.Platform.Storage;
+
+/// <summary>The type tags written to disk; fixed, since files written by earlier builds carry them.</summary>
+internal static class StoredKindTags
+{
+    private static readonly string[] Tags = ["int", "long", "bool", "string", "float", "double", "enum", "record"];
+
+    /// <summary>The tag of <paramref name="kind"/>.</summary>
+    public static string Tag(StoredKind kind) => Tags[(int)kind];
+
+    /// <summary>The kind named by <paramref name="tag"/>, if it is one.</summary>
+    public static bool TryParse(string? tag, out StoredKind kind)
+    {
+        var index = Array.IndexOf(Tags, tag);
+        kind = (StoredKind)Math.Max(index, 0);
+        return index >= 0;
+    }
+}
