@@ -1,0 +1,54 @@
+using TilePlunge.Engine.Core;
+
+namespace TilePlunge.Engine.Audio;
+
+/// <summary>Plays a clip (looping music, say) and one-shots through the host's audio backend.</summary>
+public sealed class AudioSource : Behaviour
+{
+    private float vol = 1f;
+
+    public AudioClip? clip { get; set; }
+
+    public bool loop { get; set; }
+
+    public bool mute { get; set; }
+
+    public float volume
+    {
+        get => vol;
+        set
+        {
+            vol = Math.Clamp(value, 0f, 1f);
+            AudioOutput.Backend.SetVolume(this, mute ? 0f : vol);
+        }
+    }
+
+    public bool isPlaying => AudioOutput.Backend.IsPlaying(this);
+
+    /// <summary>Where the backend keeps its playing stream.</summary>
+    public object? BackendData { get; set; }
+
+    public void Play()
+    {
+        if (clip != null)
+        {
+            AudioOutput.Backend.Play(this);
+        }
+    }
+
+    public void Pause() => AudioOutput.Backend.Pause(this);
+
+    public void UnPause() => AudioOutput.Backend.Resume(this);
+
+    public void Stop() => AudioOutput.Backend.Stop(this);
+
+    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
+    {
+        if (shot != null && !mute)
+        {
+            AudioOutput.Backend.PlayOneShot(shot, volumeScale * vol);
+        }
+    }
+
+    protected override void OnDestroy() => Stop();
+}

@@ -1,0 +1,28 @@
+namespace TilePlunge.Engine.Audio;
+
+/// <summary>
+/// Sound output of a host. Implementations are silent (and say so once in the log) where no audio
+/// device exists; the game never needs to check.
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>Plays a clip once; several may overlap.</summary>
+    void PlayOneShot(AudioClip clip, float volume);
+
+    /// <summary>Starts (or restarts) a source's clip; looping sources repeat until stopped.</summary>
+    void Play(AudioSource source);
+
+    void Pause(AudioSource source);
+
+    void Resume(AudioSource source);
+
+    void Stop(AudioSource source);
+
+    /// <summary>Applies a changed volume of a playing source.</summary>
+    void SetVolume(AudioSource source, float volume);
+
+    bool IsPlaying(AudioSource source);
+
+    /// <summary>Keeps streams fed; called once per frame.</summary>
+    void Update();
+}

@@ -1,0 +1,35 @@
+namespace TilePlunge.Engine.Audio;
+
+/// <summary>Plays nothing; stands in where no host or no device gives sound.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+    }
+
+    public void Play(AudioSource source)
+    {
+    }
+
+    public void Pause(AudioSource source)
+    {
+    }
+
+    public void Resume(AudioSource source)
+    {
+    }
+
+    public void Stop(AudioSource source)
+    {
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+    }
+
+    public bool IsPlaying(AudioSource source) => false;
+
+    public void Update()
+    {
+    }
+}

@@ -1,0 +1,114 @@
+using TilePlunge.Engine.Audio;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Rendering;
+
+namespace TilePlunge.Engine.Content;
+
+/// <summary>
+/// Assets by resource path without extension ("Textures/Character/Pattern/00"): files under the
+/// resources folder, and prefab templates registered in code. A path that does not load gives null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>Folder that holds the shipped resources.</summary>
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>Registers a template under its path; a later registration replaces it.</summary>
+    public static void RegisterPrefab(Prefab prefab) => Prefabs[prefab.Path] = prefab;
+
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(Prefab))
+        {
+            return Prefabs.TryGetValue(path, out var p) ? p as T : null;
+        }
+
+        if (Cache.TryGetValue(path, out var cached))
+        {
+            return cached as T;
+        }
+
+        var loaded = LoadFile<T>(path);
+        if (loaded != null)
+        {
+            Cache[path] = loaded;
+        }
+
+        return loaded;
+    }
+
+    /// <summary>Every asset of a type directly in a folder, in ordinal order of their names.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir))
+        {
+            return [];
+        }
+
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            if (Path.GetExtension(file) == ExtensionOf<T>())
+            {
+                names.Add(Path.GetFileNameWithoutExtension(file));
+            }
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        var result = new List<T>(names.Count);
+        foreach (var n in names)
+        {
+            var asset = Load<T>(folder.Length == 0 ? n : folder.TrimEnd('/') + "/" + n);
+            if (asset != null)
+            {
+                result.Add(asset);
+            }
+        }
+
+        return [.. result];
+    }
+
+    /// <summary>Forgets cached file assets; ones still referenced stay alive with their users.</summary>
+    public static void UnloadUnusedAssets() => Cache.Clear();
+
+    /// <summary>Forgets templates and cached assets; the host calls this when it restarts.</summary>
+    public static void Reset()
+    {
+        Prefabs.Clear();
+        Cache.Clear();
+    }
+
+    private static T? LoadFile<T>(string path) where T : class
+    {
+        var ext = ExtensionOf<T>();
+        if (ext.Length == 0)
+        {
+            return null;
+        }
+
+        var file = Path.Combine(Root, path + ext);
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        object? asset = typeof(T) == typeof(Texture2D)
+            ? Texture2D.FromFile(file)
+            : typeof(T) == typeof(AudioClip)
+                ? new AudioClip(Path.GetFileName(path), file)
+                : typeof(T) == typeof(TextAsset)
+                    ? new TextAsset(Path.GetFileName(path), File.ReadAllText(file))
+                    : null;
+        return asset as T;
+    }
+
+    private static string ExtensionOf<T>() =>
+        typeof(T) == typeof(Texture2D) ? ".png"
+        : typeof(T) == typeof(AudioClip) ? ".wav"
+        : typeof(T) == typeof(TextAsset) ? ".json"
+        : "";
+}

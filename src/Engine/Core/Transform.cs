@@ -1,0 +1,265 @@
+using System.Numerics;
+using TilePlunge.Engine.Mathematics;
+
+namespace TilePlunge.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. The world is left-handed
+/// (x right, y up, z into the screen); euler angles are degrees applied z, then x, then y.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> children = new(2);
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.Identity;
+    private Vector3 localScl = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    public Transform? parent { get; private set; }
+
+    public int childCount => children.Count;
+
+    /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice changes.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => GetLocalPosition();
+        set
+        {
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set
+        {
+            localRot = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerMath.ToEuler(localRot);
+        set => localRotation = EulerMath.FromEuler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = LocalMatrix();
+                worldMatrix = parent == null ? local : local * parent.localToWorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? localRot : Quaternion.Normalize(Quaternion.Concatenate(localRot, parent.rotation));
+        set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerMath.ToEuler(rotation);
+        set => rotation = EulerMath.FromEuler(value);
+    }
+
+    public Vector3 lossyScale => parent == null ? localScl : localScl * parent.lossyScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Transform root => parent == null ? this : parent.root;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("a/b").</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
+        {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            var next = current.FindDirectChild(part);
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    private Transform? FindDirectChild(ReadOnlySpan<char> childName)
+    {
+        foreach (var c in children)
+        {
+            if (childName.SequenceEqual(c.gameObject.name))
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        DetachFromParent();
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            gameObject.scene.RemoveRoot(gameObject);
+            gameObject.scene = newParent.gameObject.scene;
+        }
+        else
+        {
+            gameObject.scene.AddRoot(gameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+        }
+
+        MarkDirty();
+        gameObject.RefreshActiveInHierarchy();
+        OnParentChanged();
+    }
+
+    internal void DetachFromParent()
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent = null;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    /// <summary>Rotates by euler degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) =>
+        localRotation = Quaternion.Concatenate(EulerMath.FromEuler(eulerDegrees), localRot);
+
+    /// <summary>Turns about a world axis through a world point by <paramref name="angle"/> degrees.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float angle)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * Mathf.Deg2Rad);
+        position = point + Vector3.Transform(position - point, q);
+        rotation = Quaternion.Concatenate(rotation, q);
+    }
+
+    /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        var fwd = target - position;
+        if (fwd.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        rotation = EulerMath.LookRotation(Vector3.Normalize(fwd), worldUp ?? Vector3.UnitY);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    protected virtual Vector3 GetLocalPosition() => localPos;
+
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>Stored local position, bypassing any layout a subclass applies.</summary>
+    protected Vector3 RawLocalPosition => localPos;
+
+    protected virtual Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(GetLocalPosition());
+
+    /// <summary>Invalidates cached world matrices of this transform and its descendants.</summary>
+    protected void MarkDirty()
+    {
+        Version++;
+        worldDirty = true;
+        foreach (var c in children)
+        {
+            c.MarkDirty();
+        }
+    }
+
+    private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
+}

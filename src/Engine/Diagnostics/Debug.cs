@@ -1,0 +1,41 @@
+namespace TilePlunge.Engine.Diagnostics;
+
+/// <summary>
+/// The game's log: every line goes to the registered sinks (console, log file, test capture).
+/// Safe to call from any thread; sinks are called under a lock.
+/// </summary>
+public static class Debug
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogEntry>> Sinks = [];
+
+    /// <summary>Adds a receiver of every later log line.</summary>
+    public static void AddSink(Action<LogEntry> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+    }
+
+    /// <summary>Removes a receiver added with <see cref="AddSink"/>.</summary>
+    public static void RemoveSink(Action<LogEntry> sink)
+    {
+        lock (Gate) Sinks.Remove(sink);
+    }
+
+    public static void Log(string message) => Write(LogType.Log, message);
+
+    public static void LogWarning(string message) => Write(LogType.Warning, message);
+
+    public static void LogError(string message) => Write(LogType.Error, message);
+
+    private static void Write(LogType type, string message)
+    {
+        var entry = new LogEntry(type, message);
+        lock (Gate)
+        {
+            foreach (var sink in Sinks)
+            {
+                sink(entry);
+            }
+        }
+    }
+}

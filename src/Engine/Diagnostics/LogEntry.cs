@@ -1,0 +1,4 @@
+namespace TilePlunge.Engine.Diagnostics;
+
+/// <summary>One line written through <see cref="Debug"/>.</summary>
+public readonly record struct LogEntry(LogType Type, string Message);

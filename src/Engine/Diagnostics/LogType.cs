@@ -1,0 +1,9 @@
+namespace TilePlunge.Engine.Diagnostics;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+}

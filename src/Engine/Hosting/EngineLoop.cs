@@ -1,0 +1,122 @@
+using TilePlunge.Engine.Audio;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Scenes;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.Tweens;
+
+namespace TilePlunge.Engine.Hosting;
+
+/// <summary>
+/// One frame of the engine, in the documented order: input, fixed steps (fixed update, physics,
+/// trigger events), scene building, starts, updates, routines, scheduled calls, tweens, late updates,
+/// drawing, end-of-frame routines, destruction. Both hosts drive it; only the clock and backends differ.
+/// </summary>
+public sealed class EngineLoop : IDisposable
+{
+    /// <summary>Fixed steps allowed in one frame before the rest of the time is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly IGraphicsBackend graphics;
+    private readonly IAudioBackend audio;
+    private float fixedAccumulator;
+    private bool disposed;
+
+    public EngineLoop(IGraphicsBackend graphics, IAudioBackend audio, IApplicationHost app)
+    {
+        ResetEngineState();
+        this.graphics = graphics;
+        this.audio = audio;
+        Graphics.Backend = graphics;
+        AudioOutput.Backend = audio;
+        Application.SetHost(app);
+        Application.isPlaying = true;
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        Input.Input.BeginFrame();
+        Time.BeginFrame(realDeltaSeconds);
+        RunFixedSteps();
+        SceneManager.Advance();
+        SceneGraph.RunStarts();
+        SceneGraph.RunUpdates();
+        RoutineScheduler.RunFrame();
+        InvokeScheduler.RunDue();
+        Tween.Update();
+        SceneGraph.RunLateUpdates();
+        Graphics.RenderFrame(graphics);
+        RoutineScheduler.RunEndOfFrame();
+        SceneGraph.FlushDestroyed();
+        audio.Update();
+    }
+
+    /// <summary>The operating system paused (minimised, unfocused) or resumed the app.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Application.isPaused == paused)
+        {
+            return;
+        }
+
+        Application.isPaused = paused;
+        Application.isFocused = !paused;
+        SceneGraph.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+    }
+
+    /// <summary>Tells every behaviour the app is quitting, then destroys every scene.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        SceneGraph.Broadcast(static b => b.OnApplicationQuit());
+        ResetEngineState();
+        Application.isPlaying = false;
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.deltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+            Time.inFixedTimeStep = true;
+            SceneGraph.RunFixedUpdates();
+            Physics2D.Simulate(Time.fixedDeltaTime);
+            Time.inFixedTimeStep = false;
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator = MathF.Min(fixedAccumulator, Time.fixedDeltaTime);
+        }
+    }
+
+    private static void ResetEngineState()
+    {
+        SceneManager.Reset();
+        SceneGraph.Reset();
+        RoutineScheduler.Reset();
+        InvokeScheduler.Reset();
+        Tween.Reset();
+        Physics2D.Reset();
+        Time.Reset();
+        Input.Input.Reset();
+        Resources.Reset();
+        Application.SetHost(null);
+        Application.targetFrameRate = -1;
+        Application.isPaused = false;
+        QualitySettings.vSyncCount = 1;
+    }
+}

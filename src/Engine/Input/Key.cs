@@ -1,0 +1,22 @@
+namespace TilePlunge.Engine.Input;
+
+/// <summary>The keys the game and the hosts read.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    W,
+    S,
+    Enter,
+    Space,
+    Tab,
+    Backspace,
+    F11,
+    End,
+}

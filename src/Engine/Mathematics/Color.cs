@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace TilePlunge.Engine.Mathematics;
+
+/// <summary>A colour with float channels in 0..1, in the engine's usual sense.</summary>
+public struct Color : IEquatable<Color>
+{
+    public float r;
+    public float g;
+    public float b;
+    public float a;
+
+    public Color(float r, float g, float b, float a = 1f)
+    {
+        this.r = r;
+        this.g = g;
+        this.b = b;
+        this.a = a;
+    }
+
+    public static Color white => new(1f, 1f, 1f, 1f);
+    public static Color black => new(0f, 0f, 0f, 1f);
+    public static Color clear => new(0f, 0f, 0f, 0f);
+    public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Unclamped channel-wise interpolation.</summary>
+    public static Color LerpUnclamped(Color from, Color to, float t) =>
+        new(from.r + ((to.r - from.r) * t), from.g + ((to.g - from.g) * t), from.b + ((to.b - from.b) * t), from.a + ((to.a - from.a) * t));
+
+    /// <summary>Channel-wise interpolation with t clamped to 0..1.</summary>
+    public static Color Lerp(Color from, Color to, float t) => LerpUnclamped(from, to, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>The colour with another alpha.</summary>
+    public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
+
+    /// <summary>Builds a colour from 0..255 channels, as art tools write them.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static Color FromHex(string hex)
+    {
+        var s = hex.AsSpan().TrimStart('#');
+        var v = Convert.ToUInt32(s.ToString(), 16);
+        return s.Length == 8
+            ? FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v)
+            : FromBytes((byte)(v >> 16), (byte)(v >> 8), (byte)v);
+    }
+
+    public readonly Vector4 ToVector4() => new(r, g, b, a);
+
+    public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
+
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
+    public static bool operator ==(Color x, Color y) => x.Equals(y);
+
+    public static bool operator !=(Color x, Color y) => !x.Equals(y);
+
+    public readonly bool Equals(Color other) => r == other.r && g == other.g && b == other.b && a == other.a;
+
+    public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);
+
+    public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
+
+    public override readonly string ToString() => $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})";
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace TilePlunge.Engine.Mathematics;
+
+/// <summary>Float helpers in the vocabulary game code expects.</summary>
+public static class Mathf
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
+
+    public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
+
+    public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);
+
+    public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
+
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>Rounds halves to the even neighbour (2.5 → 2, 3.5 → 4).</summary>
+    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+
+    /// <summary>Moves an angle in degrees into [0, 360).</summary>
+    public static float Repeat360(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0f ? d + 360f : d;
+    }
+}

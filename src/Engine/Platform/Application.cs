@@ -1,0 +1,44 @@
+namespace TilePlunge.Engine.Platform;
+
+/// <summary>The running app: frame rate target, quitting, links, pause state.</summary>
+public static class Application
+{
+    private static IApplicationHost? host;
+
+    /// <summary>Frames per second the host paces to; -1 for as fast as allowed.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    public static bool isPlaying { get; internal set; }
+
+    public static bool isPaused { get; internal set; }
+
+    public static bool isFocused { get; internal set; } = true;
+
+    /// <summary>Folder for the app's own files (the profile folder).</summary>
+    public static string persistentDataPath { get; set; } = Path.GetTempPath();
+
+    /// <summary>Folder that holds the shipped resources.</summary>
+    public static string dataPath { get; set; } = AppContext.BaseDirectory;
+
+    public static bool QuitRequested { get; private set; }
+
+    internal static void SetHost(IApplicationHost? applicationHost)
+    {
+        host = applicationHost;
+        QuitRequested = false;
+    }
+
+    public static void Quit()
+    {
+        QuitRequested = true;
+        host?.RequestQuit();
+    }
+
+    public static void OpenURL(string url)
+    {
+        if (host == null || !host.OpenUrl(url))
+        {
+            Diagnostics.Debug.LogWarning($"No opener for {url}.");
+        }
+    }
+}

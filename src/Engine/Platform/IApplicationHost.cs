@@ -1,0 +1,11 @@
+namespace TilePlunge.Engine.Platform;
+
+/// <summary>What the running host does for <see cref="Application"/>.</summary>
+public interface IApplicationHost
+{
+    /// <summary>Asks the host to end the app after this frame.</summary>
+    void RequestQuit();
+
+    /// <summary>Opens an address with the system's opener; false when none could be started.</summary>
+    bool OpenUrl(string url);
+}

@@ -1,0 +1,17 @@
+namespace TilePlunge.Engine.Rendering;
+
+/// <summary>The running host's graphics backend and the drawing of one frame.</summary>
+public static class Graphics
+{
+    public static IGraphicsBackend? Backend { get; internal set; }
+
+    /// <summary>Draws every camera's world, then every screen canvas, into the window.</summary>
+    internal static void RenderFrame(IGraphicsBackend g)
+    {
+        g.BeginFrame();
+        g.SetRenderTarget(null);
+        WorldRenderer.RenderCameras(g);
+        UI.CanvasRenderer.RenderScreenCanvases(g);
+        g.EndFrame();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using TilePlunge.Engine.Mathematics;
+
+namespace TilePlunge.Engine.Rendering;
+
+/// <summary>
+/// The drawing primitives a host offers. The engine walks cameras, renderers and canvases and calls
+/// these; the window host draws them with raylib, the headless host only counts them.
+/// Canvas calls use canvas units with the origin at the top-left and y pointing down; the backend
+/// scales the canvas (height 1920) uniformly onto the current target.
+/// </summary>
+public interface IGraphicsBackend
+{
+    /// <summary>Draw calls issued since the frame began.</summary>
+    int DrawCalls { get; }
+
+    void BeginFrame();
+
+    void EndFrame();
+
+    /// <summary>Draws into a render texture, or into the window when null.</summary>
+    void SetRenderTarget(RenderTexture? target);
+
+    void Clear(Color color);
+
+    /// <summary>Fills the current target with a vertical gradient, top colour to bottom colour.</summary>
+    void DrawBackdrop(Color top, Color bottom);
+
+    void BeginWorld(in WorldView view);
+
+    /// <summary>Draws a mesh with a material and a model matrix (row-vector convention).</summary>
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model);
+
+    /// <summary>Draws a camera-facing square of world size <paramref name="size"/>.</summary>
+    void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color);
+
+    void EndWorld();
+
+    /// <summary>Starts drawing a canvas of the given size in canvas units over the current target.</summary>
+    void BeginCanvas(float canvasWidth, float canvasHeight);
+
+    /// <summary>Draws a textured quad given its four corners (top-left, top-right, bottom-right, bottom-left).</summary>
+    void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color);
+
+    /// <summary>Draws a line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    /// <summary>Size of a line of text in canvas units.</summary>
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Restricts later canvas drawing to a rectangle, intersected with any outer one.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+
+    void EndCanvas();
+
+    /// <summary>Copies a render texture's pixels into a CPU texture (rows from the top).</summary>
+    void ReadPixels(RenderTexture source, Texture2D destination);
+
+    /// <summary>Copies the window's last drawn frame into a CPU texture, scaled to its size.</summary>
+    void ReadScreen(Texture2D destination);
+}

@@ -1,0 +1,91 @@
+using TilePlunge.Engine.Mathematics;
+
+namespace TilePlunge.Engine.Rendering;
+
+/// <summary>
+/// How a mesh is drawn: a tint, an optional texture and the named colour properties the game sets
+/// ("_Color", "_MainTex", "_TintColor", "_Color2", "_SpecColor").
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTexProperty = "_MainTex";
+    public const string TintColorProperty = "_TintColor";
+    public const string Color2Property = "_Color2";
+    public const string SpecColorProperty = "_SpecColor";
+
+    public Material(string name = "Material") => this.name = name;
+
+    /// <summary>A copy with the same properties, for per-object changes.</summary>
+    public Material(Material source)
+    {
+        name = source.name;
+        color = source.color;
+        tintColor = source.tintColor;
+        color2 = source.color2;
+        specColor = source.specColor;
+        mainTexture = source.mainTexture;
+        Unlit = source.Unlit;
+        Transparent = source.Transparent;
+        Fog = source.Fog;
+    }
+
+    public string name { get; set; }
+
+    /// <summary>"_Color": multiplies the vertex colours and the texture.</summary>
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>"_TintColor": the colour of additive and particle materials.</summary>
+    public Color tintColor { get; set; } = Color.white;
+
+    /// <summary>"_Color2": a second colour for two-colour shaders (the water's depth colour).</summary>
+    public Color color2 { get; set; } = Color.white;
+
+    /// <summary>"_SpecColor": highlight colour of lit surfaces.</summary>
+    public Color specColor { get; set; } = Color.black;
+
+    /// <summary>"_MainTex".</summary>
+    public Texture2D? mainTexture { get; set; }
+
+    /// <summary>Drawn without light shading.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Blended by its alpha and drawn after the opaque meshes.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>Takes part in the scene's fog.</summary>
+    public bool Fog { get; set; } = true;
+
+    public bool HasProperty(string property) => property is ColorProperty or MainTexProperty or TintColorProperty or Color2Property or SpecColorProperty;
+
+    public void SetColor(string property, Color value)
+    {
+        switch (property)
+        {
+            case ColorProperty: color = value; break;
+            case TintColorProperty: tintColor = value; break;
+            case Color2Property: color2 = value; break;
+            case SpecColorProperty: specColor = value; break;
+            default: Diagnostics.Debug.LogWarning($"Material {name} has no colour {property}."); break;
+        }
+    }
+
+    public Color GetColor(string property) => property switch
+    {
+        ColorProperty => color,
+        TintColorProperty => tintColor,
+        Color2Property => color2,
+        SpecColorProperty => specColor,
+        _ => Color.clear,
+    };
+
+    public void SetTexture(string property, Texture2D? texture)
+    {
+        if (property == MainTexProperty)
+        {
+            mainTexture = texture;
+        }
+    }
+
+    public Texture2D? GetTexture(string property) => property == MainTexProperty ? mainTexture : null;
+}

@@ -1,0 +1,75 @@
+using TilePlunge.Engine.Mathematics;
+
+namespace TilePlunge.Engine.Rendering;
+
+/// <summary>
+/// A picture: either a file under the resources folder (decoded by the graphics backend when first
+/// drawn) or CPU pixels that the game writes and uploads with <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    private Color32[]? pixels;
+
+    /// <summary>A CPU texture of the given size, transparent black.</summary>
+    public Texture2D(int width, int height)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        pixels = new Color32[this.width * this.height];
+    }
+
+    private Texture2D(string filePath, int width, int height)
+    {
+        FilePath = filePath;
+        this.width = width;
+        this.height = height;
+    }
+
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    public string name { get; set; } = "";
+
+    /// <summary>The image file this texture comes from, or null for a CPU texture.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Raised by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Where the backend keeps its GPU copy.</summary>
+    public object? BackendData { get; set; }
+
+    /// <summary>Opens an image file, reading only its size; null when it is not a readable PNG.</summary>
+    public static Texture2D? FromFile(string path)
+    {
+        var size = PngHeader.ReadSize(path);
+        return size == null ? null : new Texture2D(path, size.Value.Width, size.Value.Height) { name = Path.GetFileNameWithoutExtension(path) };
+    }
+
+    /// <summary>The CPU pixels, rows from the top; empty for a file texture.</summary>
+    public Span<Color32> GetPixels32() => pixels ?? [];
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if (pixels != null && (uint)x < (uint)width && (uint)y < (uint)height)
+        {
+            pixels[(y * width) + x] = c;
+        }
+    }
+
+    public Color32 GetPixel(int x, int y) =>
+        pixels != null && (uint)x < (uint)width && (uint)y < (uint)height ? pixels[(y * width) + x] : default;
+
+    /// <summary>Changes the size of a CPU texture; its pixels are cleared.</summary>
+    public void Reinitialize(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+        pixels = new Color32[width * height];
+        Version++;
+    }
+
+    /// <summary>Marks the CPU pixels as changed so that the next draw uses them.</summary>
+    public void Apply() => Version++;
+}

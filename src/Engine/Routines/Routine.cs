@@ -1,0 +1,109 @@
+using System.Collections;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Timing;
+
+namespace TilePlunge.Engine.Routines;
+
+/// <summary>One running routine: a stack of iterators and what the top one waits for.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new(2);
+    private object? waitingFor;
+    private float resumeAt;
+    private int yieldedFrame;
+
+    internal Routine(Behaviour owner, string name, IEnumerator body)
+    {
+        Owner = owner;
+        Name = name;
+        stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+
+    public string Name { get; }
+
+    public bool IsFinished { get; private set; }
+
+    internal bool WaitsForEndOfFrame => waitingFor is WaitForEndOfFrame;
+
+    internal void Stop() => IsFinished = true;
+
+    /// <summary>Resumes if what it waits for has come; returns false once finished.</summary>
+    internal void Tick(bool endOfFrame)
+    {
+        if (IsFinished || endOfFrame != WaitsForEndOfFrame || !IsReady())
+        {
+            return;
+        }
+
+        Advance();
+    }
+
+    private bool IsReady() => waitingFor switch
+    {
+        null => yieldedFrame < Time.frameCount,
+        WaitForSeconds w => (w.Realtime ? Time.realtimeSinceStartup : Time.time) >= resumeAt,
+        WaitForEndOfFrame => true,
+        WaitUntil u => u.Predicate(),
+        Routine r => r.IsFinished,
+        _ => true,
+    };
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Advance()
+    {
+        while (!IsFinished)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Debug.LogError($"Routine {Name} of {Owner.GetType().Name} failed: {e}");
+                IsFinished = true;
+                return;
+            }
+
+            if (IsFinished)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                if (stack.Count == 0)
+                {
+                    IsFinished = true;
+                    return;
+                }
+
+                continue;
+            }
+
+            var current = top.Current;
+            if (current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+
+            SetWait(current);
+            return;
+        }
+    }
+
+    private void SetWait(object? current)
+    {
+        waitingFor = current;
+        yieldedFrame = Time.frameCount;
+        if (current is WaitForSeconds w)
+        {
+            resumeAt = (w.Realtime ? Time.realtimeSinceStartup : Time.time) + w.Seconds;
+        }
+    }
+}

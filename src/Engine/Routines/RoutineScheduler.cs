@@ -1,0 +1,81 @@
+using System.Collections;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Engine.Routines;
+
+/// <summary>Keeps every running routine and resumes them at their two points of the frame.</summary>
+internal static class RoutineScheduler
+{
+    private static readonly List<Routine> Running = new(256);
+
+    public static int Count => Running.Count;
+
+    public static Routine? Start(Behaviour owner, string name, IEnumerator body)
+    {
+        if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
+        {
+            Debug.LogWarning($"Routine {name} could not start because {owner.gameObject.name} is inactive.");
+            return null;
+        }
+
+        var routine = new Routine(owner, name, body);
+        Running.Add(routine);
+        routine.Advance();
+        return routine;
+    }
+
+    public static void Stop(Behaviour owner, string name)
+    {
+        foreach (var r in Running)
+        {
+            if (r.Owner == owner && r.Name == name)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        foreach (var r in Running)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    public static bool IsRunning(Behaviour owner, string name)
+    {
+        foreach (var r in Running)
+        {
+            if (!r.IsFinished && r.Owner == owner && r.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Resumes routines waiting for a frame, for time or for a condition.</summary>
+    public static void RunFrame() => Run(false);
+
+    /// <summary>Resumes routines waiting for the end of the frame.</summary>
+    public static void RunEndOfFrame() => Run(true);
+
+    private static void Run(bool endOfFrame)
+    {
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Running[i].Tick(endOfFrame);
+        }
+
+        Running.RemoveAll(static r => r.IsFinished);
+    }
+
+    public static void Reset() => Running.Clear();
+}

@@ -1,0 +1,9 @@
+namespace TilePlunge.Engine.Routines;
+
+/// <summary>Resumes after the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    internal WaitForEndOfFrame()
+    {
+    }
+}

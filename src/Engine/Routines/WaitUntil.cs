@@ -1,0 +1,9 @@
+namespace TilePlunge.Engine.Routines;
+
+/// <summary>Resumes on the first routine pass where the predicate holds.</summary>
+public sealed class WaitUntil : YieldInstruction
+{
+    public WaitUntil(Func<bool> predicate) => Predicate = predicate;
+
+    public Func<bool> Predicate { get; }
+}

@@ -1,0 +1,60 @@
+using TilePlunge.Engine.Core;
+
+namespace TilePlunge.Engine.Scenes;
+
+/// <summary>A loaded scene: a name and the root objects built into it.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new(32);
+
+    internal Scene(string name) => this.name = name;
+
+    public string name { get; }
+
+    public bool isLoaded { get; internal set; }
+
+    public int rootCount => roots.Count;
+
+    public GameObject GetRoot(int index) => roots[index];
+
+    /// <summary>Copies the root objects into <paramref name="results"/>.</summary>
+    public void GetRootGameObjects(List<GameObject> results) => results.AddRange(roots);
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go))
+        {
+            roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal GameObject? FindRoot(string rootName)
+    {
+        foreach (var r in roots)
+        {
+            if (r.name == rootName && r.activeInHierarchy)
+            {
+                return r;
+            }
+        }
+
+        return null;
+    }
+
+    internal void DestroyAll()
+    {
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count)
+            {
+                roots[i].DestroyNow();
+            }
+        }
+
+        roots.Clear();
+    }
+
+    public override string ToString() => name;
+}

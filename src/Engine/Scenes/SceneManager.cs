@@ -1,0 +1,145 @@
+using System.Collections;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Engine.Scenes;
+
+/// <summary>
+/// Scenes are built by code: a builder registered under the scene's name creates its objects, one
+/// step per frame for each <c>yield</c>. Loading is additive; unloading destroys the scene's objects.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Func<Scene, IEnumerator>> Builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> Loaded = new(4);
+    private static readonly List<(Scene Scene, IEnumerator Build, SceneLoad Progress)> Building = new(2);
+    private static Scene? building;
+    private static Scene fallback = new("Untitled") { isLoaded = true };
+
+    /// <summary>The scene that objects created now belong to.</summary>
+    internal static Scene SceneForNewObjects => building ?? (Loaded.Count > 0 ? Loaded[^1] : fallback);
+
+    public static int sceneCount => Loaded.Count;
+
+    public static Scene GetSceneAt(int index) => Loaded[index];
+
+    /// <summary>Registers the code that builds a scene.</summary>
+    public static void Register(string name, Func<Scene, IEnumerator> builder) => Builders[name] = builder;
+
+    public static Scene? GetSceneByName(string name)
+    {
+        foreach (var s in Loaded)
+        {
+            if (s.name == name)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds a scene at once (the first scene of the app).</summary>
+    public static Scene LoadScene(string name)
+    {
+        var progress = LoadSceneAsync(name);
+        while (!progress.isDone && Building.Count > 0)
+        {
+            Advance();
+        }
+
+        return GetSceneByName(name) ?? fallback;
+    }
+
+    /// <summary>Starts building a scene next to the loaded ones; it advances once per frame.</summary>
+    public static SceneLoad LoadSceneAsync(string name)
+    {
+        var progress = new SceneLoad(name);
+        if (!Builders.TryGetValue(name, out var builder))
+        {
+            Debug.LogError($"Scene {name} is not registered.");
+            return progress;
+        }
+
+        var scene = new Scene(name);
+        Building.Add((scene, builder(scene), progress));
+        return progress;
+    }
+
+    /// <summary>Destroys a loaded scene's objects over the next frame.</summary>
+    public static SceneLoad UnloadSceneAsync(string name)
+    {
+        var progress = new SceneLoad(name);
+        var scene = GetSceneByName(name);
+        if (scene != null)
+        {
+            Loaded.Remove(scene);
+            scene.isLoaded = false;
+            scene.DestroyAll();
+        }
+
+        progress.isDone = true;
+        return progress;
+    }
+
+    /// <summary>One step of every scene being built; called by the loop once per frame.</summary>
+    internal static void Advance()
+    {
+        for (var i = 0; i < Building.Count; i++)
+        {
+            var (scene, build, progress) = Building[i];
+            building = scene;
+            bool more;
+            try
+            {
+                more = build.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Building scene {scene.name} failed: {e}");
+                more = false;
+            }
+            finally
+            {
+                building = null;
+            }
+
+            if (!more)
+            {
+                Building.RemoveAt(i--);
+                scene.isLoaded = true;
+                Loaded.Add(scene);
+                progress.isDone = true;
+            }
+        }
+    }
+
+    internal static GameObject? FindRoot(string name)
+    {
+        foreach (var s in Loaded)
+        {
+            var found = s.FindRoot(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return fallback.FindRoot(name);
+    }
+
+    /// <summary>Destroys every scene; the host calls this at shut-down.</summary>
+    internal static void Reset()
+    {
+        for (var i = Loaded.Count - 1; i >= 0; i--)
+        {
+            Loaded[i].DestroyAll();
+        }
+
+        fallback.DestroyAll();
+        Loaded.Clear();
+        Building.Clear();
+        building = null;
+        fallback = new Scene("Untitled") { isLoaded = true };
+    }
+}
