@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace TilePlunge.Platform.Cloud;
+
+/// <summary>
+/// Turns cloud values into stored entries and back. Lists and dictionaries hold bools, 64-bit integers,
+/// doubles, strings, null and further lists and dictionaries, as a property list would.
+/// </summary>
+internal static class CloudValueCodec
+{
+    public const string BoolType = "bool";
+    public const string LongType = "long";
+    public const string DoubleType = "double";
+    public const string StringType = "string";
+    public const string ListType = "list";
+    public const string DictionaryType = "dictionary";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public static CloudEntry Encode(bool value) => new(BoolType, value ? "true" : "false");
+
+    public static CloudEntry Encode(long value) => new(LongType, value.ToString(CultureInfo.InvariantCulture));
+
+    public static CloudEntry Encode(double value) => new(DoubleType, JsonSerializer.Serialize(value, Options));
+
+    public static CloudEntry Encode(string? value) => new(StringType, JsonSerializer.Serialize(value, Options));
+
+    public static CloudEntry Encode(IReadOnlyList<object?>? value) => new(ListType, JsonSerializer.Serialize(value, Options));
+
+    public static CloudEntry Encode(IReadOnlyDictionary<string, object?>? value) => new(DictionaryType, JsonSerializer.Serialize(value, Options));
+
+    public static bool DecodeBool(CloudEntry entry) => entry.Type == BoolType && entry.Json == "true";
+
+    public static long DecodeLong(CloudEntry entry) => entry.Type switch
+    {
+        LongType => long.Parse(entry.Json, CultureInfo.InvariantCulture),
+        DoubleType => (long)JsonSerializer.Deserialize<double>(entry.Json, Options),
+        _ => 0,
+    };
+
+    public static double DecodeDouble(CloudEntry entry) => entry.Type switch
+    {
+        DoubleType => JsonSerializer.Deserialize<double>(entry.Json, Options),
+        LongType => long.Parse(entry.Json, CultureInfo.InvariantCulture),
+        _ => 0,
+    };
+
+    public static string? DecodeString(CloudEntry entry) =>
+        entry.Type == StringType ? JsonSerializer.Deserialize<string>(entry.Json, Options) : null;
+
+    public static List<object?>? DecodeList(CloudEntry entry) =>
+        entry.Type == ListType ? ToObject(Parse(entry.Json)) as List<object?> : null;
+
+    public static Dictionary<string, object?>? DecodeDictionary(CloudEntry entry) =>
+        entry.Type == DictionaryType ? ToObject(Parse(entry.Json)) as Dictionary<string, object?> : null;
+
+    private static JsonElement Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.Clone();
+    }
+
+    private static object? ToObject(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.True:
+                return true;
+            case JsonValueKind.False:
+                return false;
+            case JsonValueKind.Number:
+                return element.TryGetInt64(out var integer) ? integer : element.GetDouble();
+            case JsonValueKind.String:
+                return element.GetString();
+            case JsonValueKind.Array:
+                var list = new List<object?>(element.GetArrayLength());
+                foreach (var item in element.EnumerateArray())
+                {
+                    list.Add(ToObject(item));
+                }
+                return list;
+            case JsonValueKind.Object:
+                var dictionary = new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var property in element.EnumerateObject())
+                {
+                    dictionary[property.Name] = ToObject(property.Value);
+                }
+                return dictionary;
+            default:
+                return null;
+        }
+    }
+}
