@@ -6,11 +6,13 @@ namespace TilePlunge.Platform.SaveFile;
 /// <summary>Reads the typed fields of one stored record; a missing or differently typed field gives the default.</summary>
 public sealed class SaveRecordReader
 {
+    private readonly string filePath;
     private readonly string key;
     private readonly IReadOnlyDictionary<string, StoredValue> fields;
 
-    internal SaveRecordReader(string key, IReadOnlyDictionary<string, StoredValue> fields)
+    internal SaveRecordReader(string filePath, string key, IReadOnlyDictionary<string, StoredValue> fields)
     {
+        this.filePath = filePath;
         this.key = key;
         this.fields = fields;
     }
@@ -49,7 +51,7 @@ public sealed class SaveRecordReader
         {
             return true;
         }
-        Debug.LogError($"Save file: field '{name}' of '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
+        Debug.LogError($"{filePath}: field '{name}' of '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
         return false;
     }
 }

@@ -8,7 +8,7 @@ namespace TilePlunge.Platform.SaveFile;
 /// <see cref="Flush"/> makes everything durable. Calls that name the default file and calls that name none
 /// reach the same keys. Meant for the game's main thread.
 /// </summary>
-public sealed partial class SaveFile : IDisposable
+public sealed partial class SaveFileStore : IDisposable
 {
     /// <summary>The default file of the save folder.</summary>
     public const string DefaultFileName = "SaveData.es3";
@@ -19,7 +19,7 @@ public sealed partial class SaveFile : IDisposable
     private bool disposed;
 
     /// <summary>Opens the save files of <paramref name="folder"/> (created on the first write) and loads the default file.</summary>
-    public SaveFile(string folder, string defaultFileName = DefaultFileName)
+    public SaveFileStore(string folder, string defaultFileName = DefaultFileName)
     {
         Folder = Path.GetFullPath(folder);
         this.defaultFileName = defaultFileName;

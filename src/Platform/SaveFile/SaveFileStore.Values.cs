@@ -3,7 +3,7 @@ using TilePlunge.Platform.Storage;
 namespace TilePlunge.Platform.SaveFile;
 
 // Typed saves and loads. A load of a key that holds another type logs an error and gives the default.
-public sealed partial class SaveFile
+public sealed partial class SaveFileStore
 {
     /// <summary>Saves a 32-bit integer.</summary>
     public void Save(string key, int value, string? fileName = null) =>
@@ -73,7 +73,10 @@ public sealed partial class SaveFile
 
     /// <summary>The record under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public TRecord LoadRecord<TRecord>(string key, TRecord defaultValue, string? fileName = null) where TRecord : ISaveRecord<TRecord> =>
-        Document(fileName).File.TryGet(key, StoredKind.Record, out var value)
-            ? TRecord.ReadFields(new SaveRecordReader(key, value.Fields!))
+        LoadRecordFrom(Document(fileName).File, key, defaultValue);
+
+    private static TRecord LoadRecordFrom<TRecord>(StoredFile file, string key, TRecord defaultValue) where TRecord : ISaveRecord<TRecord> =>
+        file.TryGet(key, StoredKind.Record, out var value)
+            ? TRecord.ReadFields(new SaveRecordReader(file.FilePath, key, value.Fields!))
             : defaultValue;
 }

@@ -1,0 +1,40 @@
+using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.CrashChild;
+using TilePlunge.Platform.SaveFile;
+
+// A helper process for the platform tests.
+//   save <folder>: saves and flushes a growing counter forever, printing each one once it is durable,
+//                  until the test kills it.
+//   cloud <folder> <device> <prefix> <count>: writes <count> keys to the cloud store as <device> and exits.
+switch (args[0])
+{
+    case "save":
+        using (var store = new SaveFileStore(args[1]))
+        {
+            var counter = store.LoadRecord("state", new CrashState(0, string.Empty)).Counter;
+            while (true)
+            {
+                counter++;
+                store.SaveRecord("state", new CrashState(counter, CrashState.PayloadFor(counter)));
+                store.Save("filler", counter * 3L);
+                if (!store.Flush())
+                {
+                    return 1;
+                }
+                Console.WriteLine(counter);
+            }
+        }
+    case "cloud":
+        using (var cloud = new CloudKeyValueStore(args[1], args[2]))
+        {
+            var count = int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture);
+            for (var i = 0; i < count; i++)
+            {
+                cloud.SetLong(args[3] + i, i);
+                cloud.SetString("shared", args[2]);
+            }
+        }
+        return 0;
+    default:
+        return 2;
+}
