@@ -73,7 +73,7 @@ internal static class CloudValueCodec
             case JsonValueKind.False:
                 return false;
             case JsonValueKind.Number:
-                return element.TryGetInt64(out var integer) ? integer : element.GetDouble();
+                return element.TryGetInt64(out var integer) ? integer : (object)element.GetDouble();
             case JsonValueKind.String:
                 return element.GetString();
             case JsonValueKind.Array:

@@ -1,0 +1,84 @@
+using TilePlunge.Platform.Preferences;
+
+namespace TilePlunge.Platform.Tests.Preferences;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [Fact]
+    public void ChangesStayInMemoryUntilSaveThenSurviveARestart()
+    {
+        var store = new PreferenceStore(folder.Path);
+        Assert.Equal(0, store.GetInt("coin"));
+        Assert.Equal(-1, store.GetInt("coin", -1));
+        Assert.Equal("", store.GetString("daily_c_d"));
+
+        store.SetInt("coin", 400);
+        store.SetFloat("volume", 0.75f);
+        store.SetString("daily_c_d", "2026-12-22");
+        store.SetInt("gone", 1);
+        store.DeleteKey("gone");
+        Assert.Equal(400, store.GetInt("coin"));
+        Assert.False(new PreferenceStore(folder.Path).HasKey("coin"));
+
+        Assert.True(store.Save());
+        Assert.False(store.HasUnsavedChanges);
+        var reopened = new PreferenceStore(folder.Path);
+        Assert.Equal(400, reopened.GetInt("coin"));
+        Assert.Equal(0.75f, reopened.GetFloat("volume"));
+        Assert.Equal("2026-12-22", reopened.GetString("daily_c_d"));
+        Assert.False(reopened.HasKey("gone"));
+    }
+
+    [Fact]
+    public void AReadAsAnotherTypeGivesTheDefault()
+    {
+        using var log = new LogCapture(folder.Path);
+        var store = new PreferenceStore(folder.Path);
+        store.SetString("coin", "400");
+
+        Assert.Equal(7, store.GetInt("coin", 7));
+        Assert.Equal(1.5f, store.GetFloat("coin", 1.5f));
+        Assert.Equal(2, log.Errors.Count);
+    }
+
+    [Fact]
+    public void ADamagedFileIsSetAsideAndTheLastGoodCopyIsUsed()
+    {
+        var store = new PreferenceStore(folder.Path);
+        store.SetInt("coin", 100);
+        Assert.True(store.Save());
+        store.SetInt("coin", 200);
+        Assert.True(store.Save());
+        File.WriteAllText(store.FilePath, """{ "coin": { "type": "int", "value": 2""");
+
+        using var log = new LogCapture(folder.Path);
+        Assert.Equal(100, new PreferenceStore(folder.Path).GetInt("coin"));
+        Assert.Single(log.Errors);
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.damaged-*"));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsReportedOnceAndRetried()
+    {
+        var blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "");
+        var profile = Path.Combine(blocker, "default");
+        using var log = new LogCapture(profile);
+        var store = new PreferenceStore(profile);
+
+        store.SetInt("coin", 5);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Equal(5, store.GetInt("coin"));
+        Assert.False(store.LastWriteSucceeded);
+        Assert.Single(log.Errors);
+
+        File.Delete(blocker);
+        Assert.True(store.Save());
+        Assert.Equal(5, new PreferenceStore(profile).GetInt("coin"));
+    }
+
+    public void Dispose() => folder.Dispose();
+}
