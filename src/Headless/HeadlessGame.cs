@@ -1,0 +1,234 @@
+using System.Numerics;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Hosting;
+using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+
+namespace TilePlunge.Headless;
+
+/// <summary>
+/// The whole game without a window: a manual clock, scripted input, no drawing (draw calls are
+/// counted) and recorded sound. Tests and the benchmark drive it in simulated time.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private readonly HeadlessGameOptions options;
+    private readonly string profileDirectory;
+    private readonly string cloudDirectory;
+    private readonly List<LogEntry> log = [];
+    private readonly Action<LogEntry> logSink;
+    private HeadlessGraphicsBackend graphics = new();
+    private RecordingAudioBackend audio = new();
+    private HeadlessApplicationHost app = new();
+    private EngineLoop? loop;
+
+    private HeadlessGame(HeadlessGameOptions options)
+    {
+        this.options = options;
+        profileDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tileplunge-" + Guid.NewGuid().ToString("N"), "profile");
+        cloudDirectory = options.CloudDirectory ?? Path.Combine(Path.GetDirectoryName(profileDirectory)!, "cloud");
+        Clock = new ManualClock(options.LocalNow);
+        logSink = entry =>
+        {
+            lock (log)
+            {
+                log.Add(entry);
+            }
+        };
+        Debug.AddSink(logSink);
+    }
+
+    /// <summary>The local wall clock the game reads.</summary>
+    public ManualClock Clock { get; }
+
+    public string ProfileDirectory => profileDirectory;
+
+    public string CloudDirectory => cloudDirectory;
+
+    /// <summary>Every log line since the host started, across restarts.</summary>
+    public IReadOnlyList<LogEntry> Log
+    {
+        get
+        {
+            lock (log)
+            {
+                return [.. log];
+            }
+        }
+    }
+
+    /// <summary>Names of the sounds played since the last launch.</summary>
+    public IReadOnlyList<string> SoundsPlayed => audio.Played;
+
+    /// <summary>Draw calls of the last simulated frame.</summary>
+    public int DrawCalls => graphics.LastFrameDrawCalls;
+
+    /// <summary>Addresses the game asked the desktop to open.</summary>
+    public IReadOnlyList<string> OpenedUrls => app.OpenedUrls;
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool QuitRequested => app.QuitRequested;
+
+    public static HeadlessGame Start(HeadlessGameOptions options)
+    {
+        var game = new HeadlessGame(options);
+        game.Launch();
+        return game;
+    }
+
+    /// <summary>The state the game is in, or None before the state machine exists.</summary>
+    public ZBGameState State => ZBGameManager.Exists ? ZBGameManager.Instance.currGameState : ZBGameState.None;
+
+    /// <summary>Runs frames until the game enters <paramref name="state"/>; fails after the time-out.</summary>
+    public void RunUntilState(ZBGameState state, float timeoutSeconds = 60f)
+    {
+        RunUntil(() => State == state, timeoutSeconds, $"state {state}");
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after the time-out of simulated seconds.</summary>
+    public void RunUntil(Func<bool> condition, float timeoutSeconds = 60f, string what = "the condition")
+    {
+        var frames = (int)MathF.Ceiling(timeoutSeconds / options.FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Frame();
+        }
+
+        if (!condition())
+        {
+            throw new TimeoutException($"{what} was not reached within {timeoutSeconds} simulated seconds (state {State}).");
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of simulated real time.</summary>
+    public void Step(float seconds)
+    {
+        var frames = Math.Max(1, (int)MathF.Round(seconds / options.FrameSeconds));
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs exactly <paramref name="count"/> frames.</summary>
+    public void StepFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs one frame of a given length (a long hitch, say).</summary>
+    public void Frame(float seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        loop!.RunFrame(seconds);
+    }
+
+    public void KeyDown(Key key) => Input.SetKey(key, true);
+
+    public void KeyUp(Key key) => Input.SetKey(key, false);
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        Frame();
+        KeyUp(key);
+        Frame();
+    }
+
+    /// <summary>Puts pointer <paramref name="slot"/> down at a canvas point (y up), for one frame.</summary>
+    public void PointerDown(Vector2 canvasPoint, int slot = 0)
+    {
+        Input.SetPointer(slot, CanvasToScreen(canvasPoint), true);
+        Frame();
+    }
+
+    /// <summary>Lifts pointer <paramref name="slot"/> at a canvas point, for one frame.</summary>
+    public void PointerUp(Vector2 canvasPoint, int slot = 0)
+    {
+        Input.SetPointer(slot, CanvasToScreen(canvasPoint), false);
+        Frame();
+    }
+
+    /// <summary>Taps the middle of a UI object through the real pointer path.</summary>
+    public void Click(GameObject target)
+    {
+        var point = CanvasCenterOf(target);
+        PointerDown(point);
+        PointerUp(point);
+    }
+
+    /// <summary>The middle of a UI object in canvas units (y up).</summary>
+    public static Vector2 CanvasCenterOf(GameObject target)
+    {
+        if (target.transform is not RectTransform rt)
+        {
+            throw new ArgumentException($"{target.name} is not a UI object.", nameof(target));
+        }
+
+        return rt.GetCanvasRect().center;
+    }
+
+    /// <summary>Quits the game and launches it again on the same folders, as a player would.</summary>
+    public void Restart()
+    {
+        Shutdown();
+        Launch();
+    }
+
+    /// <summary>Tells the game the operating system paused or resumed it.</summary>
+    public void SetPaused(bool paused) => loop!.SetPaused(paused);
+
+    public void Dispose()
+    {
+        Shutdown();
+        Debug.RemoveSink(logSink);
+    }
+
+    private void Launch()
+    {
+        graphics = new HeadlessGraphicsBackend();
+        audio = new RecordingAudioBackend();
+        app = new HeadlessApplicationHost();
+        loop = new EngineLoop(graphics, audio, app);
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.Dpi);
+        SystemInfo.processorCount = options.ProcessorCount;
+        ZBConst.ResetDeviceCache();
+        GameBoot.Start(new GameBootOptions
+        {
+            ProfileDirectory = profileDirectory,
+            CloudDirectory = cloudDirectory,
+            ProfileName = options.ProfileName,
+            ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            Seed = options.Seed,
+            LocalNow = () => Clock.Now,
+            Autoplay = options.Autoplay,
+        });
+    }
+
+    private void Shutdown()
+    {
+        loop?.Dispose();
+        loop = null;
+    }
+
+    private void Frame() => Frame(options.FrameSeconds);
+
+    private Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        var scale = Screen.height / ZBConst.CanvasHeight;
+        return new Vector2(canvasPoint.X * scale, (ZBConst.CanvasHeight - canvasPoint.Y) * scale);
+    }
+}

@@ -1,0 +1,32 @@
+namespace TilePlunge.Headless;
+
+/// <summary>How a headless game starts: its folders, its screen and machine, its seed and clock.</summary>
+public sealed class HeadlessGameOptions
+{
+    /// <summary>The profile folder; a fresh temporary one when null.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The cloud folder; a sibling of the profile folder when null.</summary>
+    public string? CloudDirectory { get; init; }
+
+    public string ProfileName { get; init; } = "default";
+
+    public int ScreenWidth { get; init; } = 1080;
+
+    public int ScreenHeight { get; init; } = 1920;
+
+    public float Dpi { get; init; } = 480f;
+
+    public int ProcessorCount { get; init; } = 8;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The local wall clock at launch.</summary>
+    public DateTime LocalNow { get; init; } = new(2026, 12, 22, 10, 0, 0);
+
+    /// <summary>Seconds of one simulated frame.</summary>
+    public float FrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Lets the attract-mode bot play.</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+
+namespace TilePlunge.Headless;
+
+/// <summary>Draws nothing and counts what would have been drawn.</summary>
+public sealed class HeadlessGraphicsBackend : IGraphicsBackend
+{
+    /// <summary>Width of a glyph as a fraction of the font size, a typical proportional average.</summary>
+    public const float GlyphWidth = 0.5f;
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draw calls of the last finished frame.</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    public void BeginFrame() => DrawCalls = 0;
+
+    public void EndFrame() => LastFrameDrawCalls = DrawCalls;
+
+    public void SetRenderTarget(RenderTexture? target)
+    {
+    }
+
+    public void Clear(Color color)
+    {
+    }
+
+    public void DrawBackdrop(Color top, Color bottom) => DrawCalls++;
+
+    public void BeginWorld(in WorldView view)
+    {
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model) => DrawCalls++;
+
+    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
+
+    public void EndWorld()
+    {
+    }
+
+    public void BeginCanvas(float canvasWidth, float canvasHeight)
+    {
+    }
+
+    public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawCalls++;
+
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * GlyphWidth, fontSize);
+
+    public void PushClip(Rect rect)
+    {
+    }
+
+    public void PopClip()
+    {
+    }
+
+    public void EndCanvas()
+    {
+    }
+
+    public void ReadPixels(RenderTexture source, Texture2D destination) => destination.Apply();
+
+    public void ReadScreen(Texture2D destination) => destination.Apply();
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+
+namespace TilePlunge.Engine.Tests.Support;
+
+/// <summary>Records the canvas and world calls of each frame; text is 0.5 × size wide per character.</summary>
+public sealed class RecordingGraphicsBackend : IGraphicsBackend
+{
+    public int DrawCalls { get; private set; }
+
+    public List<(Quad Quad, Texture2D? Texture, Color Color)> Quads { get; } = [];
+
+    public List<(string Text, Vector2 Position, float Size, Color Color)> Texts { get; } = [];
+
+    public List<Rect> Clips { get; } = [];
+
+    public List<(Mesh Mesh, Matrix4x4 Model)> Meshes { get; } = [];
+
+    public WorldView LastView { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Quads.Clear();
+        Texts.Clear();
+        Clips.Clear();
+        Meshes.Clear();
+    }
+
+    public void EndFrame()
+    {
+    }
+
+    public void SetRenderTarget(RenderTexture? target)
+    {
+    }
+
+    public void Clear(Color color)
+    {
+    }
+
+    public void DrawBackdrop(Color top, Color bottom) => DrawCalls++;
+
+    public void BeginWorld(in WorldView view) => LastView = view;
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model)
+    {
+        DrawCalls++;
+        Meshes.Add((mesh, model));
+    }
+
+    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
+
+    public void EndWorld()
+    {
+    }
+
+    public void BeginCanvas(float canvasWidth, float canvasHeight)
+    {
+    }
+
+    public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color)
+    {
+        DrawCalls++;
+        Quads.Add((quad, texture, color));
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        DrawCalls++;
+        Texts.Add((text, position, fontSize, color));
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    public void PushClip(Rect rect) => Clips.Add(rect);
+
+    public void PopClip()
+    {
+    }
+
+    public void EndCanvas()
+    {
+    }
+
+    public void ReadPixels(RenderTexture source, Texture2D destination) => destination.Apply();
+
+    public void ReadScreen(Texture2D destination) => destination.Apply();
+}
