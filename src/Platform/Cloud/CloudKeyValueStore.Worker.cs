@@ -12,7 +12,7 @@ public sealed partial class CloudKeyValueStore
     private List<KeyValuePair<string, CloudEntry>> queuedWrites = [];
     private CloudDatabase? database;
     private volatile bool stopping;
-    private volatile bool synchroniseRequested;
+    private int synchroniseRequested;
     private long polledSequence;
     private long deliveredSequence;
     private long savedLastSeen;
@@ -31,8 +31,7 @@ public sealed partial class CloudKeyValueStore
 
     private void RunCycle()
     {
-        var forced = synchroniseRequested;
-        synchroniseRequested = false;
+        var forced = Interlocked.Exchange(ref synchroniseRequested, 0) == 1;
         var ok = true;
         try
         {

@@ -97,7 +97,7 @@ public sealed partial class CloudKeyValueStore : IDisposable
     /// <summary>Asks the worker to send every pending write and look for changes now; <see cref="SynchronisationFinished"/> follows.</summary>
     public void ForceSynchronise()
     {
-        synchroniseRequested = true;
+        Interlocked.Exchange(ref synchroniseRequested, 1);
         wake.Set();
     }
 

@@ -152,6 +152,32 @@ public sealed class CloudKeyValueStoreTests : IDisposable
         Assert.Equal(1, tablet.GetLong("coin"));
     }
 
+    [Fact]
+    public void AnUnusableFolderKeepsWritesInMemoryLogsOnceAndSendsThemLater()
+    {
+        var blocker = cloud.File("blocker");
+        File.WriteAllText(blocker, "");
+        var folder = Path.Combine(blocker, "cloud");
+        using var log = new LogCapture(folder);
+        using var phone = new CloudKeyValueStore(folder, "phone");
+        var heard = new CloudListener(phone);
+
+        phone.SetLong("coin", 400);
+        phone.ForceSynchronise();
+        Assert.True(heard.PumpUntil(() => heard.Synchronisations.Count == 1));
+        Assert.False(heard.Synchronisations[0]);
+        Assert.Equal(400, phone.GetLong("coin"));
+        heard.PumpUntil(() => false, seconds: 1.2);
+        Assert.Single(log.Errors);
+
+        File.Delete(blocker);
+        phone.ForceSynchronise();
+        Assert.True(heard.PumpUntil(() => heard.Synchronisations.Count == 2));
+        Assert.True(heard.Synchronisations[1]);
+        using var tablet = new CloudKeyValueStore(folder, "tablet");
+        Assert.Equal(400, tablet.GetLong("coin"));
+    }
+
     public void Dispose() => cloud.Dispose();
 
     private static void WriteMany(CloudKeyValueStore store, string prefix, int count)
