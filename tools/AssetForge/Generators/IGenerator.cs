@@ -1,0 +1,9 @@
+namespace AssetForge.Generators;
+
+/// <summary>Makes one family of assets under the resources folder.</summary>
+public interface IGenerator
+{
+    string Name { get; }
+
+    void Run(string resourcesRoot);
+}
