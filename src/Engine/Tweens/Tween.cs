@@ -1,14 +1,258 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Timing;
+
 namespace TilePlunge.Engine.Tweens;
 
-/// <summary>The tween engine: pooled tweens with integer ids, updated once per frame.</summary>
-public static class Tween
+/// <summary>
+/// The tween engine: pooled tweens with integer ids, advanced once per frame in the order they were
+/// started. A tween started during a frame shows its start value that frame and moves from the next.
+/// </summary>
+public static partial class Tween
 {
+    private const int PoolSize = 128;
+
+    private static readonly List<TweenDescr> Running = new(PoolSize);
+    private static readonly Stack<TweenDescr> Pool = new(PoolSize);
+    private static int nextId = 1;
+    private static bool needsCompaction;
+
+    static Tween()
+    {
+        for (var i = 0; i < PoolSize; i++)
+        {
+            Pool.Push(new TweenDescr());
+        }
+    }
+
+    /// <summary>Tweens running or waiting for their delay.</summary>
+    public static int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var d in Running)
+            {
+                n += d.alive ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Stops a tween without calling its completion; unknown or ended ids are ignored.</summary>
+    public static void Cancel(int id)
+    {
+        if (id <= 0)
+        {
+            return;
+        }
+
+        foreach (var d in Running)
+        {
+            if (d.alive && d.id == id)
+            {
+                Kill(d);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Stops every tween that runs on <paramref name="owner"/>, without completions.</summary>
+    public static void Cancel(GameObject? owner)
+    {
+        if (owner == null)
+        {
+            return;
+        }
+
+        foreach (var d in Running)
+        {
+            if (d.alive && d.owner == owner)
+            {
+                Kill(d);
+            }
+        }
+    }
+
+    public static void CancelAll()
+    {
+        foreach (var d in Running)
+        {
+            Kill(d);
+        }
+    }
+
+    public static bool IsTweening(int id)
+    {
+        foreach (var d in Running)
+        {
+            if (d.alive && d.id == id)
+            {
+                return id > 0;
+            }
+        }
+
+        return false;
+    }
+
+    public static bool IsTweening(GameObject? owner)
+    {
+        foreach (var d in Running)
+        {
+            if (d.alive && owner != null && d.owner == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Advances every running tween; called by the loop after the scheduled calls.</summary>
     internal static void Update()
     {
+        // Index loop: completions may start tweens, which join the end of the list.
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var d = Running[i];
+            if (d.alive)
+            {
+                Step(d);
+            }
+        }
+
+        if (needsCompaction)
+        {
+            Compact();
+        }
     }
 
     internal static void Reset()
     {
+        CancelAll();
+        Compact();
+        nextId = 1;
+    }
+
+    private static TweenDescr Rent(TweenKind kind, GameObject? owner, float duration)
+    {
+        var d = Pool.Count > 0 ? Pool.Pop() : new TweenDescr();
+        d.Clear();
+        d.id = nextId;
+        nextId = nextId == int.MaxValue ? 1 : nextId + 1;
+        d.alive = true;
+        d.kind = kind;
+        d.owner = owner;
+        d.duration = MathF.Max(0f, duration);
+        d.startFrame = Time.frameCount;
+        Running.Add(d);
+        return d;
+    }
+
+    private static void Step(TweenDescr d)
+    {
+        if (d.owner is { IsDestroyed: true })
+        {
+            Kill(d);
+            return;
+        }
+
+        if (d.startFrame == Time.frameCount)
+        {
+            if (d.delayLeft <= 0f)
+            {
+                d.Begin();
+                d.Apply(0f);
+            }
+
+            return;
+        }
+
+        var dt = d.ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
+        if (d.delayLeft > 0f)
+        {
+            d.delayLeft -= dt;
+            if (d.delayLeft > 0f)
+            {
+                return;
+            }
+
+            dt = -d.delayLeft;
+            d.delayLeft = 0f;
+        }
+
+        if (!d.started)
+        {
+            d.Begin();
+        }
+
+        Advance(d, dt);
+    }
+
+    private static void Advance(TweenDescr d, float dt)
+    {
+        var pingPong = d.loop == TweenLoop.PingPong;
+        var cycle = pingPong ? 2f * d.duration : d.duration;
+        d.cycleTime += dt;
+        if (d.cycleTime >= cycle)
+        {
+            var done = cycle > 0f ? (int)MathF.Min(d.cycleTime / cycle, int.MaxValue) : int.MaxValue;
+            if ((d.cyclesLeft > 0 && done >= d.cyclesLeft) || cycle <= 0f)
+            {
+                Finish(d, pingPong ? 0f : 1f);
+                return;
+            }
+
+            d.cyclesLeft = d.cyclesLeft > 0 ? d.cyclesLeft - done : -1;
+            d.cycleTime -= done * cycle;
+        }
+
+        var p = d.cycleTime / d.duration;
+        d.Apply(Easing.Evaluate(d.ease, p <= 1f ? p : 2f - p));
+    }
+
+    private static void Finish(TweenDescr d, float progress)
+    {
+        d.Apply(Easing.Evaluate(d.ease, progress));
+
+        // The update callback may have cancelled the tween; then it never completes.
+        if (!d.alive)
+        {
+            return;
+        }
+
+        var complete = d.onComplete;
+        Kill(d);
+        complete?.Invoke();
+    }
+
+    private static void Kill(TweenDescr d)
+    {
+        if (d.alive)
+        {
+            d.alive = false;
+            needsCompaction = true;
+        }
+    }
+
+    private static void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var d = Running[i];
+            if (d.alive)
+            {
+                Running[kept++] = d;
+            }
+            else
+            {
+                d.Clear();
+                Pool.Push(d);
+            }
+        }
+
+        Running.RemoveRange(kept, Running.Count - kept);
+        needsCompaction = false;
     }
 }
