@@ -66,7 +66,7 @@ public static class SceneManager
         return progress;
     }
 
-    /// <summary>Destroys a loaded scene's objects over the next frame.</summary>
+    /// <summary>Destroys a loaded scene's objects at the end of this frame.</summary>
     public static SceneLoad UnloadSceneAsync(string name)
     {
         var progress = new SceneLoad(name);
@@ -75,7 +75,10 @@ public static class SceneManager
         {
             Loaded.Remove(scene);
             scene.isLoaded = false;
-            scene.DestroyAll();
+            for (var i = 0; i < scene.rootCount; i++)
+            {
+                GameObject.Destroy(scene.GetRoot(i));
+            }
         }
 
         progress.isDone = true;
