@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Routines;
 
 namespace TilePlunge.Engine.Core;
@@ -85,6 +86,16 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Another collider began to touch a collider of this object (or of its body), in a physics step.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Another collider stopped touching a collider of this object (or of its body).</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
     {
     }
 
