@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Audio;
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
@@ -49,6 +50,7 @@ public sealed class EngineLoop : IDisposable
         RoutineScheduler.RunFrame();
         InvokeScheduler.RunDue();
         Tween.Update();
+        ParticleSystems.Update();
         SceneGraph.RunLateUpdates();
         Graphics.RenderFrame(graphics);
         RoutineScheduler.RunEndOfFrame();
@@ -111,6 +113,7 @@ public sealed class EngineLoop : IDisposable
         InvokeScheduler.Reset();
         Tween.Reset();
         Physics2D.Reset();
+        ParticleSystems.Reset();
         Time.Reset();
         Input.Input.Reset();
         Resources.Reset();

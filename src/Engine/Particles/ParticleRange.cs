@@ -1,0 +1,13 @@
+using TilePlunge.Engine.Mathematics;
+using Random = TilePlunge.Engine.Mathematics.Random;
+
+namespace TilePlunge.Engine.Particles;
+
+/// <summary>A setting drawn at random between two values, both included, for each new particle.</summary>
+public readonly record struct ParticleRange(float min, float max)
+{
+    /// <summary>A constant setting.</summary>
+    public static implicit operator ParticleRange(float value) => new(value, value);
+
+    internal float Draw() => min == max ? min : Random.Range(MathF.Min(min, max), MathF.Max(min, max));
+}
