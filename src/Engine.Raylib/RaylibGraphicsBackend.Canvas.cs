@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+using EngineColor = TilePlunge.Engine.Mathematics.Color;
+using EngineTexture = TilePlunge.Engine.Rendering.Texture2D;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>Canvas drawing: canvas units (origin top-left, y down) scaled uniformly onto the target.</summary>
+public sealed partial class RaylibGraphicsBackend
+{
+    private readonly Stack<Rect> clips = new(8);
+    private float canvasScale = 1f;
+
+    public void BeginCanvas(float canvasWidth, float canvasHeight)
+    {
+        canvasScale = TargetHeight / MathF.Max(1f, canvasHeight);
+        clips.Clear();
+    }
+
+    public void DrawQuad(in Quad quad, EngineTexture? texture, Rect uv, EngineColor color)
+    {
+        var tex = TextureCache.Resolve(texture);
+        var c = ToRl(color);
+        var s = canvasScale;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.xMin, uv.yMin);
+        Rlgl.Vertex2f(quad.TopLeft.X * s, quad.TopLeft.Y * s);
+        Rlgl.TexCoord2f(uv.xMin, uv.yMax);
+        Rlgl.Vertex2f(quad.BottomLeft.X * s, quad.BottomLeft.Y * s);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMax);
+        Rlgl.Vertex2f(quad.BottomRight.X * s, quad.BottomRight.Y * s);
+        Rlgl.TexCoord2f(uv.xMax, uv.yMin);
+        Rlgl.Vertex2f(quad.TopRight.X * s, quad.TopRight.Y * s);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawCalls++;
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, EngineColor color)
+    {
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        font.Draw(text, position * canvasScale, fontSize * canvasScale, ToRl(color));
+        DrawCalls++;
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) =>
+        text.Length == 0 ? new Vector2(0f, fontSize) : font.Measure(text, fontSize);
+
+    public void PushClip(Rect rect)
+    {
+        var clip = clips.Count > 0 ? Rect.Intersect(clips.Peek(), rect) : rect;
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.Pop();
+        if (clips.Count > 0)
+        {
+            ApplyClip(clips.Peek());
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    public void EndCanvas()
+    {
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void ApplyClip(Rect clip)
+    {
+        var s = canvasScale;
+        var x = (int)MathF.Floor(clip.x * s);
+        var y = (int)MathF.Floor(clip.y * s);
+        var w = Math.Max(0, (int)MathF.Ceiling(clip.xMax * s) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(clip.yMax * s) - y);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
+    }
+}

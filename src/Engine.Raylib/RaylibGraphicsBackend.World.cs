@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using TilePlunge.Engine.Rendering;
+using EngineColor = TilePlunge.Engine.Mathematics.Color;
+using EngineTexture = TilePlunge.Engine.Rendering.Texture2D;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>World drawing: meshes through the world shader, billboards through rlgl's batch.</summary>
+public sealed partial class RaylibGraphicsBackend
+{
+    // Our projection maps depth to 0..1; OpenGL clips at -1..1, so stretch z to 2z - w.
+    private static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private Vector3 viewRight = Vector3.UnitX;
+    private Vector3 viewUp = Vector3.UnitY;
+    private bool fogOn;
+
+    /// <summary>
+    /// Converts a row-vector System.Numerics matrix into the column-vector layout rlgl works with. Our
+    /// left-handed matrices go to GL unchanged otherwise: x right, y up, and depth growing away.
+    /// </summary>
+    public static Matrix4x4 ToRlgl(in Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
+
+    /// <summary>Our perspective with OpenGL's depth range, still row-vector.</summary>
+    public static Matrix4x4 ToGlProjection(in Matrix4x4 projection) => projection * GlDepth;
+
+    public void BeginWorld(in WorldView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ToRlgl(ToGlProjection(view.Projection)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ToRlgl(view.View));
+        Rlgl.EnableDepthTest();
+
+        var v = view.View;
+        viewRight = new Vector3(v.M11, v.M21, v.M31);
+        viewUp = new Vector3(v.M12, v.M22, v.M32);
+        fogOn = view.FogEnabled;
+        shader.SetView(view.CameraPosition, view.FogEnabled, view.FogColor, view.FogStart, view.FogEnd);
+    }
+
+    public unsafe void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 model)
+    {
+        var gpu = GpuMesh.Get(mesh);
+        if (!gpu.Uploaded)
+        {
+            return;
+        }
+
+        // Billboards queued in rlgl's batch must reach the screen before this immediate draw.
+        Rlgl.DrawRenderBatchActive();
+        shader.SetMaterial(!material.Unlit, fogOn && material.Fog);
+        ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Texture = TextureCache.Resolve(material.mainTexture);
+        map.Color = ToRl(material.color);
+
+        // Front faces wind clockwise on screen; GL calls counter-clockwise "front", so cull those.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        if (material.Transparent)
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        Raylib_cs.Raylib.DrawMesh(gpu.Mesh, shader.Material, ToRlgl(model));
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    public void DrawBillboard(EngineTexture? texture, Vector3 position, float size, float rotationDegrees, EngineColor color)
+    {
+        var tex = TextureCache.Resolve(texture);
+        var (sin, cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var half = size * 0.5f;
+        var right = ((viewRight * cos) + (viewUp * sin)) * half;
+        var up = ((viewUp * cos) - (viewRight * sin)) * half;
+        var c = ToRl(color);
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(position - right + up, 0f, 0f);
+        Vertex(position - right - up, 0f, 1f);
+        Vertex(position + right - up, 1f, 1f);
+        Vertex(position + right + up, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawCalls++;
+    }
+
+    public void EndWorld()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

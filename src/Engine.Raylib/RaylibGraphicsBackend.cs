@@ -1,0 +1,131 @@
+using Raylib_cs;
+using TilePlunge.Engine.Rendering;
+using EngineColor = TilePlunge.Engine.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's worlds and canvases with raylib. Create it after the window is open; the window
+/// host presents each frame after the end-of-frame routines ran, so pictures taken then are complete.
+/// </summary>
+public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposable
+{
+    private readonly WorldShader shader;
+    private readonly TextFont font;
+    private RenderTexture? target;
+    private bool drawing;
+
+    /// <summary>Loads the world shader and the UI font; needs an open window.</summary>
+    public RaylibGraphicsBackend()
+    {
+        shader = new WorldShader();
+        if (!shader.IsValid)
+        {
+            Diagnostics.Debug.LogError("The world shader did not compile; meshes are drawn with raylib's default shader.");
+        }
+
+        font = new TextFont();
+    }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draw calls of the last finished frame.</summary>
+    public int LastFrameDrawCalls { get; private set; }
+
+    /// <summary>Pixel width of the current target.</summary>
+    public int TargetWidth => target?.width ?? Raylib_cs.Raylib.GetRenderWidth();
+
+    /// <summary>Pixel height of the current target.</summary>
+    public int TargetHeight => target?.height ?? Raylib_cs.Raylib.GetRenderHeight();
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        EnsureDrawing();
+    }
+
+    public void EndFrame()
+    {
+        SetRenderTarget(null);
+        Rlgl.DrawRenderBatchActive();
+        LastFrameDrawCalls = DrawCalls;
+    }
+
+    /// <summary>Swaps the finished frame onto the window and polls input (raylib's EndDrawing).</summary>
+    public void Present()
+    {
+        SetRenderTarget(null);
+        EnsureDrawing();
+        Raylib_cs.Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    public void SetRenderTarget(RenderTexture? renderTexture)
+    {
+        if (ReferenceEquals(renderTexture, target))
+        {
+            return;
+        }
+
+        EnsureDrawing();
+        if (target != null)
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+
+        target = renderTexture;
+        RenderTexture.active = renderTexture;
+        if (renderTexture != null)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(GpuTarget(renderTexture));
+        }
+    }
+
+    public void Clear(EngineColor color) => Raylib_cs.Raylib.ClearBackground(ToRl(color));
+
+    public void DrawBackdrop(EngineColor top, EngineColor bottom)
+    {
+        Raylib_cs.Raylib.ClearBackground(ToRl(bottom));
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, TargetWidth, TargetHeight, ToRl(top), ToRl(bottom));
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        font.Dispose();
+    }
+
+    internal static RlColor ToRl(EngineColor c)
+    {
+        Color32 b = c;
+        return new RlColor(b.r, b.g, b.b, b.a);
+    }
+
+    private void EnsureDrawing()
+    {
+        if (!drawing)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            drawing = true;
+
+            // Culling is switched on only around world meshes, whose winding we know.
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    private static RenderTexture2D GpuTarget(RenderTexture rt)
+    {
+        if (rt.BackendData is RenderTexture2D existing)
+        {
+            return existing;
+        }
+
+        var created = Raylib_cs.Raylib.LoadRenderTexture(rt.width, rt.height);
+        Raylib_cs.Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        rt.BackendData = created;
+        rt.Create();
+        return created;
+    }
+}

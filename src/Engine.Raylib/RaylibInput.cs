@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using TilePlunge.Engine.Input;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>Copies raylib's keyboard, mouse and touch state into the engine's raw input each frame.</summary>
+internal static class RaylibInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A),
+        (Key.D, KeyboardKey.D),
+        (Key.W, KeyboardKey.W),
+        (Key.S, KeyboardKey.S),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+    ];
+
+    private static readonly bool[] TouchHeld = new bool[Input.Input.MaxPointers];
+    private static readonly Vector2[] TouchAt = new Vector2[Input.Input.MaxPointers];
+
+    public static void Feed()
+    {
+        foreach (var (key, rl) in Keys)
+        {
+            Input.Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+        }
+
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        var pressed = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        Input.Input.SetPointer(0, mouse, pressed);
+        Input.Input.SetMousePosition(Raylib_cs.Raylib.IsCursorOnScreen() ? mouse : null);
+
+        // The desktop platform reports a pressed mouse as touch point 0 too; skip that echo.
+        var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), Input.Input.MaxPointers - 1);
+        for (var slot = 1; slot < Input.Input.MaxPointers; slot++)
+        {
+            var i = slot - 1;
+            var held = false;
+            if (i < touches)
+            {
+                var p = Raylib_cs.Raylib.GetTouchPosition(i);
+                held = !(pressed && Vector2.DistanceSquared(p, mouse) < 1f);
+                if (held)
+                {
+                    TouchAt[slot] = p;
+                }
+            }
+
+            // A lifted finger is reported released once, where it was last seen.
+            if (held || TouchHeld[slot])
+            {
+                Input.Input.SetPointer(slot, TouchAt[slot], held);
+            }
+
+            TouchHeld[slot] = held;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TilePlunge.Engine.Hosting;
+using TilePlunge.Engine.Platform;
+using Debug = TilePlunge.Engine.Diagnostics.Debug;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine loop in a resizable raylib window: real clock, frame pacing from the target frame
+/// rate and vertical sync count, keyboard, mouse and touch input, pause on minimise or focus loss,
+/// timed pictures and a clean shutdown when the window closes.
+/// </summary>
+public sealed class RaylibWindowHost : IApplicationHost, IDisposable
+{
+    private readonly RaylibWindowSettings settings;
+    private readonly Stopwatch clock = new();
+    private RaylibGraphicsBackend? graphics;
+    private RaylibAudioBackend? audio;
+    private int nextScreenshot;
+    private int pacedRate = -1;
+    private bool quitRequested;
+    private bool everFocused;
+    private bool open;
+
+    public RaylibWindowHost(RaylibWindowSettings settings) => this.settings = settings;
+
+    /// <summary>The engine loop, once <see cref="Open"/> has run.</summary>
+    public EngineLoop? Loop { get; private set; }
+
+    /// <summary>Why no window can open here (no display), or null when one can.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
+            ? "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set). Tile Plunge needs a graphical session; under a headless machine run it through xvfb-run."
+            : null;
+    }
+
+    /// <summary>Opens the window, the backends and the engine loop; the game boots on the returned loop.</summary>
+    public EngineLoop Open()
+    {
+        RaylibLog.Install();
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(Math.Max(settings.MinWidth, settings.Width), Math.Max(settings.MinHeight, settings.Height), settings.Title);
+        open = true;
+        Raylib_cs.Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        graphics = new RaylibGraphicsBackend();
+        audio = new RaylibAudioBackend();
+        Loop = new EngineLoop(graphics, audio, this);
+        ReportScreen();
+        return Loop;
+    }
+
+    /// <summary>Runs frames until the window closes or the game quits, then shuts everything down.</summary>
+    public void Run()
+    {
+        var loop = Loop ?? throw new InvalidOperationException("Open the window first.");
+        var g = graphics!;
+        clock.Restart();
+        var last = 0.0;
+        while (!quitRequested && !Raylib_cs.Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = (float)(now - last);
+            last = now;
+
+            HandleHostKeys();
+            UpdatePacing();
+            ReportScreen();
+            UpdatePause(loop);
+            RaylibInput.Feed();
+            loop.RunFrame(delta);
+            TakeDueScreenshots(g, now);
+            if (settings.QuitAfterSeconds is { } quitAt && now >= quitAt)
+            {
+                quitRequested = true;
+            }
+
+            g.Present();
+        }
+
+        Shutdown();
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    public bool OpenUrl(string url) => UrlOpener.Open(url);
+
+    public void Dispose() => Shutdown();
+
+    private void Shutdown()
+    {
+        Loop?.Dispose();
+        Loop = null;
+        audio?.Dispose();
+        audio = null;
+        graphics?.Dispose();
+        graphics = null;
+        if (open)
+        {
+            open = false;
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static void HandleHostKeys()
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static void ReportScreen() =>
+        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), MonitorDpi());
+
+    private static float MonitorDpi()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var millimetres = Raylib_cs.Raylib.GetMonitorPhysicalWidth(monitor);
+        var pixels = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        var dpi = millimetres > 0 ? pixels / (millimetres / 25.4f) : 0f;
+        return dpi is >= 50f and <= 800f ? dpi : 96f;
+    }
+
+    private void UpdatePacing()
+    {
+        int rate;
+        if (QualitySettings.vSyncCount > 0)
+        {
+            var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+            rate = Math.Max(1, (refresh > 0 ? refresh : 60) / QualitySettings.vSyncCount);
+        }
+        else
+        {
+            rate = Math.Max(0, Application.targetFrameRate);
+        }
+
+        if (rate != pacedRate)
+        {
+            pacedRate = rate;
+            Raylib_cs.Raylib.SetTargetFPS(rate);
+        }
+    }
+
+    private void UpdatePause(EngineLoop loop)
+    {
+        var focused = Raylib_cs.Raylib.IsWindowFocused();
+        everFocused |= focused;
+
+        // Some sessions (a bare X server) never give focus; only a window that had it can lose it.
+        var paused = Raylib_cs.Raylib.IsWindowMinimized() || (everFocused && !focused);
+        loop.SetPaused(paused);
+    }
+
+    private void TakeDueScreenshots(RaylibGraphicsBackend g, double now)
+    {
+        var shots = settings.Screenshots;
+        while (nextScreenshot < shots.Count && shots[nextScreenshot].Seconds <= now)
+        {
+            var path = Path.GetFullPath(shots[nextScreenshot].Path);
+            nextScreenshot++;
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (g.SaveScreen(path))
+            {
+                Debug.Log($"Screenshot saved: {path}");
+            }
+            else
+            {
+                Debug.LogError($"Screenshot could not be saved: {path}");
+            }
+        }
+    }
+}

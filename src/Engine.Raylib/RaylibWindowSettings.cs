@@ -1,0 +1,27 @@
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>How the window opens and what the host does on its own: pictures and a timed quit.</summary>
+public sealed class RaylibWindowSettings
+{
+    public const string DefaultTitle = "Tile Plunge";
+
+    public string Title { get; init; } = DefaultTitle;
+
+    /// <summary>Window width in pixels; portrait by default.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int MinWidth { get; init; } = 360;
+
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>Opens as a borderless window covering the monitor.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>PNG pictures of the window to save, each at a time of the real clock since start.</summary>
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+
+    /// <summary>Closes the window after this many real seconds; null to run until closed.</summary>
+    public double? QuitAfterSeconds { get; init; }
+}

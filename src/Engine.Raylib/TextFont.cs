@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>
+/// The UI font: a system TrueType font rasterised once at a large size with mipmaps, so it stays
+/// smooth from small labels to titles; raylib's built-in font when none loads. Label strings are
+/// encoded to UTF-8 once per string instance, so drawing text allocates nothing per frame.
+/// </summary>
+internal sealed unsafe class TextFont : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rasterised at.</summary>
+    public const int BaseSize = 96;
+
+    private readonly ConditionalWeakTable<string, byte[]> encoded = [];
+    private readonly bool owned;
+
+    public TextFont()
+    {
+        var path = FontLocator.Find();
+        if (path != null)
+        {
+            var codepoints = LatinCodepoints();
+            var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                var tex = font.Texture;
+                Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+                font.Texture = tex;
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Font = font;
+                owned = true;
+                Debug.Log($"UI font: {path}");
+                return;
+            }
+        }
+
+        Debug.LogWarning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
+        Font = Raylib_cs.Raylib.GetFontDefault();
+    }
+
+    public Font Font { get; }
+
+    public void Draw(string text, Vector2 pixelPosition, float pixelSize, Color color)
+    {
+        fixed (byte* p = Encode(text))
+        {
+            Raylib_cs.Raylib.DrawTextEx(Font, (sbyte*)p, pixelPosition, pixelSize, 0f, color);
+        }
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        fixed (byte* p = Encode(text))
+        {
+            return Raylib_cs.Raylib.MeasureTextEx(Font, (sbyte*)p, size, 0f);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            Raylib_cs.Raylib.UnloadFont(Font);
+        }
+    }
+
+    private byte[] Encode(string text)
+    {
+        if (!encoded.TryGetValue(text, out var bytes))
+        {
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            encoded.AddOrUpdate(text, bytes);
+        }
+
+        return bytes;
+    }
+
+    private static int[] LatinCodepoints()
+    {
+        var list = new List<int>(400);
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        // Latin-1 Supplement and Latin Extended-A, then the typographic marks translations use.
+        for (var c = 0xA0; c <= 0x17F; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,104 @@
+using Raylib_cs;
+using TilePlunge.Engine.Diagnostics;
+using EngineTexture = TilePlunge.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>
+/// Puts engine textures on the GPU: files are loaded on first use, CPU pixels are uploaded again
+/// whenever their version changes. A file that will not load is reported once and drawn plain white.
+/// </summary>
+internal static unsafe class TextureCache
+{
+    /// <summary>raylib's 1 × 1 white texture: the neutral stand-in for untextured and broken images.</summary>
+    public static RlTexture White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public static RlTexture Resolve(EngineTexture? texture)
+    {
+        if (texture == null)
+        {
+            return White;
+        }
+
+        if (texture.BackendData is not Entry entry)
+        {
+            entry = new Entry();
+            texture.BackendData = entry;
+            if (texture.FilePath != null)
+            {
+                LoadFile(entry, texture.FilePath);
+            }
+        }
+
+        if (texture.FilePath == null && entry.Version != texture.Version)
+        {
+            UploadPixels(entry, texture);
+        }
+
+        return entry.Loaded ? entry.Texture : White;
+    }
+
+    private static void LoadFile(Entry entry, string path)
+    {
+        var tex = File.Exists(path) ? Raylib_cs.Raylib.LoadTexture(path) : default;
+        if (tex.Id == 0)
+        {
+            Debug.LogWarning($"Texture {path} could not be loaded; drawing it plain white.");
+            return;
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        entry.Texture = tex;
+        entry.Loaded = true;
+    }
+
+    private static void UploadPixels(Entry entry, EngineTexture texture)
+    {
+        entry.Version = texture.Version;
+        var pixels = texture.GetPixels32();
+        if (entry.Loaded && (entry.Texture.Width != texture.width || entry.Texture.Height != texture.height))
+        {
+            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+            entry.Loaded = false;
+        }
+
+        fixed (Rendering.Color32* p = pixels)
+        {
+            if (!entry.Loaded)
+            {
+                var id = Rlgl.LoadTexture(p, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                entry.Texture = new RlTexture
+                {
+                    Id = id,
+                    Width = texture.width,
+                    Height = texture.height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                entry.Loaded = id != 0;
+                Raylib_cs.Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+                Raylib_cs.Raylib.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
+            }
+            else
+            {
+                Raylib_cs.Raylib.UpdateTexture(entry.Texture, p);
+            }
+        }
+    }
+
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public bool Loaded;
+        public int Version = -1;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Debug = TilePlunge.Engine.Diagnostics.Debug;
+
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>Opens web and mail addresses with the system's opener, the address passed as one argument.</summary>
+internal static class UrlOpener
+{
+    public static bool Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Debug.LogWarning($"Refusing to open {url}: not a web or mail address.");
+            return false;
+        }
+
+        try
+        {
+            ProcessStartInfo info;
+            if (OperatingSystem.IsWindows())
+            {
+                info = new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+            }
+            else
+            {
+                info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                info.ArgumentList.Add(uri.AbsoluteUri);
+            }
+
+            using var p = Process.Start(info);
+            return p != null;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Debug.LogWarning($"No opener for {url}: {e.Message}");
+            return false;
+        }
+    }
+}
