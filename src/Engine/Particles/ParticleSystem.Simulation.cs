@@ -38,7 +38,8 @@ public sealed partial class ParticleSystem
         if (isPlaying)
         {
             emitCarry += (rateOverTime * dt) + (rateOverDistance * Vector3.Distance(here, lastEmitterPosition));
-            var n = (int)emitCarry;
+            // A hair of slack, so rates that add up to whole particles are not lost to rounding.
+            var n = (int)(emitCarry + 1e-4f);
             emitCarry -= n;
             Emit(n);
             time += dt;

@@ -65,13 +65,14 @@ public readonly struct TweenHandle
     }
 
     /// <summary>Called every step with the current vector (position, scale or euler angles for transform tweens).</summary>
-    public TweenHandle SetOnUpdate(Action<Vector3> onUpdate)
+    public TweenHandle SetOnUpdateVector3(Action<Vector3> onUpdate)
     {
         Live?.onUpdateVector = onUpdate;
         return this;
     }
 
-    public TweenHandle SetOnUpdate(Action<Color> onUpdate)
+    /// <summary>Called every step with the current colour of a colour tween.</summary>
+    public TweenHandle SetOnUpdateColor(Action<Color> onUpdate)
     {
         Live?.onUpdateColor = onUpdate;
         return this;
