@@ -26,11 +26,7 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => GetLocalPosition();
-        set
-        {
-            localPos = value;
-            MarkDirty();
-        }
+        set => SetLocalPosition(value);
     }
 
     public Quaternion localRotation

@@ -45,6 +45,7 @@ public sealed class EngineLoop : IDisposable
         Time.BeginFrame(realDeltaSeconds);
         RunFixedSteps();
         SceneManager.Advance();
+        UI.EventSystem.Process();
         SceneGraph.RunStarts();
         SceneGraph.RunUpdates();
         RoutineScheduler.RunFrame();
@@ -116,6 +117,7 @@ public sealed class EngineLoop : IDisposable
         ParticleSystems.Reset();
         Time.Reset();
         Input.Input.Reset();
+        UI.EventSystem.Reset();
         Resources.Reset();
         Application.SetHost(null);
         Application.targetFrameRate = -1;

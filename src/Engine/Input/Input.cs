@@ -19,6 +19,7 @@ public static class Input
     private static readonly PointerState[] Pointers = new PointerState[MaxPointers];
     private static readonly bool[] Previous = new bool[MaxPointers];
     private static int activePointers;
+    private static float rawScroll;
 
     public static bool GetKey(Key key) => Held[(int)key];
 
@@ -33,6 +34,12 @@ public static class Input
 
     /// <summary>Where the mouse hovers, for hover effects; null when no mouse is present.</summary>
     public static Vector2? mousePosition { get; private set; }
+
+    /// <summary>Mouse wheel turn this frame in notches, positive away from the user.</summary>
+    public static float mouseScrollDelta { get; private set; }
+
+    /// <summary>Adds a wheel turn; the host calls it as wheel input arrives.</summary>
+    public static void AddMouseScroll(float notches) => rawScroll += notches;
 
     /// <summary>Sets whether a key is held now; the host calls it as raw input arrives.</summary>
     public static void SetKey(Key key, bool held) => Raw[(int)key] = held;
@@ -59,6 +66,8 @@ public static class Input
             Held[i] = Raw[i];
         }
 
+        mouseScrollDelta = rawScroll;
+        rawScroll = 0f;
         activePointers = 0;
         for (var slot = 0; slot < MaxPointers; slot++)
         {
@@ -94,5 +103,6 @@ public static class Input
         Array.Clear(Previous);
         activePointers = 0;
         mousePosition = null;
+        rawScroll = mouseScrollDelta = 0f;
     }
 }

@@ -152,12 +152,27 @@ public sealed class RectTransform : Transform
             return RawLocalPosition;
         }
 
+        var p = AnchorReference() + anchoredPos;
+        return new Vector3(p.X, p.Y, RawLocalPosition.Z);
+    }
+
+    /// <summary>Moving a laid-out rectangle by position moves its anchored position, as tweens expect.</summary>
+    protected override void SetLocalPosition(Vector3 value)
+    {
+        if (RootSize == null)
+        {
+            anchoredPos = new Vector2(value.X, value.Y) - AnchorReference();
+        }
+
+        base.SetLocalPosition(value);
+    }
+
+    private Vector2 AnchorReference()
+    {
         var parentRect = ParentRect();
-        var anchorRef = new Vector2(
+        return new Vector2(
             parentRect.x + (parentRect.width * Mathf.LerpUnclamped(anchorMinValue.X, anchorMaxValue.X, pivotValue.X)),
             parentRect.y + (parentRect.height * Mathf.LerpUnclamped(anchorMinValue.Y, anchorMaxValue.Y, pivotValue.Y)));
-        var p = anchorRef + anchoredPos;
-        return new Vector3(p.X, p.Y, RawLocalPosition.Z);
     }
 
     protected override void OnParentChanged() => MarkDirtyTree();

@@ -1,0 +1,166 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Platform;
+
+namespace TilePlunge.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. A screen canvas is <see cref="ReferenceHeight"/> units high and as wide as the
+/// window's shape asks, drawn over the world in <see cref="sortingOrder"/>; a world-space canvas keeps its
+/// rectangle in world units and is drawn by the world renderer.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>Height of every screen canvas in canvas units.</summary>
+    public const float ReferenceHeight = 1920f;
+
+    private static readonly List<Canvas> ScreenCanvases = new(8);
+    private static readonly List<Canvas> WorldCanvases = new(4);
+    private static readonly CanvasDrawContext WalkContext = new();
+
+    private RenderMode mode;
+
+    public RenderMode renderMode
+    {
+        get => mode;
+        set
+        {
+            if (mode == value)
+            {
+                return;
+            }
+
+            Unregister();
+            mode = value;
+            if (isActiveAndEnabled)
+            {
+                Register();
+            }
+        }
+    }
+
+    /// <summary>Screen canvases with a higher order are drawn later, on top, and get the pointer first.</summary>
+    public int sortingOrder { get; set; }
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>Width of a screen canvas for the current window: width × 1920 ÷ height.</summary>
+    public static float screenCanvasWidth => Screen.width * ReferenceHeight / Screen.height;
+
+    public static int worldCanvasCount => WorldCanvases.Count;
+
+    /// <summary>An enabled world-space canvas, for the world renderer.</summary>
+    public static Canvas GetWorldCanvas(int index) => WorldCanvases[index];
+
+    internal static List<Canvas> Screens => ScreenCanvases;
+
+    /// <summary>
+    /// Walks the active graphics in draw order and hands each one's corners and lines to the sink, in this
+    /// canvas's space (world units for a world-space canvas); masks push and pop clips.
+    /// </summary>
+    public void DrawGraphics(ICanvasDrawSink sink)
+    {
+        if (!isActiveAndEnabled)
+        {
+            return;
+        }
+
+        UpdateRoot();
+        WalkContext.Sink = sink;
+        CanvasWalker.Draw(WalkContext, transform, SpaceMatrix(), 1f);
+        WalkContext.Sink = null!;
+    }
+
+    /// <summary>Gives a screen canvas's root the window's canvas size, origin at its bottom-left corner.</summary>
+    internal void UpdateRoot()
+    {
+        if (mode != RenderMode.ScreenSpaceOverlay)
+        {
+            return;
+        }
+
+        var rt = rectTransform;
+        var size = new Vector2(screenCanvasWidth, ReferenceHeight);
+        rt.SetRootSize(size);
+        var p = rt.pivot * size;
+        var want = new Vector3(p, 0f);
+        if (rt.localPosition != want)
+        {
+            rt.localPosition = want;
+        }
+    }
+
+    /// <summary>From world space to this canvas's space: identity for a world canvas, the root's frame for a screen one.</summary>
+    internal Matrix4x4 SpaceMatrix()
+    {
+        if (mode == RenderMode.WorldSpace)
+        {
+            return Matrix4x4.Identity;
+        }
+
+        var root = rectTransform;
+        return root.parent == null ? Matrix4x4.Identity : root.parent.worldToLocalMatrix;
+    }
+
+    /// <summary>The screen canvases in drawing order (stable by sorting order); fills a reused list.</summary>
+    internal static void SortedScreens(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < ScreenCanvases.Count; i++)
+        {
+            var c = ScreenCanvases[i];
+            if (!c.isActiveAndEnabled || HasCanvasAbove(c))
+            {
+                continue;
+            }
+
+            var at = into.Count;
+            while (at > 0 && into[at - 1].sortingOrder > c.sortingOrder)
+            {
+                at--;
+            }
+
+            into.Insert(at, c);
+        }
+    }
+
+    internal static void ResetAll()
+    {
+        ScreenCanvases.Clear();
+        WorldCanvases.Clear();
+    }
+
+    protected override void OnEnable() => Register();
+
+    protected override void OnDisable() => Unregister();
+
+    /// <summary>A canvas nested in another one is drawn as part of it.</summary>
+    private static bool HasCanvasAbove(Canvas c)
+    {
+        for (var t = c.transform.parent; t != null; t = t.parent)
+        {
+            var other = t.gameObject.GetComponent<Canvas>();
+            if (other != null && other.enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Register()
+    {
+        var list = mode == RenderMode.WorldSpace ? WorldCanvases : ScreenCanvases;
+        if (!list.Contains(this))
+        {
+            list.Add(this);
+        }
+    }
+
+    private void Unregister()
+    {
+        ScreenCanvases.Remove(this);
+        WorldCanvases.Remove(this);
+    }
+}

@@ -1,0 +1,35 @@
+using TilePlunge.Engine.Core;
+
+namespace TilePlunge.Engine.UI;
+
+/// <summary>Resizes its rectangle to the preferred size of the layout group on the same object (for scroll contents).</summary>
+public sealed class ContentSizeFitter : Behaviour
+{
+    public bool fitWidth { get; set; }
+
+    public bool fitHeight { get; set; } = true;
+
+    internal void Fit()
+    {
+        var group = GetComponent<LayoutGroup>();
+        if (group == null || !group.isActiveAndEnabled)
+        {
+            return;
+        }
+
+        var rt = (RectTransform)transform;
+        if (fitWidth)
+        {
+            rt.SetSizeWithCurrentAnchors(0, group.preferredWidth);
+        }
+
+        if (fitHeight)
+        {
+            rt.SetSizeWithCurrentAnchors(1, group.preferredHeight);
+        }
+    }
+
+    protected override void OnEnable() => LayoutRunner.Add(this);
+
+    protected override void OnDisable() => LayoutRunner.Remove(this);
+}

@@ -1,0 +1,7 @@
+namespace TilePlunge.Engine.UI;
+
+/// <summary>The pointer moved over this object or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

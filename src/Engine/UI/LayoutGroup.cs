@@ -1,0 +1,48 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Rendering;
+
+namespace TilePlunge.Engine.UI;
+
+/// <summary>
+/// Places the active children of its object every frame (a child whose place is unchanged is not touched).
+/// Call <see cref="ForceLayout"/> to place them at once.
+/// </summary>
+public abstract class LayoutGroup : Behaviour
+{
+    public RectOffset padding { get; } = new();
+
+    /// <summary>Where the block of children sits when it is smaller than the padded rectangle.</summary>
+    public TextAlignment childAlignment { get; set; }
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    /// <summary>Size the children need, padding included; read by a <see cref="ContentSizeFitter"/>.</summary>
+    public abstract float preferredWidth { get; }
+
+    public abstract float preferredHeight { get; }
+
+    /// <summary>Places the children now.</summary>
+    public void ForceLayout() => SetLayout();
+
+    internal abstract void SetLayout();
+
+    protected override void OnEnable() => LayoutRunner.Add(this);
+
+    protected override void OnDisable() => LayoutRunner.Remove(this);
+
+    protected int ActiveChildCount()
+    {
+        var n = 0;
+        for (var i = 0; i < transform.childCount; i++)
+        {
+            if (IsLaidOut(transform.GetChild(i)))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    protected static bool IsLaidOut(Transform child) => child.gameObject.activeSelf && child is RectTransform;
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Timing;
+
+namespace TilePlunge.Engine.UI;
+
+/// <summary>
+/// A scroll list: dragging (or the mouse wheel) moves <see cref="content"/> inside the viewport; released, it
+/// glides on with decelerating inertia and springs back inside its ends when elastic. Runs in real time.
+/// </summary>
+public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    private Vector2 pointerStart;
+    private Vector2 contentStart;
+    private Vector2 previousPosition;
+    private bool isDragging;
+
+    public RectTransform? content { get; set; }
+
+    /// <summary>The visible window; this object's rectangle when not set.</summary>
+    public RectTransform? viewport { get; set; }
+
+    public bool horizontal { get; set; }
+
+    public bool vertical { get; set; } = true;
+
+    public MovementType movementType { get; set; } = MovementType.Elastic;
+
+    /// <summary>Seconds the spring takes to pull an overstretched content back.</summary>
+    public float elasticity { get; set; } = 0.1f;
+
+    public bool inertia { get; set; } = true;
+
+    /// <summary>Fraction of the speed kept after one second of gliding.</summary>
+    public float decelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units moved per wheel notch.</summary>
+    public float scrollSensitivity { get; set; } = 60f;
+
+    /// <summary>Glide speed in canvas units per second.</summary>
+    public Vector2 velocity { get; set; }
+
+    /// <summary>Raised with the normalised position whenever the content moves.</summary>
+    public UIEvent<Vector2> onValueChanged { get; } = new();
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        velocity = Vector2.Zero;
+        isDragging = true;
+        pointerStart = eventData.position;
+        contentStart = content.anchoredPosition;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!isDragging || content == null)
+        {
+            return;
+        }
+
+        var pos = Masked(contentStart + (eventData.position - pointerStart), content.anchoredPosition);
+        var offset = CalculateOffset(pos - content.anchoredPosition);
+        pos += offset;
+        if (movementType == MovementType.Elastic)
+        {
+            var view = ViewRect().size;
+            pos.X -= RubberDelta(offset.X, view.X);
+            pos.Y -= RubberDelta(offset.Y, view.Y);
+        }
+
+        SetContentPosition(pos);
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => isDragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        // A wheel turned away from the user shows what is above (or, in a sideways list, to the left).
+        var turn = eventData.scrollDelta.Y * scrollSensitivity;
+        var pos = content.anchoredPosition;
+        if (vertical)
+        {
+            pos.Y -= turn;
+        }
+        else if (horizontal)
+        {
+            pos.X += turn;
+        }
+
+        if (movementType == MovementType.Clamped)
+        {
+            pos += CalculateOffset(pos - content.anchoredPosition);
+        }
+
+        SetContentPosition(pos);
+    }
+
+    protected override void OnDisable()
+    {
+        isDragging = false;
+        velocity = Vector2.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        var dt = Time.unscaledDeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        var offset = CalculateOffset(Vector2.Zero);
+        var v = velocity;
+        if (!isDragging && (offset != Vector2.Zero || v != Vector2.Zero))
+        {
+            var pos = content.anchoredPosition;
+            pos.X = Settle(pos.X, offset.X, ref v.X, dt);
+            pos.Y = Settle(pos.Y, offset.Y, ref v.Y, dt);
+            velocity = v;
+            if (movementType == MovementType.Clamped)
+            {
+                pos += CalculateOffset(pos - content.anchoredPosition);
+            }
+
+            SetContentPosition(pos);
+        }
+
+        if (isDragging && inertia)
+        {
+            var moved = (content.anchoredPosition - previousPosition) / dt;
+            velocity = Vector2.Lerp(velocity, moved, MathF.Min(1f, dt * 10f));
+        }
+
+        previousPosition = content.anchoredPosition;
+    }
+
+    private float Settle(float pos, float offset, ref float speed, float dt)
+    {
+        if (movementType == MovementType.Elastic && offset != 0f)
+        {
+            pos = SmoothDamp(pos, pos + offset, ref speed, elasticity, dt);
+            if (MathF.Abs(speed) < 1f)
+            {
+                speed = 0f;
+            }
+
+            return pos;
+        }
+
+        if (!inertia)
+        {
+            speed = 0f;
+            return pos;
+        }
+
+        speed *= MathF.Pow(decelerationRate, dt);
+        if (MathF.Abs(speed) < 1f)
+        {
+            speed = 0f;
+        }
+
+        return pos + (speed * dt);
+    }
+
+    private void SetContentPosition(Vector2 pos)
+    {
+        if (content == null || content.anchoredPosition == pos)
+        {
+            return;
+        }
+
+        content.anchoredPosition = Masked(pos, content.anchoredPosition);
+        onValueChanged.Invoke(normalizedPosition);
+    }
+
+    /// <summary>Keeps the locked axes where they are.</summary>
+    private Vector2 Masked(Vector2 want, Vector2 now) => new(horizontal ? want.X : now.X, vertical ? want.Y : now.Y);
+}

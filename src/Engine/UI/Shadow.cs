@@ -1,0 +1,14 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+
+namespace TilePlunge.Engine.UI;
+
+/// <summary>A drop shadow under the text on the same object, switched on and off with <c>enabled</c>.</summary>
+public sealed class Shadow : Behaviour
+{
+    public Color effectColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>Offset of the shadow in canvas units, y up (down-right by default).</summary>
+    public Vector2 effectDistance { get; set; } = new(4f, -4f);
+}

@@ -1,0 +1,81 @@
+namespace TilePlunge.Engine.UI;
+
+/// <summary>An on/off control: a click flips it, its mark graphic shows while on; in a group only one is on.</summary>
+public class Toggle : Selectable, IPointerClickHandler
+{
+    private bool on = true;
+    private ToggleGroup? toggleGroup;
+
+    public UIEvent<bool> onValueChanged { get; } = new();
+
+    /// <summary>The mark shown while the toggle is on.</summary>
+    public Graphic? graphic { get; set; }
+
+    public ToggleGroup? group
+    {
+        get => toggleGroup;
+        set
+        {
+            toggleGroup?.Unregister(this);
+            toggleGroup = value;
+            toggleGroup?.Register(this);
+            if (on && toggleGroup != null)
+            {
+                toggleGroup.NotifyToggleOn(this);
+            }
+        }
+    }
+
+    public bool isOn
+    {
+        get => on;
+        set => Set(value, true);
+    }
+
+    /// <summary>Changes the state without calling the listeners (for restoring saved settings).</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsInteractable() || (on && toggleGroup != null && !toggleGroup.allowSwitchOff))
+        {
+            return;
+        }
+
+        isOn = !on;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowMark();
+    }
+
+    private void Set(bool value, bool notify)
+    {
+        if (on == value)
+        {
+            return;
+        }
+
+        on = value;
+        ShowMark();
+        if (value && toggleGroup != null)
+        {
+            toggleGroup.NotifyToggleOn(this);
+        }
+
+        if (notify)
+        {
+            onValueChanged.Invoke(value);
+        }
+    }
+
+    private void ShowMark()
+    {
+        if (graphic != null)
+        {
+            graphic.RendererAlpha = on ? 1f : 0f;
+        }
+    }
+}

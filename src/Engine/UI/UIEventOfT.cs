@@ -1,0 +1,21 @@
+namespace TilePlunge.Engine.UI;
+
+/// <summary>A list of listeners taking one value, as toggles and scroll lists expose their changes.</summary>
+public sealed class UIEvent<T>
+{
+    private readonly List<Action<T>> listeners = new(2);
+
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            listeners[i](value);
+        }
+    }
+}
