@@ -236,6 +236,13 @@ public class Transform : Component
 
     protected virtual Vector3 GetLocalPosition() => localPos;
 
+    /// <summary>Stores a local position; a laid-out subclass turns it into its own terms.</summary>
+    protected virtual void SetLocalPosition(Vector3 value)
+    {
+        localPos = value;
+        MarkDirty();
+    }
+
     protected virtual void OnParentChanged()
     {
     }
