@@ -1,0 +1,29 @@
+using TilePlunge.Engine.Raylib;
+
+namespace TilePlunge.Desktop;
+
+/// <summary>What the command line asked for; unset values fall back to the defaults of the data folders.</summary>
+public sealed class CommandLineOptions
+{
+    public string ProfileName { get; set; } = "default";
+
+    public string? DataDirectory { get; set; }
+
+    public string? CloudDirectory { get; set; }
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public bool Fullscreen { get; set; }
+
+    public int? Seed { get; set; }
+
+    public List<ScreenshotRequest> Screenshots { get; } = [];
+
+    public double? QuitAfterSeconds { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using TilePlunge.Engine.Raylib;
+
+namespace TilePlunge.Desktop;
+
+/// <summary>Reads the executable's arguments; anything unknown or malformed is an error with a clear message.</summary>
+public static class CommandLineParser
+{
+    public const int MaxProfileNameLength = 40;
+
+    public const string Usage = """
+        Usage: TilePlunge [options]
+          --profile NAME              play on profile NAME (letters, digits, '-', '_'; default "default")
+          --data-dir DIR              keep the profile's files in DIR instead of the profile folder
+          --cloud-dir DIR             use DIR as the cloud folder shared by profiles
+          --window WxH                window size in pixels (default 540x960)
+          --fullscreen                open covering the screen (F11 toggles)
+          --seed N                    seed of the game's random numbers
+          --screenshot-at SECONDS:PATH  save the window as PNG at that time (repeatable)
+          --quit-after SECONDS        close after that many seconds
+          --autoplay                  let the attract-mode bot play
+          --help                      show this help
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> on a bad argument.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o.ShowHelp = true;
+                    break;
+                case "--fullscreen":
+                    o.Fullscreen = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--profile":
+                    o.ProfileName = ProfileName(Value(args, ref i));
+                    break;
+                case "--data-dir":
+                    o.DataDirectory = Folder(arg, Value(args, ref i));
+                    break;
+                case "--cloud-dir":
+                    o.CloudDirectory = Folder(arg, Value(args, ref i));
+                    break;
+                case "--window":
+                    (o.WindowWidth, o.WindowHeight) = WindowSize(Value(args, ref i));
+                    break;
+                case "--seed":
+                    o.Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+                        ? seed
+                        : throw new CommandLineException($"--seed needs a whole number, not '{args[i]}'.");
+                    break;
+                case "--screenshot-at":
+                    o.Screenshots.Add(Screenshot(Value(args, ref i)));
+                    break;
+                case "--quit-after":
+                    o.QuitAfterSeconds = Seconds(arg, Value(args, ref i));
+                    break;
+                default:
+                    throw new CommandLineException($"Unknown argument '{arg}'.");
+            }
+        }
+
+        o.Screenshots.Sort(static (a, b) => a.Seconds.CompareTo(b.Seconds));
+        return o;
+    }
+
+    /// <summary>True for a name that stays inside the profiles folder.</summary>
+    public static bool IsValidProfileName(string name)
+    {
+        if (name.Length is 0 or > MaxProfileNameLength)
+        {
+            return false;
+        }
+
+        foreach (var c in name)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{option} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static string ProfileName(string name) => IsValidProfileName(name)
+        ? name
+        : throw new CommandLineException($"Profile name '{name}' is not allowed: use 1 to {MaxProfileNameLength} letters, digits, '-' or '_'.");
+
+    private static string Folder(string option, string value) => string.IsNullOrWhiteSpace(value)
+        ? throw new CommandLineException($"{option} needs a folder.")
+        : Path.GetFullPath(value);
+
+    private static (int Width, int Height) WindowSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new CommandLineException($"--window needs WIDTHxHEIGHT in pixels (100 to 16384), like 540x960, not '{value}'.");
+    }
+
+    private static double Seconds(string option, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
+            ? s
+            : throw new CommandLineException($"{option} needs a number of seconds, not '{value}'.");
+
+    private static ScreenshotRequest Screenshot(string value)
+    {
+        var colon = value.IndexOf(':');
+        if (colon <= 0 || colon == value.Length - 1)
+        {
+            throw new CommandLineException($"--screenshot-at needs SECONDS:PATH, like 3:shot.png, not '{value}'.");
+        }
+
+        var seconds = Seconds("--screenshot-at", value[..colon]);
+        return new ScreenshotRequest(seconds, Path.GetFullPath(value[(colon + 1)..]));
+    }
+}

@@ -1,0 +1,70 @@
+using TilePlunge.Boot;
+using TilePlunge.Engine.Raylib;
+using Debug = TilePlunge.Engine.Diagnostics.Debug;
+
+namespace TilePlunge.Desktop;
+
+/// <summary>The desktop executable: reads the command line, finds the data folders, opens the window and plays.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"TilePlunge: {e.Message}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        var problem = RaylibWindowHost.DisplayProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"TilePlunge: {problem}");
+            return 1;
+        }
+
+        var folders = DataFolders.Resolve(options);
+        using var log = new LogFile(folders.LogDirectory);
+        using var host = new RaylibWindowHost(new RaylibWindowSettings
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            Screenshots = options.Screenshots,
+            QuitAfterSeconds = options.QuitAfterSeconds,
+        });
+
+        try
+        {
+            host.Open();
+            GameBoot.Start(new GameBootOptions
+            {
+                ProfileDirectory = folders.ProfileDirectory,
+                CloudDirectory = folders.CloudDirectory,
+                ProfileName = options.ProfileName,
+                Seed = options.Seed,
+                Autoplay = options.Autoplay,
+                ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            });
+            host.Run();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // The log file is the first place a player's report points to; the crash must be in it.
+            Debug.LogError($"Tile Plunge stopped after an unexpected error: {e}");
+            return 1;
+        }
+    }
+}
