@@ -8,10 +8,12 @@ public struct Particle
 {
     /// <summary>World position, whatever the simulation space.</summary>
     public Vector3 position;
+    /// <summary>World size of the billboard.</summary>
     public float size;
 
     /// <summary>Turn of the billboard in degrees.</summary>
     public float rotation;
+    /// <summary>Colour, with its alpha.</summary>
     public Color color;
 
     // Position and velocity in the simulation space.

@@ -19,12 +19,16 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Seconds of one emission cycle; a looping system starts a new cycle (and burst) after it.</summary>
     public float duration { get; set; } = 5f;
 
+    /// <summary>Whether emission starts a new cycle after <see cref="duration"/>.</summary>
     public bool loop { get; set; } = true;
 
+    /// <summary>Seconds a new particle lives.</summary>
     public ParticleRange startLifetime { get; set; } = 5f;
 
+    /// <summary>Speed of a new particle along its shape's direction.</summary>
     public ParticleRange startSpeed { get; set; } = 5f;
 
+    /// <summary>World size of a new particle.</summary>
     public ParticleRange startSize { get; set; } = 1f;
 
     /// <summary>Start rotation in degrees.</summary>
@@ -33,6 +37,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Each particle's start colour is a random blend between these two.</summary>
     public Color startColorMin { get; set; } = Color.white;
 
+    /// <summary>Other end of the start colour blend.</summary>
     public Color startColorMax { get; set; } = Color.white;
 
     /// <summary>Multiplies <see cref="ParticleSystems.gravity"/> for this system's particles.</summary>
@@ -47,15 +52,19 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Particles emitted at once when a cycle starts.</summary>
     public int burstCount { get; set; }
 
+    /// <summary>Where particles are born and which way they fly.</summary>
     public ParticleShapeType shapeType { get; set; } = ParticleShapeType.Cone;
 
+    /// <summary>Radius of the sphere or of the cone's base.</summary>
     public float shapeRadius { get; set; } = 1f;
 
     /// <summary>Half-angle of the cone in degrees.</summary>
     public float shapeAngle { get; set; } = 25f;
 
+    /// <summary>Size of the box shape.</summary>
     public Vector3 shapeBoxSize { get; set; } = Vector3.One;
 
+    /// <summary>Whether live particles follow the object as it moves.</summary>
     public ParticleSimulationSpace simulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     /// <summary>Colour a particle is multiplied by at the end of its life (white: none; alpha 0: fade out).</summary>
@@ -64,6 +73,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Size factor at the end of its life (1: none; 0: shrink away).</summary>
     public float sizeOverLifetime { get; set; } = 1f;
 
+    /// <summary>Picture drawn for each particle; a plain square when null.</summary>
     public Texture2D? texture { get; set; }
 
     /// <summary>Most particles alive at once; further emission is dropped. Changing it clears the system.</summary>
@@ -88,6 +98,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>True while playing or while particles are still alive.</summary>
     public bool isAlive => isPlaying || count > 0;
 
+    /// <summary>Live particles.</summary>
     public int particleCount => count;
 
     /// <summary>Seconds into the current cycle.</summary>
@@ -99,6 +110,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Sets both ends of the start colour.</summary>
     public void SetStartColor(Color color) => SetStartColor(color, color);
 
+    /// <summary>Each new particle takes a random blend between the two colours.</summary>
     public void SetStartColor(Color min, Color max)
     {
         startColorMin = min;

@@ -10,6 +10,7 @@ namespace TilePlunge.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
+    /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector2 offset { get; set; }
 
     /// <summary>A trigger reports contacts; this engine reports contacts only, so it marks the pair as reporting.</summary>

@@ -22,19 +22,23 @@ public sealed class Rigidbody2D : Component
     private float previousRotation;
     private float currentRotation;
 
+    /// <summary>Dynamic, kinematic or static; may change at any time (a kinematic cube turns dynamic to fall).</summary>
     public RigidbodyType2D bodyType
     {
         get => type;
         set => type = value;
     }
 
+    /// <summary>World units per second.</summary>
     public Vector2 velocity { get; set; }
 
     /// <summary>Spin in degrees per second; positive turns counter-clockwise as the camera sees it.</summary>
     public float angularVelocity { get; set; }
 
+    /// <summary>Multiplies <see cref="Physics2D.gravity"/> for this body.</summary>
     public float gravityScale { get; set; } = 1f;
 
+    /// <summary>Mass; forces and impulses are divided by it.</summary>
     public float mass
     {
         get => massValue;
@@ -55,8 +59,10 @@ public sealed class Rigidbody2D : Component
         set => isSimulated = value;
     }
 
+    /// <summary>Whether <see cref="interpolatedPosition"/> blends the last two steps.</summary>
     public RigidbodyInterpolation2D interpolation { get; set; }
 
+    /// <summary>Shorthand for kinematic (true) or dynamic (false).</summary>
     public bool isKinematic
     {
         get => type == RigidbodyType2D.Kinematic;

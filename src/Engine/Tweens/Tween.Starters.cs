@@ -22,6 +22,7 @@ public static partial class Tween
         return new TweenHandle(d);
     }
 
+    /// <summary>Tweens a vector component by component.</summary>
     public static TweenHandle Value(GameObject? owner, Vector3 from, Vector3 to, float time, Action<Vector3>? onUpdate = null)
     {
         var d = Rent(TweenKind.Vector, owner, time);
@@ -44,19 +45,25 @@ public static partial class Tween
     /// <summary>Moves to a world position; a rect transform moves its anchored position instead.</summary>
     public static TweenHandle Move(GameObject target, Vector3 to, float time) => StartTransform(TweenKind.Move, target, to, AllAxes, time);
 
+    /// <summary>Moves along world x only (or anchored x of a rect transform).</summary>
     public static TweenHandle MoveX(GameObject target, float to, float time) => StartTransform(TweenKind.Move, target, new Vector3(to, 0f, 0f), AxisX, time);
 
+    /// <summary>Moves along world y only (or anchored y of a rect transform).</summary>
     public static TweenHandle MoveY(GameObject target, float to, float time) => StartTransform(TweenKind.Move, target, new Vector3(0f, to, 0f), AxisY, time);
 
+    /// <summary>Moves along world z only.</summary>
     public static TweenHandle MoveZ(GameObject target, float to, float time) => StartTransform(TweenKind.Move, target, new Vector3(0f, 0f, to), AxisZ, time);
 
     /// <summary>Moves to a local position; a rect transform moves its anchored position instead.</summary>
     public static TweenHandle MoveLocal(GameObject target, Vector3 to, float time) => StartTransform(TweenKind.MoveLocal, target, to, AllAxes, time);
 
+    /// <summary>Moves along local x only (or anchored x).</summary>
     public static TweenHandle MoveLocalX(GameObject target, float to, float time) => StartTransform(TweenKind.MoveLocal, target, new Vector3(to, 0f, 0f), AxisX, time);
 
+    /// <summary>Moves along local y only (or anchored y).</summary>
     public static TweenHandle MoveLocalY(GameObject target, float to, float time) => StartTransform(TweenKind.MoveLocal, target, new Vector3(0f, to, 0f), AxisY, time);
 
+    /// <summary>Moves along local z only.</summary>
     public static TweenHandle MoveLocalZ(GameObject target, float to, float time) => StartTransform(TweenKind.MoveLocal, target, new Vector3(0f, 0f, to), AxisZ, time);
 
     /// <summary>Tweens the local scale.</summary>

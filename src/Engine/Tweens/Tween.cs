@@ -74,6 +74,7 @@ public static partial class Tween
         }
     }
 
+    /// <summary>Stops every tween, without completions.</summary>
     public static void CancelAll()
     {
         foreach (var d in Running)
@@ -82,6 +83,7 @@ public static partial class Tween
         }
     }
 
+    /// <summary>True while the tween with this id runs or waits for its delay.</summary>
     public static bool IsTweening(int id)
     {
         foreach (var d in Running)
@@ -95,6 +97,7 @@ public static partial class Tween
         return false;
     }
 
+    /// <summary>True while any tween runs on <paramref name="owner"/>.</summary>
     public static bool IsTweening(GameObject? owner)
     {
         foreach (var d in Running)

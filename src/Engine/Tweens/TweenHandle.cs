@@ -24,6 +24,7 @@ public readonly struct TweenHandle
 
     private TweenDescr? Live => descr != null && descr.alive && descr.id == id ? descr : null;
 
+    /// <summary>Sets the easing curve (linear unless set).</summary>
     public TweenHandle SetEase(EaseType ease)
     {
         Live?.ease = ease;
