@@ -7,6 +7,7 @@ using TilePlunge.Engine.Input;
 using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Platform.Cloud;
 
 namespace TilePlunge.Headless;
 
@@ -25,6 +26,7 @@ public sealed class HeadlessGame : IDisposable
     private RecordingAudioBackend audio = new();
     private HeadlessApplicationHost app = new();
     private EngineLoop? loop;
+    private CloudKeyValueStore? otherDevice;
 
     private HeadlessGame(HeadlessGameOptions options)
     {
@@ -48,6 +50,15 @@ public sealed class HeadlessGame : IDisposable
     public string ProfileDirectory => profileDirectory;
 
     public string CloudDirectory => cloudDirectory;
+
+    /// <summary>The device id under which <see cref="Cloud"/> writes.</summary>
+    public const string OtherDeviceId = "headless-other-device";
+
+    /// <summary>
+    /// Another device of the same player on the game's cloud folder: what it writes reaches the game as
+    /// values changed from elsewhere. Opened on first use; it outlives restarts and closes with the host.
+    /// </summary>
+    public CloudKeyValueStore Cloud => otherDevice ??= new CloudKeyValueStore(cloudDirectory, OtherDeviceId);
 
     /// <summary>Every log line since the host started, across restarts.</summary>
     public IReadOnlyList<LogEntry> Log
@@ -194,6 +205,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Shutdown();
+        otherDevice?.Dispose();
         Debug.RemoveSink(logSink);
     }
 
@@ -222,6 +234,7 @@ public sealed class HeadlessGame : IDisposable
     {
         loop?.Dispose();
         loop = null;
+        GameBoot.Stop();
     }
 
     private void Frame() => Frame(options.FrameSeconds);

@@ -1,0 +1,26 @@
+namespace TilePlunge.Boot;
+
+/// <summary>Where a launch keeps its data and what it starts with; filled by the executable or the headless host.</summary>
+public sealed class GameBootOptions
+{
+    /// <summary>The profile's own folder: save file, preferences, analytics, leaderboard, reminders.</summary>
+    public required string ProfileDirectory { get; init; }
+
+    /// <summary>The cloud folder shared by every profile (device) of the player.</summary>
+    public required string CloudDirectory { get; init; }
+
+    /// <summary>Name of the profile; the cloud store knows the device by it.</summary>
+    public string ProfileName { get; init; } = "default";
+
+    /// <summary>Folder of the shipped resources (textures, sounds, terms).</summary>
+    public string ResourcesDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>Seed of the engine's random numbers; null for a time-based seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The local wall clock; the headless host gives a manual one.</summary>
+    public Func<DateTime> LocalNow { get; init; } = static () => DateTime.Now;
+
+    /// <summary>Lets the attract-mode bot play the game.</summary>
+    public bool Autoplay { get; init; }
+}

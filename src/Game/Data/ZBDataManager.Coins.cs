@@ -1,0 +1,60 @@
+using TilePlunge.Flow;
+
+namespace TilePlunge.Data;
+
+// The coin balance lives in the preference store.
+public sealed partial class ZBDataManager
+{
+    public int GetCurrCoin() => currCoin;
+
+    /// <summary>Adds coins (negative to spend); no lower bound, the spending callers check the balance.</summary>
+    public void AddCoin(int value)
+    {
+        currCoin += value;
+        Preferences.SetInt(strCoin, currCoin);
+        SaveLocalStamp();
+        if (IsInRun())
+        {
+            playAddCoinCount += value;
+        }
+
+        MirrorWithStamp(strCoin, currCoin);
+        Save();
+    }
+
+    /// <summary>Sets the balance without flushing; the cloud load flushes once at its end.</summary>
+    public void SetCoin(int coinCount)
+    {
+        currCoin = coinCount;
+        Preferences.SetInt(strCoin, coinCount);
+        StampAndMirror(strCoin, coinCount);
+    }
+
+    public int GetPlayAddCoin() => playAddCoinCount;
+
+    public int GetContinueCoinCount() => FirstContinueCoinCount + AddContinueCoinCount;
+
+    public bool ContinueByUsingCoin()
+    {
+        var price = GetContinueCoinCount();
+        if (currCoin < price)
+        {
+            return false;
+        }
+
+        AddCoin(-price);
+        return true;
+    }
+
+    // Coins count for the run only from PlayBegin to PlayEnd; home, result and panels do not.
+    private static bool IsInRun()
+    {
+        if (!ZBGameManager.Exists)
+        {
+            return false;
+        }
+
+        var state = ZBGameManager.Instance.currGameState;
+        return state >= ZBGameState.PlayBegin && state <= ZBGameState.PlayEnd;
+    }
+}

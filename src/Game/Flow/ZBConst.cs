@@ -1,0 +1,79 @@
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Platform;
+
+namespace TilePlunge.Flow;
+
+/// <summary>Game-wide constants and the device facts computed once.</summary>
+public static class ZBConst
+{
+    public const string ThisAppBundleID = "com.zebrin.tileplunge";
+    public const string ThisAppSiteUrl = "https://zebrin.games/tileplunge";
+    public const string strFBAppUrl = "fb://page/zebrin.games";
+    public const string strFBSiteUrl = "https://www.facebook.com/zebrin.games";
+    public const string CharacterUnlockShareText = "I just unlocked a new character in #TilePlunge";
+
+    public const int MaxTargetFrameRate = 60;
+    public const int MaxTargetFrameVSyncCount = 1;
+    public const int PowerSaveTargetFrameRate = 30;
+    public const int PowerSaveTargetVSyncCount = 2;
+    public const int ResultTargetFrameRate = 15;
+    public const int ResultTargetVSyncCount = 0;
+    public const int PlayTargetFrameVSyncCount = 0;
+    public const float FastestFixedDeltaTime = 0.05f;
+    public const float PowerSaveFixedDeltaTime = 1.0f;
+    public const float SceneFadeDuration = 0.3f;
+    public const float CanvasHeight = 1920f;
+    public const float BlockSize = 1.0f;
+    public const float MaxUserMovePosX = 6.0f;
+    public const int MaxEnemyCountPerLine = 13;
+    public const float EnemyFallingSpeed = 4.0f;
+    public const float EnemySize = 0.9f;
+    public const string PatternFolderName = "Pattern";
+    public const string FaceFolderName = "Face";
+    public const string FlagFolderName = "Flag";
+    public const int LayerCharacter = 10;
+    public const int LayerGround = 11;
+    public const int LayerObstacle = 12;
+
+    /// <summary>The epoch from which the daily challenges count days.</summary>
+    public static readonly DateTime MinDateTime = new(1970, 1, 1, 0, 0, 0);
+
+    private static ZBDeviceType _deviceType = ZBDeviceType.None;
+    private static float _CanvasWidth;
+
+    /// <summary>Canvas width for the current screen: width × 1920 ÷ height, computed once.</summary>
+    public static float CanvasWidth
+    {
+        get
+        {
+            if (_CanvasWidth == 0f)
+            {
+                _CanvasWidth = Screen.width * CanvasHeight / Screen.height;
+            }
+
+            return _CanvasWidth;
+        }
+    }
+
+    /// <summary>30 frames a second on machines with fewer than 8 cores, else 60.</summary>
+    public static int GetPlayTargetFrameRate() => SystemInfo.processorCount < 8 ? PowerSaveTargetFrameRate : MaxTargetFrameRate;
+
+    /// <summary>Phone or tablet by the screen's size in density-independent units, computed once.</summary>
+    public static ZBDeviceType GetDeviceType()
+    {
+        if (_deviceType == ZBDeviceType.None)
+        {
+            float scale = Mathf.RoundToInt(Screen.dpi / 160f);
+            _deviceType = Screen.width / scale >= 728f && Screen.height / scale >= 728f ? ZBDeviceType.Tablet : ZBDeviceType.Phone;
+        }
+
+        return _deviceType;
+    }
+
+    /// <summary>Forgets the cached device facts; a new launch on another screen computes them again.</summary>
+    public static void ResetDeviceCache()
+    {
+        _deviceType = ZBDeviceType.None;
+        _CanvasWidth = 0f;
+    }
+}

@@ -1,0 +1,28 @@
+using TilePlunge.Boot;
+using TilePlunge.UI.Splash;
+using TilePlunge.Platform.Rating;
+
+namespace TilePlunge.Flow;
+
+/// <summary>The steps of the start-up routine that reach other parts of the game.</summary>
+public sealed partial class ZBGameManager
+{
+    private static void ConfigureRatePrompt()
+    {
+        var terms = GameServices.Localization;
+        GameServices.RatePrompt.Configure(new RatePromptSettings
+        {
+            Title = terms.GetTerm("Rate/Title"),
+            Message = terms.GetTerm("Rate/Message"),
+            RateButton = terms.GetTerm("Rate/Rait It Now"),
+            RemindButton = terms.GetTerm("Rate/Remind Me Later"),
+            NeverButton = terms.GetTerm("Rate/Dont Ask"),
+            HoursUntilFirstPrompt = 240,
+            HoursBetweenPrompts = 48,
+            LaunchesBetweenPrompts = 20,
+            StoreUrl = "https://zebrin.games/store/" + ZBConst.ThisAppBundleID,
+        });
+    }
+
+    private static void FinishCreate() => ZBUISplashPanel.Instance.HideLogo();
+}

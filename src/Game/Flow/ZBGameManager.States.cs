@@ -1,0 +1,128 @@
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Engine.Timing;
+
+namespace TilePlunge.Flow;
+
+/// <summary>The state-entry methods: each enters one state and calls the hooks of that state in order.</summary>
+public sealed partial class ZBGameManager
+{
+    public void StartHomeBeginState()
+    {
+        if (!SetCurrentGameState(ZBGameState.HomeBegin))
+        {
+            return;
+        }
+
+        ReserveNextGameState(ZBGameState.Home);
+        continueCount = 0;
+        rewardVideoContinueCount = 0;
+    }
+
+    public void StartHomeState()
+    {
+        if (!SetCurrentGameState(ZBGameState.Home))
+        {
+            return;
+        }
+
+        SetFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
+    }
+
+    public void StartHomeEndState()
+    {
+        if (!SetCurrentGameState(ZBGameState.HomeEnd))
+        {
+            return;
+        }
+
+        ReserveNextGameState(ZBGameState.PlayBegin);
+        SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
+        ZBDataManager.Instance.StartHomeEndState();
+        ReleaseUnusedMemory();
+    }
+
+    public void StartPlayBeginState()
+    {
+        if (!SetCurrentGameState(ZBGameState.PlayBegin))
+        {
+            return;
+        }
+
+        ReserveNextGameState(ZBGameState.Play);
+        Time.fixedDeltaTime = ZBConst.FastestFixedDeltaTime;
+        ZBDataManager.Instance.StartPlayBeginState();
+    }
+
+    public void StartPlayState()
+    {
+        if (!SetCurrentGameState(ZBGameState.Play))
+        {
+            return;
+        }
+
+        SetFramePolicy(ZBConst.GetPlayTargetFrameRate(), ZBConst.PlayTargetFrameVSyncCount);
+        StartRoutine(nameof(EnuTakePlayScreenshot), EnuTakePlayScreenshot());
+    }
+
+    public void StartPlayDeadBeginState()
+    {
+        if (!SetCurrentGameState(ZBGameState.PlayDeadBegin))
+        {
+            return;
+        }
+
+        StopRoutine(nameof(EnuTakePlayScreenshot));
+        StartRoutine(nameof(EnuTakeDeadScreenshot), EnuTakeDeadScreenshot());
+    }
+
+    public void StartPlayEndState()
+    {
+        if (!SetCurrentGameState(ZBGameState.PlayEnd))
+        {
+            return;
+        }
+
+        ReserveNextGameState(ZBGameState.ResultBegin);
+        SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
+        Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
+        ZBDataManager.Instance.StartPlayEndState();
+        ReleaseUnusedMemory();
+    }
+
+    public void StartResultBeginState()
+    {
+        if (!SetCurrentGameState(ZBGameState.ResultBegin))
+        {
+            return;
+        }
+
+        ReserveNextGameState(ZBGameState.Result);
+    }
+
+    public void StartResultState()
+    {
+        if (!SetCurrentGameState(ZBGameState.Result))
+        {
+            return;
+        }
+
+        SetFramePolicy(ZBConst.ResultTargetFrameRate, ZBConst.ResultTargetVSyncCount);
+    }
+
+    public void StartResultEndState()
+    {
+        if (!SetCurrentGameState(ZBGameState.ResultEnd))
+        {
+            return;
+        }
+
+        ReserveNextGameState(nextGameState);
+        SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
+        ReleaseUnusedMemory();
+        if (nextGameState == ZBGameState.HomeBegin && ZBDataManager.Instance.IsReviewScore())
+        {
+            GameServices.RatePrompt.RequestReview();
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using TilePlunge.Data;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.Timing;
+
+namespace TilePlunge.Flow;
+
+/// <summary>
+/// Starts the game and drives every other part through the states of a run: each state-entry method
+/// calls the hooks of the managers that take part, in a fixed order, and reserves the next state.
+/// </summary>
+public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
+{
+    public const int MaxContinueCount = 1;
+    public const int MaxRewardVideoContinueCount = 1;
+
+    public ZBGameState currGameState = ZBGameState.None;
+    public ZBGameState nextGameState = ZBGameState.None;
+    public int continueCount;
+    public int rewardVideoContinueCount;
+    public int totalCharacterPatternCount;
+    public int totalCharacterFaceCount;
+    public int totalCharacterFlagCount;
+
+    private readonly Action startNextGameState;
+
+    public ZBGameManager()
+    {
+        startNextGameState = StartNextGameState;
+    }
+
+    /// <summary>Prepares the capture targets and starts the start-up routine.</summary>
+    public void Create()
+    {
+        currGameState = nextGameState = ZBGameState.None;
+        CreateScreenshotTargets();
+        StartRoutine(nameof(EnuCreate), EnuCreate());
+    }
+
+    private IEnumerator EnuCreate()
+    {
+        QualitySettings.vSyncCount = ZBConst.MaxTargetFrameVSyncCount;
+        Screen.sleepTimeout = Screen.NeverSleep;
+        Application.targetFrameRate = ZBConst.MaxTargetFrameRate;
+        Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
+        Physics2D.gravity = new System.Numerics.Vector2(0f, -30f);
+        yield return null;
+
+        ConfigureRatePrompt();
+        yield return null;
+
+        // The managers, the user interface and the world each take a frame of their own.
+        ZBCloudServicesManager.Instance.Create();
+        ZBDataManager.Instance.Create();
+        yield return null;
+        yield return null;
+        yield return null;
+
+        FinishCreate();
+    }
+
+    /// <summary>Called by the splash panel when its logo has faded out.</summary>
+    public void FinishStartSplashPanel() => StartHomeBeginState();
+
+    public bool IsContinue() => continueCount != 0;
+
+    /// <summary>Continues the run after a death; a price of 0 means a rewarded video paid for it.</summary>
+    public void ContinuePlayState(int continuePrice)
+    {
+        if (continuePrice == 0)
+        {
+            rewardVideoContinueCount += 1;
+        }
+
+        continueCount += 1;
+        nextGameState = ZBGameState.PlayBegin;
+        StartResultEndState();
+    }
+
+    public void PausePlayState(bool showPauseUI) => Time.timeScale = 0f;
+
+    public void ResumePlayState() => Time.timeScale = 1f;
+
+    public void SetNextGameState(ZBGameState s) => nextGameState = s;
+
+    /// <summary>Enters the reserved state; only the scheduled passage calls this.</summary>
+    public void StartNextGameState()
+    {
+        var next = nextGameState;
+        nextGameState = ZBGameState.None;
+        switch (next)
+        {
+            case ZBGameState.HomeBegin: StartHomeBeginState(); break;
+            case ZBGameState.Home: StartHomeState(); break;
+            case ZBGameState.HomeEnd: StartHomeEndState(); break;
+            case ZBGameState.PlayBegin: StartPlayBeginState(); break;
+            case ZBGameState.Play: StartPlayState(); break;
+            case ZBGameState.PlayDeadBegin: StartPlayDeadBeginState(); break;
+            case ZBGameState.PlayEnd: StartPlayEndState(); break;
+            case ZBGameState.ResultBegin: StartResultBeginState(); break;
+            case ZBGameState.Result: StartResultState(); break;
+            case ZBGameState.ResultEnd: StartResultEndState(); break;
+            default:
+                Debug.LogWarning("This game state, " + next + ", is not defined.");
+                break;
+        }
+    }
+
+    /// <summary>Seconds a state lasts before its reserved successor starts; negative for no automatic end.</summary>
+    public static float GetGameStateFinishDuration(ZBGameState s) => s switch
+    {
+        ZBGameState.HomeBegin or ZBGameState.HomeEnd or ZBGameState.PlayDeadBegin or ZBGameState.PlayEnd
+            or ZBGameState.ResultBegin or ZBGameState.ResultEnd => ZBConst.SceneFadeDuration,
+        ZBGameState.PlayBegin => 2.0f,
+        _ => -1f,
+    };
+
+    public bool SetCurrentGameState(ZBGameState s)
+    {
+        if (currGameState == s)
+        {
+            return false;
+        }
+
+        currGameState = s;
+        CancelInvoke(nameof(StartNextGameState));
+        return true;
+    }
+
+    public void ReserveNextGameState(ZBGameState s)
+    {
+        var duration = GetGameStateFinishDuration(currGameState);
+        if (duration < 0f)
+        {
+            return;
+        }
+
+        nextGameState = s;
+        Invoke(nameof(StartNextGameState), startNextGameState, duration);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(Key.Escape))
+        {
+            OnClickBack();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && currGameState == ZBGameState.Play)
+        {
+            PausePlayState(true);
+        }
+    }
+
+    /// <summary>Releases assets nothing references any more and collects garbage between scenes.</summary>
+    private static void ReleaseUnusedMemory()
+    {
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    private static void SetFramePolicy(int frameRate, int vSyncCount)
+    {
+        Application.targetFrameRate = frameRate;
+        QualitySettings.vSyncCount = vSyncCount;
+    }
+}

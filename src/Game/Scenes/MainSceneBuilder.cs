@@ -1,0 +1,30 @@
+using System.Collections;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Scenes;
+using TilePlunge.Flow;
+
+namespace TilePlunge.Scenes;
+
+/// <summary>
+/// Builds the main scene: the game manager and every other manager as children of one root, then the
+/// user interface and the world. Each part takes a frame, as a scene that loads over several frames.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string SceneName = "Main";
+
+    public static IEnumerator Build(Scene scene)
+    {
+        var root = new GameObject("Managers");
+        var game = AddManager<ZBGameManager>(root.transform, "GameManager");
+        GameObject.Create("AD", game.transform);
+        AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
+        AddManager<ZBDataManager>(root.transform, "DataManager");
+        yield return null;
+    }
+
+    /// <summary>Adds a manager on a child object of its own, named as the scene names it.</summary>
+    public static T AddManager<T>(Transform parent, string name) where T : Behaviour, new() =>
+        GameObject.Create(name, parent).AddComponent<T>();
+}
