@@ -53,7 +53,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
 
         velocity = Vector2.Zero;
         isDragging = true;
-        pointerStart = eventData.position;
+        pointerStart = eventData.pressPosition;
         contentStart = content.anchoredPosition;
     }
 

@@ -1,0 +1,58 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tests.Support;
+using TilePlunge.Engine.UI;
+
+namespace TilePlunge.Engine.Tests.UI;
+
+/// <summary>A running engine with one screen canvas, boxes placed in canvas units and a finger that taps and drags.</summary>
+internal sealed class UIFixture : IDisposable
+{
+    public UIFixture(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Host = new EngineTestHost(screenWidth, screenHeight);
+        Canvas = new GameObject("Canvas", true).AddComponent<Canvas>();
+    }
+
+    public EngineTestHost Host { get; }
+
+    public Canvas Canvas { get; }
+
+    /// <summary>A box centred at a point of its parent's rectangle measured from the parent's bottom-left corner.</summary>
+    public static RectTransform Box(Transform parent, string name, float x, float y, float width, float height)
+    {
+        var rt = (RectTransform)GameObject.Create(name, parent, ui: true).transform;
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
+    /// <summary>A box with an image that catches the pointer and records its events.</summary>
+    public static PointerRecorder Target(Transform parent, string name, float x, float y, float width = 200f, float height = 200f)
+    {
+        var rt = Box(parent, name, x, y, width, height);
+        rt.gameObject.AddComponent<Image>();
+        return rt.gameObject.AddComponent<PointerRecorder>();
+    }
+
+    public void Press(Vector2 canvas) => Pointer(canvas, true);
+
+    public void MoveTo(Vector2 canvas) => Pointer(canvas, true);
+
+    public void Release(Vector2 canvas) => Pointer(canvas, false);
+
+    public void Tap(Vector2 canvas)
+    {
+        Press(canvas);
+        Release(canvas);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private void Pointer(Vector2 canvas, bool pressed)
+    {
+        Input.Input.SetPointer(0, EventSystem.CanvasToScreen(canvas), pressed);
+        Host.Frame();
+    }
+}
