@@ -12,6 +12,7 @@ public static class Resources
 {
     private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> MissingReported = new(StringComparer.Ordinal);
 
     /// <summary>Folder that holds the shipped resources.</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -80,6 +81,7 @@ public static class Resources
     {
         Prefabs.Clear();
         Cache.Clear();
+        MissingReported.Clear();
     }
 
     private static T? LoadFile<T>(string path) where T : class
@@ -93,6 +95,11 @@ public static class Resources
         var file = Path.Combine(Root, path + ext);
         if (!File.Exists(file))
         {
+            if (MissingReported.Add(path))
+            {
+                Diagnostics.Debug.LogWarning($"Resource {path}{ext} is missing from {Root}.");
+            }
+
             return null;
         }
 
