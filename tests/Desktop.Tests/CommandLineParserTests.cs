@@ -1,0 +1,87 @@
+namespace TilePlunge.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string, string> BadCommandLines => new()
+    {
+        { "--frobnicate", "Unknown argument '--frobnicate'" },
+        { "--profile", "--profile needs a value" },
+        { "--profile ../escape", "not allowed" },
+        { "--profile a/b", "not allowed" },
+        { "--profile " + new string('p', 41), "not allowed" },
+        { "--window 540", "--window needs WIDTHxHEIGHT" },
+        { "--window 540x", "--window needs WIDTHxHEIGHT" },
+        { "--window -540x960", "--window needs WIDTHxHEIGHT" },
+        { "--window 10x10", "--window needs WIDTHxHEIGHT" },
+        { "--seed seven", "--seed needs a whole number" },
+        { "--quit-after soon", "--quit-after needs a number of seconds" },
+        { "--quit-after -1", "--quit-after needs a number of seconds" },
+        { "--screenshot-at shot.png", "--screenshot-at needs SECONDS:PATH" },
+        { "--screenshot-at 3:", "--screenshot-at needs SECONDS:PATH" },
+        { "--screenshot-at x:shot.png", "needs a number of seconds" },
+        { "--data-dir --fullscreen", "--data-dir needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void BadArgumentsAreRefusedWithAReason(string commandLine, string reason)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(commandLine.Split(' ')));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void NoArgumentsGiveThePortraitDefaults()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Equal("default", o.ProfileName);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.DataDirectory);
+        Assert.Null(o.Seed);
+        Assert.Null(o.QuitAfterSeconds);
+        Assert.False(o.Fullscreen || o.Autoplay || o.ShowHelp);
+        Assert.Empty(o.Screenshots);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = CommandLineParser.Parse([
+            "--profile", "Second_device-2", "--data-dir", "/tmp/p", "--cloud-dir", "rel/cloud", "--window", "720X1280",
+            "--fullscreen", "--seed", "-7", "--screenshot-at", "5.5:/tmp/late.png", "--screenshot-at", "1:early.png",
+            "--quit-after", "6", "--autoplay", "--help",
+        ]);
+
+        Assert.Equal("Second_device-2", o.ProfileName);
+        Assert.Equal("/tmp/p", o.DataDirectory);
+        Assert.Equal(Path.GetFullPath("rel/cloud"), o.CloudDirectory);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(6.0, o.QuitAfterSeconds);
+        Assert.True(o.Fullscreen && o.Autoplay && o.ShowHelp);
+
+        // Pictures are taken in time order, whatever order they were asked in, at full paths.
+        Assert.Equal([1.0, 5.5], [o.Screenshots[0].Seconds, o.Screenshots[1].Seconds]);
+        Assert.Equal(Path.GetFullPath("early.png"), o.Screenshots[0].Path);
+    }
+
+    [Fact]
+    public void DataFoldersFollowXdgAndTheOverrides()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = "relative/ignored" };
+        var plain = DataFolders.Resolve(CommandLineParser.Parse(["--profile", "bob"]), k => env.GetValueOrDefault(k));
+        Assert.Equal("/home/ann/.local/share/TilePlunge/profiles/bob", plain.ProfileDirectory);
+        Assert.Equal("/home/ann/.local/share/TilePlunge/cloud", plain.CloudDirectory);
+        Assert.Equal("/home/ann/.local/state/TilePlunge", plain.LogDirectory);
+
+        env["XDG_DATA_HOME"] = "/data";
+        var xdg = DataFolders.Resolve(CommandLineParser.Parse(["--cloud-dir", "/shared"]), k => env.GetValueOrDefault(k));
+        Assert.Equal("/data/TilePlunge/profiles/default", xdg.ProfileDirectory);
+        Assert.Equal("/shared", xdg.CloudDirectory);
+    }
+}
