@@ -1,0 +1,94 @@
+using TilePlunge.Data;
+using TilePlunge.Headless;
+using TilePlunge.Platform.Cloud;
+
+namespace TilePlunge.Game.Tests.Data;
+
+/// <summary>
+/// The cloud store looks for other devices' changes on its own thread in real time, so these tests give
+/// each simulated frame a few real milliseconds.
+/// </summary>
+public sealed class CloudChangeTests : IDisposable
+{
+    private readonly DataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Keys_written_by_another_device_arrive_as_changed_keys_and_own_writes_do_not()
+    {
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        var cloud = ZBCloudServicesManager.Instance;
+        ZBDataManager.Instance.AddCoin(400);
+        RunRealTime(game, 1.5f);
+        Assert.False(cloud.HasChangedKeys());
+
+        game.Cloud.SetLong("coin", 900);
+        game.Cloud.SetBool("Face03", true);
+        WaitForChangedKeys(game);
+
+        Assert.Equal(["coin", "Face03"], cloud.arrKeyValueStoreChangedKeys!);
+        Assert.Equal(900, ZBDataManager.Instance.GetCloudSaveCoin());
+        Assert.True(ZBDataManager.Instance.IsCloudSaveCharacterPurchased("Face03"));
+        Assert.Equal(400, ZBDataManager.Instance.GetCurrCoin()); // nothing is merged by itself
+    }
+
+    [Fact]
+    public void A_later_change_adds_its_keys_to_those_still_waiting()
+    {
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        var cloud = ZBCloudServicesManager.Instance;
+        game.Cloud.SetLong("coin", 900);
+        WaitForChangedKeys(game);
+
+        game.Cloud.SetLong("bestScore", 1234);
+        game.Cloud.SetLong("coin", 950);
+        game.RunUntil(() => Slow(cloud.arrKeyValueStoreChangedKeys!.Length == 2), 600f, "the second change");
+
+        Assert.Equal(["coin", "bestScore"], cloud.arrKeyValueStoreChangedKeys!);
+        Assert.Equal(950, ZBDataManager.Instance.GetCloudSaveCoin());
+    }
+
+    [Fact]
+    public void Changes_made_while_this_device_was_off_arrive_after_the_next_launch()
+    {
+        using (var first = DataGame.LaunchToHome(folder.Profile))
+        {
+            ZBDataManager.Instance.SetUserLevel(3);
+        }
+
+        using (var tablet = new CloudKeyValueStore(folder.Cloud, "tablet"))
+        {
+            tablet.SetLong("userLv", 9);
+            tablet.SetLong("saveCloudServicesDate", DataGame.Start.AddDays(1).Ticks);
+        }
+
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        WaitForChangedKeys(game);
+
+        Assert.Equal(["userLv", "saveCloudServicesDate"], ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys!);
+        Assert.Equal(9, ZBDataManager.Instance.GetCloudSaveUserLevel());
+        Assert.Equal(3, ZBDataManager.Instance.GetUserLevel());
+        Assert.Equal(DataGame.Start.AddDays(1), ZBDataManager.Instance.GetCloudSaveCloudServicesDate());
+    }
+
+    private static void WaitForChangedKeys(HeadlessGame game) =>
+        game.RunUntil(() => Slow(ZBCloudServicesManager.Instance.HasChangedKeys()), 600f, "changed keys from another device");
+
+    // 600 simulated seconds at 5 ms a frame is at most three real minutes; a change arrives within a second.
+    private static bool Slow(bool condition)
+    {
+        if (!condition)
+        {
+            Thread.Sleep(5);
+        }
+
+        return condition;
+    }
+
+    private static void RunRealTime(HeadlessGame game, float seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        game.RunUntil(() => Slow(DateTime.UtcNow >= until), 600f, "the real-time wait");
+    }
+}
