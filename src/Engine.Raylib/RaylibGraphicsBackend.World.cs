@@ -82,6 +82,8 @@ public sealed partial class RaylibGraphicsBackend
         var up = ((viewUp * cos) - (viewRight * sin)) * half;
         var c = ToRl(color);
 
+        // Soft particles overlap: blend them without writing depth; the next mesh draw turns it back on.
+        Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -98,6 +100,7 @@ public sealed partial class RaylibGraphicsBackend
     public void EndWorld()
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

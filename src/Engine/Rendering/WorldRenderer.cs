@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Engine.Particles;
 
 namespace TilePlunge.Engine.Rendering;
 
@@ -79,7 +80,22 @@ internal static class WorldRenderer
             transparentItems[i] = null!;
         }
 
+        DrawParticles(g);
         g.EndWorld();
+    }
+
+    private static void DrawParticles(IGraphicsBackend g)
+    {
+        var systems = ParticleSystems.Active;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            var texture = ps.texture;
+            foreach (ref readonly var p in ps.Particles)
+            {
+                g.DrawBillboard(texture, p.position, p.size, p.rotation, p.color);
+            }
+        }
     }
 
     private static void AddTransparent(ref int count, MeshRenderer r, float distanceSquared)
