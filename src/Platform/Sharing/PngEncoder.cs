@@ -1,0 +1,81 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using TilePlunge.Engine.Rendering;
+
+namespace TilePlunge.Platform.Sharing;
+
+/// <summary>
+/// Writes CPU pixels (rows from the top) as an 8-bit RGBA PNG. The same pixels always give the same
+/// bytes: no time stamp or text chunk, fixed compression level.
+/// </summary>
+public static class PngEncoder
+{
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    /// <summary>The PNG file of a <paramref name="width"/> × <paramref name="height"/> picture.</summary>
+    public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || pixels.Length < width * height)
+        {
+            throw new ArgumentException($"A {width} × {height} picture needs {width * height} pixels, not {pixels.Length}.");
+        }
+
+        using var file = new MemoryStream();
+        file.Write(Signature);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", Compress(pixels, width, height));
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    private static byte[] Compress(ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var row = new byte[1 + (width * 4)];
+            for (var y = 0; y < height; y++)
+            {
+                // Filter type 0: each row as it is.
+                row[0] = 0;
+                var line = pixels.Slice(y * width, width);
+                for (var x = 0; x < width; x++)
+                {
+                    var p = line[x];
+                    var o = 1 + (x * 4);
+                    row[o] = p.r;
+                    row[o + 1] = p.g;
+                    row[o + 2] = p.b;
+                    row[o + 3] = p.a;
+                }
+
+                z.Write(row);
+            }
+        }
+
+        return compressed.ToArray();
+    }
+
+    private static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        s.Write(word);
+        Span<byte> typeBytes = stackalloc byte[4];
+        for (var i = 0; i < 4; i++)
+        {
+            typeBytes[i] = (byte)type[i];
+        }
+
+        s.Write(typeBytes);
+        s.Write(data);
+        var crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        s.Write(word);
+    }
+}

@@ -1,0 +1,26 @@
+namespace TilePlunge.Platform.Sharing;
+
+/// <summary>How a share ended: what was saved, whether the clipboard took the text, and any failure.</summary>
+public sealed class ShareResult
+{
+    public ShareResult(string? savedFolder, string? picturePath, bool copiedToClipboard, string? failure)
+    {
+        SavedFolder = savedFolder;
+        PicturePath = picturePath;
+        CopiedToClipboard = copiedToClipboard;
+        Failure = failure;
+    }
+
+    /// <summary>The folder the text (and picture) went to; null when nothing could be saved.</summary>
+    public string? SavedFolder { get; }
+
+    /// <summary>The PNG written, or null when there was no picture or it could not be written.</summary>
+    public string? PicturePath { get; }
+
+    public bool CopiedToClipboard { get; }
+
+    /// <summary>Why the share failed; null when the text was saved.</summary>
+    public string? Failure { get; }
+
+    public bool Succeeded => Failure == null;
+}

@@ -1,0 +1,82 @@
+using System.Text;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Platform.Sharing;
+
+/// <summary>
+/// The desktop's share sheet: the picture and the text with its link go into a "TilePlunge" folder of the
+/// user's pictures folder, and the text with the link onto the clipboard where the desktop has one.
+/// A share counts as done when the text was saved; a missing clipboard is reported, not a failure.
+/// </summary>
+public sealed class ShareSheet
+{
+    public const string FolderName = "TilePlunge";
+
+    private readonly Func<string> picturesRoot;
+    private readonly IClipboard? clipboard;
+    private readonly Func<DateTime> now;
+
+    public ShareSheet(Func<string> picturesRoot, IClipboard? clipboard, Func<DateTime> now)
+    {
+        this.picturesRoot = picturesRoot;
+        this.clipboard = clipboard;
+        this.now = now;
+    }
+
+    /// <summary>The share sheet of this desktop: its pictures folder and clipboard, the local clock.</summary>
+    public static ShareSheet Desktop { get; set; } = new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now);
+
+    /// <summary>Saves and copies the item; never throws, failures come back in the result and the log.</summary>
+    public ShareResult Share(ShareItem item)
+    {
+        var message = item.Url.Length == 0 ? item.Text : item.Text + item.Url;
+        string folder;
+        string stem;
+        try
+        {
+            folder = Path.Combine(picturesRoot(), FolderName);
+            Directory.CreateDirectory(folder);
+            stem = Path.Combine(folder, "TilePlunge-" + now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllText(stem + ".txt", message + Environment.NewLine, new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning("Sharing failed: the text could not be saved to the pictures folder: " + e.Message);
+            return new ShareResult(null, null, false, "could not save to the pictures folder");
+        }
+
+        var picture = SavePicture(item, stem);
+        var copied = false;
+        if (clipboard == null)
+        {
+            Debug.Log("Sharing: this desktop offers no clipboard; the text was saved only.");
+        }
+        else if (!(copied = clipboard.TryCopy(message, out var problem)))
+        {
+            Debug.Log("Sharing: the clipboard is unavailable (" + problem + "); the text was saved only.");
+        }
+
+        return new ShareResult(folder, picture, copied, null);
+    }
+
+    private static string? SavePicture(ShareItem item, string stem)
+    {
+        var image = item.Image;
+        if (image == null || image.GetPixels32().Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            var path = stem + ".png";
+            File.WriteAllBytes(path, PngEncoder.Encode(image.GetPixels32(), image.width, image.height));
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Sharing: the picture could not be saved: " + e.Message);
+            return null;
+        }
+    }
+}
