@@ -77,25 +77,21 @@ public abstract class Behaviour : Component
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool focused)
-    {
-    }
-
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
     /// <summary>Another collider began to touch a collider of this object (or of its body), in a physics step.</summary>
-    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    protected virtual void OnTriggerEnter2D(Collider2D other)
     {
     }
 
     /// <summary>Another collider stopped touching a collider of this object (or of its body).</summary>
-    protected internal virtual void OnTriggerExit2D(Collider2D other)
+    protected virtual void OnTriggerExit2D(Collider2D other)
     {
     }
 
@@ -179,4 +175,12 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => LateUpdate();
 
     internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallApplicationQuit() => OnApplicationQuit();
+
+    internal void CallTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+
+    internal void CallTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
 }

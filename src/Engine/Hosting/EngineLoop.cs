@@ -69,7 +69,7 @@ public sealed class EngineLoop : IDisposable
 
         Application.isPaused = paused;
         Application.isFocused = !paused;
-        SceneGraph.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+        SceneGraph.Broadcast(paused ? static b => b.CallApplicationPause(true) : static b => b.CallApplicationPause(false));
     }
 
     /// <summary>Tells every behaviour the app is quitting, then destroys every scene.</summary>
@@ -81,7 +81,7 @@ public sealed class EngineLoop : IDisposable
         }
 
         disposed = true;
-        SceneGraph.Broadcast(static b => b.OnApplicationQuit());
+        SceneGraph.Broadcast(static b => b.CallApplicationQuit());
         ResetEngineState();
         Application.isPlaying = false;
     }

@@ -152,11 +152,11 @@ internal static class TriggerTracker
             {
                 if (enter)
                 {
-                    b.OnTriggerEnter2D(other);
+                    b.CallTriggerEnter2D(other);
                 }
                 else
                 {
-                    b.OnTriggerExit2D(other);
+                    b.CallTriggerExit2D(other);
                 }
             }
         }
