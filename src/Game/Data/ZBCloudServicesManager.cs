@@ -10,11 +10,15 @@ namespace TilePlunge.Data;
 /// </summary>
 public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
 {
+    /// <summary>Save-file key of the changed keys not yet handled, so that a quit before the choice does not lose them.</summary>
+    public const string strPendingChangedKeys = "cloudPendingChangedKeys";
+
     public string[]? arrKeyValueStoreChangedKeys;
 
     private readonly Action<CloudChangeReason, IReadOnlyList<string>> onValuesChangedExternally;
     private readonly Action<bool> onSynchronisationFinished;
     private CloudKeyValueStore? subscribedStore;
+    private bool pendingKeysSaved;
 
     public ZBCloudServicesManager()
     {
@@ -63,6 +67,7 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
             return;
         }
 
+        RestorePendingKeys();
         subscribedStore = Store;
         subscribedStore.ValuesChangedExternally += onValuesChangedExternally;
         subscribedStore.SynchronisationFinished += onSynchronisationFinished;
@@ -80,8 +85,18 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
         subscribedStore = null;
     }
 
-    // The store raises its events only from here, on the main thread.
-    protected override void Update() => subscribedStore?.Pump();
+    protected override void Update()
+    {
+        // The store raises its events only from here, on the main thread.
+        subscribedStore?.Pump();
+
+        // The cloud data load panel handles the keys by clearing the field.
+        if (pendingKeysSaved && arrKeyValueStoreChangedKeys == null)
+        {
+            GameServices.SaveFile.DeleteKey(strPendingChangedKeys);
+            pendingKeysSaved = false;
+        }
+    }
 
     private void OnValuesChangedExternally(CloudChangeReason reason, IReadOnlyList<string> changedKeys)
     {
@@ -91,28 +106,51 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
         }
 
         arrKeyValueStoreChangedKeys = MergeChangedKeys(arrKeyValueStoreChangedKeys, changedKeys);
+        SavePendingKeys();
         Engine.Diagnostics.Debug.Log($"Cloud: {arrKeyValueStoreChangedKeys.Length} key(s) changed by another device are waiting: {string.Join(", ", arrKeyValueStoreChangedKeys)}.");
     }
 
-    // The store reports each change only once, so keys still waiting are kept and new ones added after
-    // them: replacing the array would drop a change that the player was never offered.
-    private static string[] MergeChangedKeys(string[]? pending, IReadOnlyList<string> changedKeys)
+    // The store reports each change only once: keys an earlier launch had not handled come back from
+    // the save file before the first new report can arrive.
+    private void RestorePendingKeys()
     {
-        var merged = new List<string>((pending?.Length ?? 0) + changedKeys.Count);
+        var saved = GameServices.SaveFile.LoadString(strPendingChangedKeys, null);
+        if (!string.IsNullOrEmpty(saved))
+        {
+            arrKeyValueStoreChangedKeys = MergeChangedKeys(arrKeyValueStoreChangedKeys, saved.Split('\n'));
+            pendingKeysSaved = true;
+        }
+    }
+
+    private void SavePendingKeys()
+    {
+        GameServices.SaveFile.Save(strPendingChangedKeys, string.Join('\n', arrKeyValueStoreChangedKeys!));
+        pendingKeysSaved = true;
+    }
+
+    // Keys still waiting are kept and new ones added after them: replacing the array would drop a change
+    // that the player was never offered.
+    private static string[] MergeChangedKeys(IReadOnlyList<string>? pending, IReadOnlyList<string> changedKeys)
+    {
+        var merged = new List<string>((pending?.Count ?? 0) + changedKeys.Count);
         if (pending != null)
         {
-            merged.AddRange(pending);
+            AddNew(merged, pending);
         }
 
-        foreach (var key in changedKeys)
+        AddNew(merged, changedKeys);
+        return [.. merged];
+    }
+
+    private static void AddNew(List<string> merged, IReadOnlyList<string> keys)
+    {
+        foreach (var key in keys)
         {
-            if (!merged.Contains(key))
+            if (key.Length > 0 && !merged.Contains(key))
             {
                 merged.Add(key);
             }
         }
-
-        return [.. merged];
     }
 
     private static void OnSynchronisationFinished(bool success)

@@ -1,4 +1,5 @@
 using TilePlunge.Data;
+using TilePlunge.Flow;
 using TilePlunge.Headless;
 using TilePlunge.Platform.Cloud;
 
@@ -70,6 +71,26 @@ public sealed class CloudChangeTests : IDisposable
         Assert.Equal(9, ZBDataManager.Instance.GetCloudSaveUserLevel());
         Assert.Equal(3, ZBDataManager.Instance.GetUserLevel());
         Assert.Equal(DataGame.Start.AddDays(1), ZBDataManager.Instance.GetCloudSaveCloudServicesDate());
+    }
+
+    [Fact]
+    public void Keys_not_handled_before_a_quit_wait_again_after_the_restart_and_handled_keys_do_not()
+    {
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        game.Cloud.SetLong("coin", 900);
+        WaitForChangedKeys(game);
+
+        // The store reports a change once; the game must remember that the player was not asked yet.
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        Assert.Equal(["coin"], ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys!);
+
+        ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys = null; // as the cloud data load panel does
+        game.StepFrames(2);
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        RunRealTime(game, 1f);
+        Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
     }
 
     private static void WaitForChangedKeys(HeadlessGame game) =>
