@@ -117,13 +117,13 @@ internal sealed class TweenDescr
                 rt.anchoredPosition = new Vector2(v.X, v.Y);
                 break;
             case TweenKind.Move:
-                transform!.position = new Vector3(v.X, v.Y, v.Z);
+                transform!.position = OwnAxes(transform.position, v);
                 break;
             case TweenKind.MoveLocal:
-                transform!.localPosition = new Vector3(v.X, v.Y, v.Z);
+                transform!.localPosition = OwnAxes(transform.localPosition, v);
                 break;
             case TweenKind.Scale:
-                transform!.localScale = new Vector3(v.X, v.Y, v.Z);
+                transform!.localScale = OwnAxes(transform.localScale, v);
                 break;
             case TweenKind.RotateEuler:
                 transform!.localEulerAngles = new Vector3(v.X, v.Y, v.Z);
@@ -141,4 +141,10 @@ internal sealed class TweenDescr
         onUpdateVector?.Invoke(new Vector3(v.X, v.Y, v.Z));
         onUpdateColor?.Invoke(new Color(v.X, v.Y, v.Z, v.W));
     }
+
+    // A single-axis tween writes only its own axis, so an x and a y tween can run on one object together.
+    private Vector3 OwnAxes(Vector3 current, Vector4 v) => new(
+        (axisMask & 1) != 0 ? v.X : current.X,
+        (axisMask & 2) != 0 ? v.Y : current.Y,
+        (axisMask & 4) != 0 ? v.Z : current.Z);
 }

@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Timing;
+using TilePlunge.World;
 
 namespace TilePlunge.Flow;
 
@@ -17,6 +18,8 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.Home);
         continueCount = 0;
         rewardVideoContinueCount = 0;
+        ZBPlayManager.Instance.StartHomeBeginState();
+        ZBTDContainer.Instance.StartHomeBeginState();
     }
 
     public void StartHomeState()
@@ -39,6 +42,7 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.PlayBegin);
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         ZBDataManager.Instance.StartHomeEndState();
+        ZBTDContainer.Instance.StartHomeEndState();
         ReleaseUnusedMemory();
     }
 
@@ -52,6 +56,8 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.Play);
         Time.fixedDeltaTime = ZBConst.FastestFixedDeltaTime;
         ZBDataManager.Instance.StartPlayBeginState();
+        ZBPlayManager.Instance.StartPlayBeginState();
+        ZBTDContainer.Instance.StartPlayBeginState();
     }
 
     public void StartPlayState()
@@ -62,6 +68,8 @@ public sealed partial class ZBGameManager
         }
 
         SetFramePolicy(ZBConst.GetPlayTargetFrameRate(), ZBConst.PlayTargetFrameVSyncCount);
+        ZBPlayManager.Instance.StartPlayState();
+        ZBTDContainer.Instance.StartPlayState();
         StartRoutine(nameof(EnuTakePlayScreenshot), EnuTakePlayScreenshot());
     }
 
@@ -72,6 +80,8 @@ public sealed partial class ZBGameManager
             return;
         }
 
+        ZBPlayManager.Instance.StartPlayDeadBeginState();
+        ZBTDContainer.Instance.StartPlayDeadBeginState();
         StopRoutine(nameof(EnuTakePlayScreenshot));
         StartRoutine(nameof(EnuTakeDeadScreenshot), EnuTakeDeadScreenshot());
     }
@@ -87,6 +97,7 @@ public sealed partial class ZBGameManager
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
         ZBDataManager.Instance.StartPlayEndState();
+        ZBTDContainer.Instance.StartPlayEndState();
         ReleaseUnusedMemory();
     }
 
@@ -98,6 +109,7 @@ public sealed partial class ZBGameManager
         }
 
         ReserveNextGameState(ZBGameState.Result);
+        ZBTDContainer.Instance.StartResultBeginState();
     }
 
     public void StartResultState()

@@ -7,6 +7,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
+using TilePlunge.World;
 
 namespace TilePlunge.Flow;
 
@@ -57,8 +58,10 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         // The managers, the user interface and the world each take a frame of their own.
         ZBCloudServicesManager.Instance.Create();
         ZBDataManager.Instance.Create();
+        ZBPlayManager.Instance.Create();
         yield return null;
         yield return null;
+        ZBTDContainer.Instance.Create();
         yield return null;
 
         FinishCreate();

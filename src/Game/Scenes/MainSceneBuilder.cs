@@ -3,6 +3,7 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Flow;
+using TilePlunge.Scenes.World;
 
 namespace TilePlunge.Scenes;
 
@@ -21,6 +22,7 @@ public static class MainSceneBuilder
         GameObject.Create("AD", game.transform);
         AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
         AddManager<ZBDataManager>(root.transform, "DataManager");
+        WorldSceneBuilder.Build(root.transform);
         yield return null;
     }
 
