@@ -1,0 +1,97 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Particles;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Flow;
+using TilePlunge.World.Obstacles;
+
+namespace TilePlunge.Scenes.World;
+
+/// <summary>
+/// The spawner and its templates: a line of slots, a box with a square on its front, a burst of chips.
+/// The container's height is the height lines fall from: 10 units, 2.5 s of fall, enough to read a row.
+/// </summary>
+public static class ObstacleSceneBuilder
+{
+    public const float FallHeight = 10f;
+    public const string ObstacleLinePath = "Prefabs/TD/Obstacle Line";
+    public const string ObstaclePath = "Prefabs/TD/Obstacle";
+    public const string ExplodePSPath = "Prefabs/PS/Explode";
+
+    public static ZBTDObstacleContainer Build(Transform world)
+    {
+        var lit = new Material("Obstacle");
+        var face = new Material("Obstacle Face") { Unlit = true };
+        var linePref = new Prefab(ObstacleLinePath, parent => BuildLine(parent));
+        var obstaclePref = new Prefab(ObstaclePath, parent => BuildObstacle(parent, lit, face));
+        var explodePref = new Prefab(ExplodePSPath, parent => BuildExplosion(parent));
+        Engine.Content.Resources.RegisterPrefab(linePref);
+        Engine.Content.Resources.RegisterPrefab(obstaclePref);
+        Engine.Content.Resources.RegisterPrefab(explodePref);
+
+        var obj = GameObject.Create("Obstacle Container", world);
+        obj.transform.localPosition = new Vector3(0f, FallHeight, 0f);
+        var container = obj.AddComponent<ZBTDObstacleContainer>();
+        container.obsLinePref = linePref;
+        container.obstaclePref = obstaclePref;
+        container.explodePSPref = explodePref;
+
+        // The floor row the lines land on: its top is the floor surface, y = 0.
+        var ground = GameObject.Create("Ground", world);
+        ground.layer = ZBConst.LayerGround;
+        ground.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(15f, 1f);
+        Physics2D.IgnoreLayerCollision(ZBConst.LayerObstacle, ZBConst.LayerObstacle);
+        Physics2D.IgnoreLayerCollision(ZBConst.LayerGround, ZBConst.LayerGround);
+        return container;
+    }
+
+    private static GameObject BuildLine(Transform? parent)
+    {
+        var obj = GameObject.Create("Obstacle Line", parent);
+        obj.AddComponent<ZBTDObstacleLine>();
+        return obj;
+    }
+
+    private static GameObject BuildObstacle(Transform? parent, Material lit, Material faceMaterial)
+    {
+        var obj = GameObject.Create("Obstacle", parent);
+        obj.layer = ZBConst.LayerObstacle;
+        obj.AddComponent<MeshFilter>().mesh = Primitives.Cube(Vector3.One, Color.white);
+        obj.AddComponent<MeshRenderer>().sharedMaterial = lit;
+        obj.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        obj.AddComponent<ZBTDObstacle>();
+
+        var face = GameObject.Create("Face", obj.transform);
+        face.layer = ZBConst.LayerObstacle;
+        face.AddComponent<MeshFilter>().mesh = Primitives.Quad(0.62f, 0.62f, Color.white);
+        face.AddComponent<MeshRenderer>().sharedMaterial = faceMaterial;
+        return obj;
+    }
+
+    private static GameObject BuildExplosion(Transform? parent)
+    {
+        var obj = GameObject.Create("Explode PS", parent);
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.duration = 0.8f;
+        ps.rateOverTime = 0f;
+        ps.burstCount = 16;
+        ps.maxParticles = 16;
+        ps.startLifetime = new ParticleRange(0.45f, 0.8f);
+        ps.startSpeed = new ParticleRange(2.5f, 6f);
+        ps.startSize = new ParticleRange(0.14f, 0.34f);
+        ps.startRotation = new ParticleRange(0f, 90f);
+        ps.gravityModifier = 0.5f;
+        ps.shapeType = ParticleShapeType.Sphere;
+        ps.shapeRadius = 0.35f;
+        ps.simulationSpace = ParticleSimulationSpace.World;
+        ps.sizeOverLifetime = 0.2f;
+        obj.AddComponent<ZBTDObstacleExplodePS>();
+        return obj;
+    }
+}

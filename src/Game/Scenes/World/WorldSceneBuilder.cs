@@ -1,0 +1,20 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Flow;
+using TilePlunge.World;
+
+namespace TilePlunge.Scenes.World;
+
+/// <summary>Builds the play session's manager and the play world: its root container, then each part under it.</summary>
+public static class WorldSceneBuilder
+{
+    public const string RootName = "TD Container";
+
+    public static ZBTDContainer Build(Transform managers)
+    {
+        MainSceneBuilder.AddManager<ZBPlayManager>(managers, "PlayManager");
+        var root = new GameObject(RootName);
+        var container = root.AddComponent<ZBTDContainer>();
+        ObstacleSceneBuilder.Build(root.transform);
+        return container;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Flow;
+using Random = TilePlunge.Engine.Mathematics.Random;
+
+namespace TilePlunge.World.Obstacles;
+
+/// <summary>One coloured box of a line with a lighter or darker square on its front; kills the cube on contact.</summary>
+public sealed class ZBTDObstacle : Behaviour
+{
+    public ZBTDObstacleLine? parentObsLine;
+    public Rigidbody2D? rigidbody2D;
+    public Mesh? boxMesh;
+    public Color[] arrBoxColor = [];
+    public bool isTimeDestruction;
+    public Color faceColor;
+    public Mesh? faceMesh;
+    public Color[] arrFaceColor = [];
+
+    public Color brickColor { get; private set; }
+
+    public void Create(ZBTDObstacleLine parentObsLine)
+    {
+        this.parentObsLine = parentObsLine;
+        rigidbody2D = GetComponent<Rigidbody2D>();
+
+        // Each instance is built with a mesh of its own, so recolouring one box leaves the others alone.
+        boxMesh = GetComponent<MeshFilter>()!.mesh;
+        arrBoxColor = new Color[boxMesh!.vertexCount];
+        var face = transform.Find("Face")!;
+        face.localPosition = new Vector3(0f, 0f, -0.51f);
+        face.localScale = new Vector3(0.9f, 0.9f, 1f);
+        faceMesh = face.gameObject.GetComponent<MeshFilter>()!.mesh;
+        arrFaceColor = new Color[faceMesh!.vertexCount];
+        Hide();
+    }
+
+    public void Show(Color brickColor, bool isTimeDestruction)
+    {
+        gameObject.SetActive(true);
+        this.isTimeDestruction = isTimeDestruction;
+        var dr = Random.Range(-0.1f, 0.1f);
+        var dg = Random.Range(-0.1f, 0.1f);
+        var db = Random.Range(-0.1f, 0.1f);
+        this.brickColor = new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a);
+        SetVertexColor(boxMesh!, arrBoxColor, this.brickColor);
+        var c = this.brickColor;
+        faceColor = isTimeDestruction
+            ? new Color(c.r * 0.6f, c.g * 0.6f, c.b * 0.6f, c.a)
+            : new Color((1.2f * c.r) + 0.3f, (1.2f * c.g) + 0.3f, (1.2f * c.b) + 0.3f, 1f);
+        SetVertexColor(faceMesh!, arrFaceColor, faceColor);
+        transform.localScale = Vector3.Zero;
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    public bool IsShown() => gameObject.activeSelf;
+
+    public static void SetVertexColor(Mesh mesh, Color[] arrColor, Color color)
+    {
+        Array.Fill(arrColor, color);
+        mesh.colors = arrColor;
+    }
+
+    public void SetScale(Vector3 s)
+    {
+        if (IsShown())
+        {
+            transform.localScale = s;
+        }
+    }
+
+    public void Explode()
+    {
+        ZBTDObstacleContainer.Instance.PlayExplodePS(transform.position, brickColor);
+        Hide();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.gameObject.layer == ZBConst.LayerGround && IsShown())
+        {
+            parentObsLine!.ChildObstacleHidden(this);
+            Explode();
+        }
+    }
+}
