@@ -25,6 +25,13 @@ public sealed partial class ZBTDObstacleLine : Behaviour
     public float lastRotAngleSum;
     public Vector3 vec3ObsScale = new(ZBConst.EnemySize, ZBConst.EnemySize, ZBConst.EnemySize);
 
+    // The release the line is on: how it moves and which columns it keeps free.
+    public ZBObsMoveType moveType = ZBObsMoveType.None;
+    public int pathLineDefaultColIndex;
+    public int pathLineLeftColIndex;
+    public int pathLineRightColIndex;
+    public int rowIndex;
+
     // Each obstacle owns its list node and the line owns its pool node, so moving them allocates nothing.
     private readonly LinkedListNode<ZBTDObstacle>[] arrObsNode = new LinkedListNode<ZBTDObstacle>[ZBConst.MaxEnemyCountPerLine];
     private Action<float>? onGrow;
@@ -55,6 +62,11 @@ public sealed partial class ZBTDObstacleLine : Behaviour
         int pathLineRightColIndex, int maxSpawnBrickCallCount, Color brickColor, int rowIndex)
     {
         gameObject.SetActive(true);
+        this.moveType = moveType;
+        this.pathLineDefaultColIndex = pathLineDefaultColIndex;
+        this.pathLineLeftColIndex = pathLineLeftColIndex;
+        this.pathLineRightColIndex = pathLineRightColIndex;
+        this.rowIndex = rowIndex;
         llUsingObs.Clear();
         transform.rotation = Quaternion.Identity;
         SetMoveAnimation(moveType, moveDistance);
