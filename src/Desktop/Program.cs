@@ -36,7 +36,7 @@ public static class Program
 
         var folders = DataFolders.Resolve(options);
         using var log = new LogFile(folders.LogDirectory);
-        using var host = new RaylibWindowHost(new RaylibWindowSettings
+        var host = new RaylibWindowHost(new RaylibWindowSettings
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
@@ -65,6 +65,12 @@ public static class Program
             // The log file is the first place a player's report points to; the crash must be in it.
             Debug.LogError($"Tile Plunge stopped after an unexpected error: {e}");
             return 1;
+        }
+        finally
+        {
+            // The loop tells the game it quits (saves flushed); then the stores send their last writes.
+            host.Dispose();
+            GameBoot.Stop();
         }
     }
 }

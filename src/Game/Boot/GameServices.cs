@@ -48,6 +48,7 @@ public static class GameServices
         }
 
         RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow);
+        RatePrompt.PromptRequested += settings => RatePromptOverlay.Show(RatePrompt, settings);
     }
 
     /// <summary>Flushes and closes the stores of the launch; the cloud store sends its last writes first.</summary>
