@@ -1,4 +1,5 @@
 using TilePlunge.Flow;
+using TilePlunge.World.Character;
 using TilePlunge.World.Obstacles;
 
 namespace TilePlunge.World;
@@ -11,11 +12,13 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
 {
     public void Create()
     {
+        ZBTDUserContainer.Instance.Create();
         ZBTDObstacleContainer.Instance.Create();
     }
 
     public void StartHomeBeginState()
     {
+        ZBTDUserContainer.Instance.StartHomeBeginState();
         ZBTDObstacleContainer.Instance.StartHomeBeginState();
     }
 
@@ -25,6 +28,7 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
 
     public void StartPlayBeginState()
     {
+        ZBTDUserContainer.Instance.StartPlayBeginState();
         ZBTDObstacleContainer.Instance.StartPlayBeginState();
     }
 
@@ -34,6 +38,7 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
 
     public void StartPlayDeadBeginState()
     {
+        ZBTDUserContainer.Instance.StartPlayDeadBeginState();
         ZBTDObstacleContainer.Instance.StartPlayDeadBeginState();
     }
 
@@ -43,6 +48,7 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
 
     public void StartResultBeginState()
     {
+        ZBTDUserContainer.Instance.StartResultBeginState();
         ZBTDObstacleContainer.Instance.StartResultBeginState();
     }
 

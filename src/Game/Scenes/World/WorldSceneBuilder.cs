@@ -1,6 +1,8 @@
+using TilePlunge.Boot;
 using TilePlunge.Engine.Core;
 using TilePlunge.Flow;
 using TilePlunge.World;
+using TilePlunge.World.Autoplay;
 
 namespace TilePlunge.Scenes.World;
 
@@ -14,7 +16,13 @@ public static class WorldSceneBuilder
         MainSceneBuilder.AddManager<ZBPlayManager>(managers, "PlayManager");
         var root = new GameObject(RootName);
         var container = root.AddComponent<ZBTDContainer>();
+        CharacterSceneBuilder.Build(root.transform);
         ObstacleSceneBuilder.Build(root.transform);
+        if (GameBoot.Options.Autoplay)
+        {
+            root.AddComponent<ZBTDAutoplay>();
+        }
+
         return container;
     }
 }

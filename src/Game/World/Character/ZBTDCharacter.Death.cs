@@ -1,0 +1,94 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Flow;
+using TilePlunge.World.Hazards;
+using Random = TilePlunge.Engine.Mathematics.Random;
+
+namespace TilePlunge.World.Character;
+
+/// <summary>The two deaths, each with its effect, and loading the character the cube wears.</summary>
+public sealed partial class ZBTDCharacter
+{
+    public const string DefaultCharacterName = "Pattern00";
+    public const string CharacterTextureFolder = "Textures/Character/";
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // Only the first contact of a life kills: later ones in the same step find the cube already dead.
+        if (other.gameObject.layer != ZBConst.LayerObstacle || !IsAlive())
+        {
+            return;
+        }
+
+        destructionEffectPS!.transform.localPosition = transform.localPosition;
+        destructionEffectPS.Stop(true);
+        destructionEffectPS.Play();
+        Invoke(nameof(FinishDestructionEffect), finishDestructionEffect!, destructionEffectPS.duration);
+        ZBGameManager.Instance.StartPlayDeadBeginState();
+    }
+
+    public void FinishDestructionEffect()
+    {
+        destructionEffectPS!.Stop(true);
+        ZBGameManager.Instance.StartPlayEndState();
+    }
+
+    public void FinishDrowningEffect()
+    {
+        drowningEffectPS!.Stop(true);
+        ZBGameManager.Instance.StartPlayEndState();
+    }
+
+    private void StartDrowningDeath()
+    {
+        drowningEffectPS!.transform.localPosition = transform.localPosition;
+        var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, Random.Range(0f, 1f));
+        drowningEffectPSMain!.SetStartColor(c);
+        drowningEffectPS.Stop(true);
+        drowningEffectPS.Play();
+        Invoke(nameof(FinishDrowningEffect), finishDrowningEffect!, drowningEffectPS.duration);
+        ZBGameManager.Instance.StartPlayDeadBeginState();
+    }
+
+    private static bool IsAlive()
+    {
+        var state = ZBGameManager.Instance.currGameState;
+        return state is ZBGameState.PlayBegin or ZBGameState.Play;
+    }
+
+    // The character screen owns the catalogue; until the first home screen the cube wears the stored choice.
+    private void LoadSelectedCharacter()
+    {
+        var name = ZBDataManager.Instance.GetLastSelectedCharacter();
+        var type = ParseCharacterType(name, out var folder);
+        var texture = Resources.Load<Texture2D>(CharacterTextureFolder + folder + "/" + name[folder.Length..]);
+        if (texture == null)
+        {
+            type = ZBCharacterType.Pattern;
+            texture = Resources.Load<Texture2D>(CharacterTextureFolder + ZBConst.PatternFolderName + "/00");
+        }
+
+        SetTexture(texture == null ? [] : [texture], type);
+    }
+
+    private static ZBCharacterType ParseCharacterType(string name, out string folder)
+    {
+        if (name.StartsWith(ZBConst.FaceFolderName, StringComparison.Ordinal))
+        {
+            folder = ZBConst.FaceFolderName;
+            return ZBCharacterType.Face;
+        }
+
+        if (name.StartsWith(ZBConst.FlagFolderName, StringComparison.Ordinal))
+        {
+            folder = ZBConst.FlagFolderName;
+            return ZBCharacterType.Flag;
+        }
+
+        folder = ZBConst.PatternFolderName;
+        return ZBCharacterType.Pattern;
+    }
+}
