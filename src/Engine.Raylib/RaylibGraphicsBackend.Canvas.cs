@@ -21,11 +21,21 @@ public sealed partial class RaylibGraphicsBackend
 
     public void DrawQuad(in Quad quad, EngineTexture? texture, Rect uv, EngineColor color)
     {
-        var tex = TextureCache.Resolve(texture);
         var c = ToRl(color);
         var s = canvasScale;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
+        if (texture == null && font.HasWhiteBlock)
+        {
+            // Solid quads sample the font atlas's white block, so they batch with the text around them.
+            var w = font.WhiteUv;
+            Rlgl.SetTexture(font.Font.Texture.Id);
+            uv = new Rect(w.X, w.Y, 0f, 0f);
+        }
+        else
+        {
+            Rlgl.SetTexture(TextureCache.Resolve(texture).Id);
+        }
+
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.xMin, uv.yMin);
@@ -38,7 +48,6 @@ public sealed partial class RaylibGraphicsBackend
         Rlgl.Vertex2f(quad.TopRight.X * s, quad.TopRight.Y * s);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawCalls++;
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, EngineColor color)
@@ -49,7 +58,6 @@ public sealed partial class RaylibGraphicsBackend
         }
 
         font.Draw(text, position * canvasScale, fontSize * canvasScale, ToRl(color));
-        DrawCalls++;
     }
 
     public Vector2 MeasureText(string text, float fontSize) =>
@@ -57,6 +65,7 @@ public sealed partial class RaylibGraphicsBackend
 
     public void PushClip(Rect rect)
     {
+        FlushBatch();
         var clip = clips.Count > 0 ? Rect.Intersect(clips.Peek(), rect) : rect;
         clips.Push(clip);
         ApplyClip(clip);
@@ -69,6 +78,7 @@ public sealed partial class RaylibGraphicsBackend
             return;
         }
 
+        FlushBatch();
         clips.Pop();
         if (clips.Count > 0)
         {
@@ -84,11 +94,12 @@ public sealed partial class RaylibGraphicsBackend
     {
         if (clips.Count > 0)
         {
+            FlushBatch();
             clips.Clear();
             Raylib_cs.Raylib.EndScissorMode();
         }
 
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
     }
 
     private void ApplyClip(Rect clip)

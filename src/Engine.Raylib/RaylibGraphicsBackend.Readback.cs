@@ -10,7 +10,7 @@ public sealed partial class RaylibGraphicsBackend
 {
     public unsafe void ReadPixels(RenderTexture source, EngineTexture destination)
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         var gpu = GpuTarget(source);
         var image = Raylib_cs.Raylib.LoadImageFromTexture(gpu.Texture);
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -23,7 +23,7 @@ public sealed partial class RaylibGraphicsBackend
 
     public void ReadScreen(EngineTexture destination)
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (image.Width != destination.width || image.Height != destination.height)
@@ -38,7 +38,7 @@ public sealed partial class RaylibGraphicsBackend
     /// <summary>Writes the window's current picture to a PNG file at a full path.</summary>
     public bool SaveScreen(string path)
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         var ok = Raylib_cs.Raylib.ExportImage(image, path);
         Raylib_cs.Raylib.UnloadImage(image);

@@ -27,7 +27,7 @@ public sealed partial class RaylibGraphicsBackend
 
     public void BeginWorld(in WorldView view)
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(ToRlgl(ToGlProjection(view.Projection)));
@@ -52,7 +52,7 @@ public sealed partial class RaylibGraphicsBackend
         }
 
         // Billboards queued in rlgl's batch must reach the screen before this immediate draw.
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         shader.SetMaterial(!material.Unlit, fogOn && material.Fog);
         ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = TextureCache.Resolve(material.mainTexture);
@@ -94,12 +94,11 @@ public sealed partial class RaylibGraphicsBackend
         Vertex(position + right + up, 1f, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawCalls++;
     }
 
     public void EndWorld()
     {
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

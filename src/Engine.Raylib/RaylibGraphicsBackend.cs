@@ -26,8 +26,16 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         }
 
         font = new TextFont();
+        if (font.HasWhiteBlock)
+        {
+            // Shapes drawn by raylib (the backdrop) then share the text's texture and batch.
+            Raylib_cs.Raylib.SetShapesTexture(font.Font.Texture, font.WhiteTexel);
+        }
+
+        CreateBatch();
     }
 
+    /// <summary>GPU draw calls since the frame began: one per mesh, one per texture run of a flushed batch.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Draw calls of the last finished frame.</summary>
@@ -48,7 +56,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     public void EndFrame()
     {
         SetRenderTarget(null);
-        Rlgl.DrawRenderBatchActive();
+        FlushBatch();
         LastFrameDrawCalls = DrawCalls;
     }
 
@@ -57,6 +65,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     {
         SetRenderTarget(null);
         EnsureDrawing();
+        FlushBatch();
         Raylib_cs.Raylib.EndDrawing();
         drawing = false;
     }
@@ -69,6 +78,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         }
 
         EnsureDrawing();
+        FlushBatch();
         if (target != null)
         {
             Raylib_cs.Raylib.EndTextureMode();
@@ -88,11 +98,12 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     {
         Raylib_cs.Raylib.ClearBackground(ToRl(bottom));
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, TargetWidth, TargetHeight, ToRl(top), ToRl(bottom));
-        DrawCalls++;
     }
 
     public void Dispose()
     {
+        ReleaseBatch();
+        Raylib_cs.Raylib.SetShapesTexture(default, default);
         shader.Dispose();
         font.Dispose();
     }
@@ -109,6 +120,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         {
             Raylib_cs.Raylib.BeginDrawing();
             drawing = true;
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
             // Culling is switched on only around world meshes, whose winding we know.
             Rlgl.DisableBackfaceCulling();

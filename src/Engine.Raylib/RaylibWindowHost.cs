@@ -57,6 +57,8 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
+        ReportFullScreen();
+
         graphics = new RaylibGraphicsBackend();
         audio = new RaylibAudioBackend();
         Loop = new EngineLoop(graphics, audio, this);
@@ -121,8 +123,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            ReportFullScreen();
         }
     }
+
+    private static void ReportFullScreen() =>
+        Screen.SetFullScreen(Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib_cs.Raylib.IsWindowFullscreen());
 
     private static void ReportScreen() =>
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), MonitorDpi());

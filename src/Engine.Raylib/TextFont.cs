@@ -9,9 +9,10 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>
 /// The UI font: a system TrueType font rasterised once at a large size with mipmaps, so it stays
 /// smooth from small labels to titles; raylib's built-in font when none loads. Label strings are
-/// encoded to UTF-8 once per string instance, so drawing text allocates nothing per frame.
+/// encoded to UTF-8 once per string instance, so drawing text allocates nothing per frame. The atlas
+/// carries a small white block, so solid shapes can be drawn from the same texture as text.
 /// </summary>
-internal sealed unsafe class TextFont : IDisposable
+internal sealed unsafe partial class TextFont : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
     public const int BaseSize = 96;
@@ -34,6 +35,8 @@ internal sealed unsafe class TextFont : IDisposable
                 Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 Font = font;
                 owned = true;
+                FindWhiteBlock();
+                BuildGlyphMap();
                 Debug.Log($"UI font: {path}");
                 return;
             }
@@ -41,6 +44,7 @@ internal sealed unsafe class TextFont : IDisposable
 
         Debug.LogWarning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
         Font = Raylib_cs.Raylib.GetFontDefault();
+        BuildGlyphMap();
     }
 
     public Font Font { get; }

@@ -37,6 +37,10 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 
     public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
 
+    public void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color) => DrawCalls++;
+
+    public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color) => DrawCalls++;
+
     public void EndWorld()
     {
     }

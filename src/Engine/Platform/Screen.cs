@@ -17,6 +17,9 @@ public static class Screen
 
     public static bool fullScreen { get; internal set; }
 
+    /// <summary>The host reports whether the window covers the whole monitor.</summary>
+    public static void SetFullScreen(bool value) => fullScreen = value;
+
     /// <summary>The host reports the output size; the canvas follows it.</summary>
     public static void SetSize(int w, int h, float density)
     {

@@ -34,6 +34,19 @@ public interface IGraphicsBackend
     /// <summary>Draws a camera-facing square of world size <paramref name="size"/>.</summary>
     void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color);
 
+    /// <summary>
+    /// Draws a textured quad of a world-space canvas between <see cref="BeginWorld"/> and <see cref="EndWorld"/>:
+    /// blended, depth-tested against the world without writing depth, never fogged.
+    /// <paramref name="uv"/> is normalised with its origin at the texture's top-left.
+    /// </summary>
+    void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color);
+
+    /// <summary>
+    /// Draws a line of text of a world-space canvas like <see cref="DrawWorldQuad"/>: its top-left corner,
+    /// unit axes along the line and upwards, and the font size in world units.
+    /// </summary>
+    void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color);
+
     void EndWorld();
 
     /// <summary>Starts drawing a canvas of the given size in canvas units over the current target.</summary>

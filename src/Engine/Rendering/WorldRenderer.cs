@@ -5,7 +5,7 @@ namespace TilePlunge.Engine.Rendering;
 
 /// <summary>
 /// Draws the 3-D world as each enabled camera sees it: background, opaque meshes, transparent meshes
-/// back to front, then particles. Reuses its buffers, so a frame allocates nothing.
+/// back to front, particles, then world-space canvases back to front. Reuses its buffers, so a frame allocates nothing.
 /// </summary>
 internal static class WorldRenderer
 {
@@ -81,6 +81,7 @@ internal static class WorldRenderer
         }
 
         DrawParticles(g);
+        WorldCanvasPass.Draw(g, cam, view.View);
         g.EndWorld();
     }
 

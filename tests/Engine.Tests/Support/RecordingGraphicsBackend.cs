@@ -17,6 +17,13 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public List<(Mesh Mesh, Matrix4x4 Model)> Meshes { get; } = [];
 
+    public List<(WorldQuad Quad, Color Color)> WorldQuads { get; } = [];
+
+    public List<(string Text, Vector3 TopLeft, float Size)> WorldTexts { get; } = [];
+
+    /// <summary>Every render target set this frame, null meaning the window.</summary>
+    public List<RenderTexture?> Targets { get; } = [];
+
     public WorldView LastView { get; private set; }
 
     public void BeginFrame()
@@ -26,15 +33,16 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
         Texts.Clear();
         Clips.Clear();
         Meshes.Clear();
+        WorldQuads.Clear();
+        WorldTexts.Clear();
+        Targets.Clear();
     }
 
     public void EndFrame()
     {
     }
 
-    public void SetRenderTarget(RenderTexture? target)
-    {
-    }
+    public void SetRenderTarget(RenderTexture? target) => Targets.Add(target);
 
     public void Clear(Color color)
     {
@@ -51,6 +59,18 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
     }
 
     public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
+
+    public void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color)
+    {
+        DrawCalls++;
+        WorldQuads.Add((quad, color));
+    }
+
+    public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color)
+    {
+        DrawCalls++;
+        WorldTexts.Add((text, topLeft, fontSize));
+    }
 
     public void EndWorld()
     {

@@ -1,0 +1,65 @@
+using System.Numerics;
+using TilePlunge.Engine.UI;
+
+namespace TilePlunge.Engine.Rendering;
+
+/// <summary>
+/// Draws the enabled world-space canvases inside a camera's world, farthest first so that their
+/// blended graphics layer correctly; a canvas wholly behind the camera is skipped.
+/// </summary>
+internal static class WorldCanvasPass
+{
+    private static readonly WorldCanvasSink Sink = new();
+    private static float[] keys = new float[8];
+    private static Canvas[] items = new Canvas[8];
+
+    public static void Draw(IGraphicsBackend g, Camera cam, in Matrix4x4 view)
+    {
+        var total = Canvas.worldCanvasCount;
+        if (total == 0)
+        {
+            return;
+        }
+
+        if (items.Length < total)
+        {
+            Array.Resize(ref keys, total * 2);
+            Array.Resize(ref items, total * 2);
+        }
+
+        var count = 0;
+        for (var i = 0; i < total; i++)
+        {
+            var canvas = Canvas.GetWorldCanvas(i);
+            if (!canvas.isActiveAndEnabled || !InFront(canvas.rectTransform, view, cam.nearClipPlane, out var depth))
+            {
+                continue;
+            }
+
+            keys[count] = depth;
+            items[count] = canvas;
+            count++;
+        }
+
+        Array.Sort(keys, items, 0, count);
+        Sink.Backend = g;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            items[i].DrawGraphics(Sink);
+            items[i] = null!;
+        }
+    }
+
+    /// <summary>True unless all four corners of the canvas rectangle lie behind the near plane; gives the centre's view depth.</summary>
+    private static bool InFront(RectTransform rt, in Matrix4x4 view, float near, out float depth)
+    {
+        var r = rt.rect;
+        var toView = rt.localToWorldMatrix * view;
+        depth = Vector3.Transform(new Vector3(r.center, 0f), toView).Z;
+        var a = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), toView).Z;
+        var b = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0f), toView).Z;
+        var c = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), toView).Z;
+        var d = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0f), toView).Z;
+        return MathF.Max(MathF.Max(a, b), MathF.Max(c, d)) > near;
+    }
+}
