@@ -1,0 +1,3 @@
+using TilePlunge.Bench;
+
+return args.Length > 0 && args[0] == "window" ? WindowBench.Run() : HeadlessBench.Run();
