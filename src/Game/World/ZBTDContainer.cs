@@ -1,6 +1,10 @@
 using TilePlunge.Flow;
 using TilePlunge.World.Character;
+using TilePlunge.World.Coins;
+using TilePlunge.World.Hazards;
 using TilePlunge.World.Obstacles;
+using TilePlunge.World.Score;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.World;
 
@@ -12,14 +16,21 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
 {
     public void Create()
     {
+        ZBTDCamera.Instance.Create();
         ZBTDUserContainer.Instance.Create();
         ZBTDObstacleContainer.Instance.Create();
+        ZBTDBrickStaticContainer.Instance.Create();
+        ZBTDWater.Instance.Create();
+        ZBTDPortalContainer.Instance.Create();
+        ZBTDCoinContainer.Instance.Create();
+        ZBTDCanvas.Instance.Create();
     }
 
     public void StartHomeBeginState()
     {
         ZBTDUserContainer.Instance.StartHomeBeginState();
         ZBTDObstacleContainer.Instance.StartHomeBeginState();
+        ZBTDCanvas.Instance.StartHomeBeginState();
     }
 
     public void StartHomeEndState()
@@ -30,26 +41,38 @@ public sealed class ZBTDContainer : ZBSingleton<ZBTDContainer>
     {
         ZBTDUserContainer.Instance.StartPlayBeginState();
         ZBTDObstacleContainer.Instance.StartPlayBeginState();
+        ZBTDWater.Instance.StartPlayBeginState();
+        ZBTDPortalContainer.Instance.StartPlayBeginState();
+        ZBTDCoinContainer.Instance.StartPlayBeginState();
+        ZBTDCanvas.Instance.StartPlayBeginState();
     }
 
     public void StartPlayState()
     {
+        ZBTDWater.Instance.StartPlayState();
     }
 
     public void StartPlayDeadBeginState()
     {
         ZBTDUserContainer.Instance.StartPlayDeadBeginState();
         ZBTDObstacleContainer.Instance.StartPlayDeadBeginState();
+        ZBTDWater.Instance.StartPlayDeadBeginState();
+        ZBTDCoinContainer.Instance.StartPlayDeadBeginState();
     }
 
     public void StartPlayEndState()
     {
+        ZBTDCoinContainer.Instance.StartPlayEndState();
     }
 
     public void StartResultBeginState()
     {
+        ZBTDCamera.Instance.StartResultBeginState();
         ZBTDUserContainer.Instance.StartResultBeginState();
         ZBTDObstacleContainer.Instance.StartResultBeginState();
+        ZBTDWater.Instance.StartResultBeginState();
+        ZBTDPortalContainer.Instance.StartResultBeginState();
+        ZBTDCanvas.Instance.StartResultBeginState();
     }
 
     public void StartPlayWaveBeginState() => ZBTDObstacleContainer.Instance.StartPlayWaveBeginState();

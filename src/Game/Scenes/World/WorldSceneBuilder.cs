@@ -18,6 +18,10 @@ public static class WorldSceneBuilder
         var container = root.AddComponent<ZBTDContainer>();
         CharacterSceneBuilder.Build(root.transform);
         ObstacleSceneBuilder.Build(root.transform);
+        StageBuilder.Build(root.transform);
+        HazardsBuilder.Build(root.transform);
+        CoinsBuilder.Build(root.transform);
+        ScoreBuilder.Build(root.transform);
         if (GameBoot.Options.Autoplay)
         {
             root.AddComponent<ZBTDAutoplay>();

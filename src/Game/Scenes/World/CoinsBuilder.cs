@@ -1,0 +1,64 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Particles;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.World.Coins;
+using TilePlunge.World.Stage;
+
+namespace TilePlunge.Scenes.World;
+
+/// <summary>The three coins, bigger for more value, and the golden sparkle of a pick-up.</summary>
+public static class CoinsBuilder
+{
+    private static readonly Color CoinFaceColor = new(1f, 0.82f, 0.2f, 1f);
+    private static readonly Color CoinRimColor = new(0.9f, 0.55f, 0.08f, 1f);
+
+    public static void Build(Transform worldRoot)
+    {
+        var container = GameObject.Create("Coin Container", worldRoot);
+        container.AddComponent<ZBTDCoinContainer>();
+        var material = new Material("Coin");
+        var mesh = LowPolyMeshes.Prism(10, 0.5f, 0.16f, true, CoinFaceColor, CoinRimColor);
+        BuildCoin(container.transform, "Coin Small", 0.55f, mesh, material);
+        BuildCoin(container.transform, "Coin Middle", 0.7f, mesh, material);
+        BuildCoin(container.transform, "Coin Big", 0.85f, mesh, material);
+        BuildCoinAddPS(container.transform);
+    }
+
+    private static void BuildCoin(Transform parent, string name, float scale, Mesh mesh, Material material)
+    {
+        var obj = GameObject.Create(name, parent);
+        obj.transform.localScale = new Vector3(scale, scale, scale);
+        obj.AddComponent<MeshFilter>().mesh = mesh;
+        obj.AddComponent<MeshRenderer>().sharedMaterial = material;
+        obj.AddComponent<BoxCollider2D>().isTrigger = true;
+        obj.AddComponent<ZBTDCoin>();
+    }
+
+    private static void BuildCoinAddPS(Transform parent)
+    {
+        var obj = GameObject.Create("Coin Add PS", parent);
+        obj.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.duration = 0.7f;
+        ps.rateOverTime = 0f;
+        ps.burstCount = 18;
+        ps.maxParticles = 18;
+        ps.startLifetime = new ParticleRange(0.35f, 0.7f);
+        ps.startSpeed = new ParticleRange(1.5f, 4f);
+        ps.startSize = new ParticleRange(0.1f, 0.24f);
+        ps.startRotation = new ParticleRange(0f, 90f);
+        ps.SetStartColor(CoinFaceColor, new Color(1f, 1f, 0.75f, 1f));
+        ps.gravityModifier = 0.4f;
+        ps.shapeType = ParticleShapeType.Sphere;
+        ps.shapeRadius = 0.3f;
+        ps.simulationSpace = ParticleSimulationSpace.World;
+        ps.colorOverLifetime = new Color(1f, 1f, 1f, 0f);
+        ps.sizeOverLifetime = 0.3f;
+        obj.AddComponent<ZBTDPS>();
+        obj.SetActive(false);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Particles;
+using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.World.Hazards;
+
+namespace TilePlunge.Scenes.World;
+
+/// <summary>
+/// The water under the floor, the two portals just beyond the floor's ends and the red switch, which
+/// starts four columns right of the cube.
+/// </summary>
+public static class HazardsBuilder
+{
+    public const float PortalPosX = 7f;
+    public const float SwitchStartPosX = 4f;
+
+    private static readonly Color PortalRimColor = new(0.45f, 1f, 0.95f, 1f);
+    private static readonly Color PortalInnerColor = new(0.55f, 0.35f, 1f, 0.55f);
+
+    public static void Build(Transform worldRoot)
+    {
+        BuildWater(worldRoot);
+        BuildPortals(worldRoot);
+        BuildSwitch(worldRoot);
+    }
+
+    private static void BuildWater(Transform worldRoot)
+    {
+        // Reaches from just in front of the camera's view to deep in the fog, and far past both sides.
+        var obj = GameObject.Create("Water", worldRoot);
+        obj.transform.localPosition = new Vector3(0f, ZBTDWater.StartPosY, 12f);
+        obj.AddComponent<MeshFilter>();
+        obj.AddComponent<MeshRenderer>().material = new Material("Water") { Unlit = true };
+        obj.AddComponent<LowPolyWater>().Build(40, 32, 1.25f);
+        obj.AddComponent<ZBTDWater>();
+    }
+
+    private static void BuildPortals(Transform worldRoot)
+    {
+        var container = GameObject.Create("Portal Container", worldRoot);
+        container.AddComponent<ZBTDPortalContainer>();
+        var rim = new Material("Portal Rim") { Unlit = true };
+        var inner = new Material("Portal Inner") { Unlit = true, Transparent = true, Fog = false };
+        var rimMesh = LowPolyMeshes.Ring(16, 0.95f, 1.2f, PortalRimColor);
+        var innerMesh = LowPolyMeshes.Ring(16, 0f, 0.95f, PortalInnerColor);
+        BuildPortal(container.transform, "Portal L", -PortalPosX, rim, rimMesh, inner, innerMesh);
+        BuildPortal(container.transform, "Portal R", PortalPosX, rim, rimMesh, inner, innerMesh);
+    }
+
+    private static void BuildPortal(Transform parent, string name, float x, Material rim, Mesh rimMesh, Material inner, Mesh innerMesh)
+    {
+        var obj = GameObject.Create(name, parent);
+        obj.transform.localPosition = new Vector3(x, 0.6f, 0f);
+        obj.AddComponent<MeshFilter>().mesh = rimMesh;
+        obj.AddComponent<MeshRenderer>().material = rim;
+
+        var disc = GameObject.Create("Inner", obj.transform);
+        disc.transform.localPosition = new Vector3(0f, 0f, 0.02f);
+        disc.AddComponent<MeshFilter>().mesh = innerMesh;
+        disc.AddComponent<MeshRenderer>().material = inner;
+
+        var psObject = GameObject.Create("Portal PS", obj.transform);
+        var ps = psObject.AddComponent<ParticleSystem>();
+        ps.loop = true;
+        ps.duration = 1f;
+        ps.rateOverTime = 28f;
+        ps.maxParticles = 40;
+        ps.startLifetime = new ParticleRange(0.5f, 0.9f);
+        ps.startSpeed = new ParticleRange(0.4f, 1.2f);
+        ps.startSize = new ParticleRange(0.08f, 0.2f);
+        ps.startRotation = new ParticleRange(0f, 90f);
+        ps.SetStartColor(PortalRimColor, new Color(0.8f, 0.6f, 1f, 1f));
+        ps.shapeType = ParticleShapeType.Sphere;
+        ps.shapeRadius = 1.1f;
+        ps.simulationSpace = ParticleSimulationSpace.World;
+        ps.colorOverLifetime = new Color(1f, 1f, 1f, 0f);
+        ps.sizeOverLifetime = 0.3f;
+        obj.AddComponent<ZBTDPortal>();
+    }
+
+    private static void BuildSwitch(Transform worldRoot)
+    {
+        var obj = GameObject.Create("Switch", worldRoot);
+        obj.transform.localPosition = new Vector3(SwitchStartPosX, 0f, 0f);
+        obj.AddComponent<MeshFilter>().mesh = LowPolyMeshes.Prism(8, 0.4f, 0.22f, false, Color.white, Color.white);
+        obj.AddComponent<MeshRenderer>().material = new Material("Switch");
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.4f, 0.5f);
+        box.offset = new Vector2(0f, 0.25f);
+        obj.AddComponent<ZBTDSwitch>();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Particles;
+using TilePlunge.Engine.Routines;
+
+namespace TilePlunge.World.Stage;
+
+/// <summary>
+/// Plays the particle effect on its object at a world position and puts it away once the effect's
+/// duration is over. Every world effect (footsteps, explosions, coin pick-up) goes through one.
+/// </summary>
+public class ZBTDPS : Behaviour
+{
+    private WaitForSeconds? waitStop;
+
+    public ParticleSystem ps { get; private set; } = null!;
+
+    /// <summary>The effect's main settings; this engine keeps them on the particle system itself.</summary>
+    public ParticleSystem mainModule { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        ps = GetComponent<ParticleSystem>()!;
+        mainModule = ps;
+    }
+
+    public void Play(Vector3 pos)
+    {
+        gameObject.SetActive(true);
+        StopRoutine(nameof(EnuStop));
+        ps.Stop(true);
+        transform.position = pos;
+        ps.Play();
+        StartRoutine(nameof(EnuStop), EnuStop());
+    }
+
+    /// <summary>Plays with each particle's start colour drawn between the two colours.</summary>
+    public void Play(Vector3 pos, Color minColor, Color maxColor)
+    {
+        mainModule.SetStartColor(minColor, maxColor);
+        Play(pos);
+    }
+
+    public void Stop()
+    {
+        StopRoutine(nameof(EnuStop));
+        ps.Stop(true);
+        gameObject.SetActive(false);
+    }
+
+    protected virtual void OnFinished()
+    {
+        ps.Stop(true);
+        gameObject.SetActive(false);
+    }
+
+    private IEnumerator EnuStop()
+    {
+        // The wait is made once per duration, so replaying the effect allocates nothing.
+        if (waitStop == null || waitStop.Seconds != mainModule.duration)
+        {
+            waitStop = Wait.Seconds(mainModule.duration);
+        }
+
+        yield return waitStop;
+        OnFinished();
+    }
+}
