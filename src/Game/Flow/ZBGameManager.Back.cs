@@ -1,5 +1,7 @@
 using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Timing;
+using TilePlunge.UI;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Flow;
 
@@ -8,6 +10,13 @@ public sealed partial class ZBGameManager
 {
     public void OnClickBack()
     {
+        // While the screen is blocked (a fade-in, start-up, a full-screen screen opening) the key waits.
+        if (ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf)
+        {
+            return;
+        }
+
+        if (ZBUIContainer.Instance.GetShownScenePanelCount() == 1)
         {
             switch (currGameState)
             {
@@ -31,5 +40,21 @@ public sealed partial class ZBGameManager
                     return;
             }
         }
+
+        BackNavigation();
+    }
+
+    /// <summary>Closes the top panel and shows the one under it; false when no panel is shown.</summary>
+    public bool BackNavigation()
+    {
+        var ui = ZBUIContainer.Instance;
+        if (ui.GetShownScenePanelCount() == 0)
+        {
+            return false;
+        }
+
+        ui.HideLastShownScenePanel(true);
+        ui.ShowLastShownScenePanel();
+        return true;
     }
 }

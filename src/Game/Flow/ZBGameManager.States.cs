@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Timing;
+using TilePlunge.UI;
 using TilePlunge.World;
 
 namespace TilePlunge.Flow;
@@ -19,6 +20,7 @@ public sealed partial class ZBGameManager
         continueCount = 0;
         rewardVideoContinueCount = 0;
         ZBPlayManager.Instance.StartHomeBeginState();
+        ZBUIContainer.Instance.StartHomeBeginState();
         ZBTDContainer.Instance.StartHomeBeginState();
     }
 
@@ -42,6 +44,7 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.PlayBegin);
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         ZBDataManager.Instance.StartHomeEndState();
+        ZBUIContainer.Instance.StartHomeEndState();
         ZBTDContainer.Instance.StartHomeEndState();
         ReleaseUnusedMemory();
     }
@@ -57,6 +60,7 @@ public sealed partial class ZBGameManager
         Time.fixedDeltaTime = ZBConst.FastestFixedDeltaTime;
         ZBDataManager.Instance.StartPlayBeginState();
         ZBPlayManager.Instance.StartPlayBeginState();
+        ZBUIContainer.Instance.StartPlayBeginState();
         ZBTDContainer.Instance.StartPlayBeginState();
     }
 
@@ -97,6 +101,7 @@ public sealed partial class ZBGameManager
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
         ZBDataManager.Instance.StartPlayEndState();
+        ZBUIContainer.Instance.StartPlayEndState();
         ZBTDContainer.Instance.StartPlayEndState();
         ReleaseUnusedMemory();
     }
@@ -109,6 +114,7 @@ public sealed partial class ZBGameManager
         }
 
         ReserveNextGameState(ZBGameState.Result);
+        ZBUIContainer.Instance.StartResultBeginState();
         ZBTDContainer.Instance.StartResultBeginState();
     }
 
@@ -131,6 +137,7 @@ public sealed partial class ZBGameManager
 
         ReserveNextGameState(nextGameState);
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
+        ZBUIContainer.Instance.StartResultEndState();
         ReleaseUnusedMemory();
         if (nextGameState == ZBGameState.HomeBegin && ZBDataManager.Instance.IsReviewScore())
         {

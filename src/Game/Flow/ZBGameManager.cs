@@ -7,6 +7,9 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
+using TilePlunge.UI;
+using TilePlunge.UI.Play;
+using TilePlunge.UI.Widgets;
 using TilePlunge.World;
 
 namespace TilePlunge.Flow;
@@ -60,6 +63,8 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         ZBDataManager.Instance.Create();
         ZBPlayManager.Instance.Create();
         yield return null;
+        ZBUIContainer.Instance.Create();
+        ZBUIScreenBlockBtn.Instance.ShowTransparent();
         yield return null;
         ZBTDContainer.Instance.Create();
         yield return null;
@@ -85,9 +90,21 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         StartResultEndState();
     }
 
-    public void PausePlayState(bool showPauseUI) => Time.timeScale = 0f;
+    public void PausePlayState(bool showPauseUI)
+    {
+        if (showPauseUI)
+        {
+            ZBUIPlayPauseContainer.Instance.Show();
+        }
 
-    public void ResumePlayState() => Time.timeScale = 1f;
+        Time.timeScale = 0f;
+    }
+
+    public void ResumePlayState()
+    {
+        Time.timeScale = 1f;
+        ZBUIPlayPauseContainer.Instance.Hide();
+    }
 
     public void SetNextGameState(ZBGameState s) => nextGameState = s;
 

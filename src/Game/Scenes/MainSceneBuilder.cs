@@ -23,6 +23,7 @@ public static class MainSceneBuilder
         AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
         AddManager<ZBDataManager>(root.transform, "DataManager");
         WorldSceneBuilder.Build(root.transform);
+        UI.UISceneBuilder.Build();
         yield return null;
     }
 

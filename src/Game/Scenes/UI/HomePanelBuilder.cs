@@ -1,0 +1,66 @@
+using System.Numerics;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI;
+using TilePlunge.UI.Home;
+using TilePlunge.UI.Widgets;
+using static TilePlunge.Scenes.UI.UIFactory;
+
+namespace TilePlunge.Scenes.UI;
+
+/// <summary>
+/// The home screen: the title, the best score, the round Play button with its glow and, at the bottom, the
+/// row where the menu buttons and the app-wall button go.
+/// </summary>
+public static class HomePanelBuilder
+{
+    /// <summary>Centre of the menu row, from the top; the menu buttons of the meta-game sit here.</summary>
+    public const float MenuRowY = -1640f;
+
+    public static void Build(Transform panels)
+    {
+        var panel = Stretch(panels, "Home Panel");
+        panel.AddComponent<CanvasGroup>();
+        var column = Column(panel.transform);
+
+        var title = Label(column.transform, "Title", "TILE\nPLUNGE", 200f, ZBUIPalette.Ink, Top, new Vector2(0f, -560f), new Vector2(840f, 430f));
+        title.lineSpacing = 0.95f;
+        title.gameObject.AddComponent<Shadow>().effectColor = ZBUIPalette.Coral;
+        title.GetComponent<Shadow>()!.effectDistance = new Vector2(0f, -12f);
+
+        var best = Rect(column.transform, "Best", Top, new Vector2(0f, -860f), new Vector2(460f, 100f));
+        Flat(best, ZBUIPalette.Chip, 50f);
+        Icon(best.transform, "Icon", "Trophy", new Vector2(-170f, 0f), 56f, ZBUIPalette.Sun);
+        Label(best.transform, "Caption", Term("Home/Best"), 40f, ZBUIPalette.Sun, Centre, new Vector2(-60f, 0f), new Vector2(140f, 60f), TextAlignment.MiddleLeft);
+        Label(best.transform, "Score", "0", 52f, ZBUIPalette.White, Centre, new Vector2(90f, 0f), new Vector2(200f, 70f), TextAlignment.MiddleRight);
+
+        BuildFocusEffect(column.transform, new Vector2(0f, -1180f));
+        var play = RaisedButton(column.transform, "Play Btn", Top, new Vector2(0f, -1180f), new Vector2(330f, 330f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
+        play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
+
+        Label(column.transform, "Hint", Term("Home/Play Hint"), 40f, ZBUIPalette.Muted, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
+        Rect(column.transform, "Menu", Top, new Vector2(0f, MenuRowY), new Vector2(860f, 170f));
+        panel.AddComponent<ZBUIHomePanel>();
+    }
+
+    private static void BuildFocusEffect(Transform parent, Vector2 position)
+    {
+        var fx = Rect(parent, "Focus Effect", Top, position, new Vector2(720f, 720f));
+        var glow = Rect(fx.transform, "Scale", Centre, Vector2.Zero, new Vector2(620f, 620f));
+        var glowImg = glow.AddComponent<Image>();
+        glowImg.sprite = Resources.Load<Texture2D>("Textures/UI/Glow");
+        glowImg.color = new Color(1f, 0.78f, 0.45f, 0.55f);
+        glowImg.raycastTarget = false;
+        var rays = Rect(fx.transform, "Rotate", Centre, Vector2.Zero, new Vector2(720f, 720f));
+        var raysImg = rays.AddComponent<Image>();
+        raysImg.sprite = Resources.Load<Texture2D>("Textures/UI/Rays");
+        raysImg.color = new Color(1f, 0.85f, 0.6f, 0.5f);
+        raysImg.raycastTarget = false;
+        fx.AddComponent<ZBUIFocusEffectBg>().maxRotateAlpha = 0.5f;
+        fx.GetComponent<ZBUIFocusEffectBg>()!.minRotateAlpha = 0.15f;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI;
+using TilePlunge.UI.Play;
+using static TilePlunge.Scenes.UI.UIFactory;
+
+namespace TilePlunge.Scenes.UI;
+
+/// <summary>The play screen: two invisible halves of the screen, the hint of the first runs, the pause button and overlay.</summary>
+public static class PlayPanelBuilder
+{
+    public static void Build(Transform panels)
+    {
+        var panel = Stretch(panels, "Play Panel");
+        panel.AddComponent<CanvasGroup>();
+
+        var left = Zone(panel.transform, "Move Left Btn", 0f, 0.5f);
+        left.AddComponent<ZBUIPlayMoveLeftBtn>();
+        var right = Zone(panel.transform, "Move Right Btn", 0.5f, 1f);
+        right.AddComponent<ZBUIPlayMoveRightBtn>();
+
+        BuildTutorial(panel.transform);
+
+        var column = Column(panel.transform, "Pause Column");
+        IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -262f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        BuildPauseOverlay(panel.transform);
+        panel.AddComponent<ZBUIPlayPanel>();
+    }
+
+    private static GameObject Zone(Transform parent, string name, float from, float to)
+    {
+        var go = GameObject.Create(name, parent, ui: true);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = new Vector2(from, 0f);
+        rt.anchorMax = new Vector2(to, 1f);
+        rt.sizeDelta = Vector2.Zero;
+
+        // Invisible until a touch flashes it.
+        Flat(go, new Color(1f, 1f, 1f, 0f), 0f, raycast: true);
+        return go;
+    }
+
+    private static void BuildTutorial(Transform panel)
+    {
+        var tuto = Stretch(panel, "Tuto Container");
+        var column = Column(tuto.transform);
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -1330f), new Vector2(820f, 300f));
+        Flat(card, ZBUIPalette.Chip, 60f);
+        var l = Icon(card.transform, "Left", "Chevron", new Vector2(-320f, 40f), 110f, ZBUIPalette.Sun);
+        l.transform.localScale = new Vector3(-1f, 1f, 1f);
+        Icon(card.transform, "Right", "Chevron", new Vector2(320f, 40f), 110f, ZBUIPalette.Sun);
+        Icon(card.transform, "Hand L", "Hand", new Vector2(-180f, 40f), 96f, ZBUIPalette.White);
+        Icon(card.transform, "Hand R", "Hand", new Vector2(180f, 40f), 96f, ZBUIPalette.White);
+        Label(card.transform, "Text", Term("Play/Tutorial"), 46f, ZBUIPalette.White, Centre, new Vector2(0f, -50f), new Vector2(760f, 70f));
+        Label(card.transform, "Keys", Term("Play/Tutorial Keys"), 34f, ZBUIPalette.Sun, Centre, new Vector2(0f, -112f), new Vector2(760f, 50f));
+    }
+
+    private static void BuildPauseOverlay(Transform panel)
+    {
+        var overlay = Stretch(panel, "Pause Container");
+        Flat(overlay, ZBUIPalette.Overlay, 0f, raycast: true);
+        var button = overlay.AddComponent<Button>();
+        button.colors = new ColorBlock
+        {
+            normalColor = Color.white,
+            highlightedColor = Color.white,
+            pressedColor = new Color(0.9f, 0.9f, 0.9f, 1f),
+            disabledColor = Color.white,
+            fadeDuration = 0.1f,
+        };
+        var column = Column(overlay.transform);
+        Label(column.transform, "Title", Term("Play/Paused"), 130f, ZBUIPalette.White, Top, new Vector2(0f, -700f), new Vector2(820f, 170f));
+        var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -1010f), new Vector2(280f, 280f));
+        Flat(resume, ZBUIPalette.Coral, 140f);
+        Icon(resume.transform, "Icon", "Play", new Vector2(10f, 0f), 150f, ZBUIPalette.White);
+        Label(column.transform, "Hint", Term("Play/Resume Hint"), 46f, ZBUIPalette.Cream, Top, new Vector2(0f, -1250f), new Vector2(820f, 70f));
+        overlay.AddComponent<ZBUIPlayPauseContainer>();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI;
+using TilePlunge.UI.Result;
+using static TilePlunge.Scenes.UI.UIFactory;
+
+namespace TilePlunge.Scenes.UI;
+
+/// <summary>
+/// The result screen: the best-score chip, the run's score with its emphasis, the continue card (coin
+/// continue on the left, the video continue's place on the right, home below) and the share card. The
+/// band at the bottom is kept free for the medium rectangle and the cross-promotion card.
+/// </summary>
+public static class ResultPanelBuilder
+{
+    /// <summary>Where the continue-by-video button goes, inside the continue card.</summary>
+    public static readonly Vector2 RewardVideoBtnPosition = new(205f, 10f);
+
+    /// <summary>The free band for the medium rectangle and the cross-promotion card, centre from the top.</summary>
+    public const float MediaBandY = -1745f;
+
+    public static void Build(Transform panels)
+    {
+        var panel = Stretch(panels, "Result Panel");
+        panel.AddComponent<CanvasGroup>();
+        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
+        var column = Column(panel.transform).transform;
+
+        var best = Rect(column, "Best Score Container", Top, new Vector2(0f, -340f), new Vector2(540f, 110f));
+        best.AddComponent<CanvasGroup>();
+        Flat(best, ZBUIPalette.Chip, 55f);
+        Icon(best.transform, "Icon", "Trophy", new Vector2(-210f, 0f), 60f, ZBUIPalette.Sun);
+        Label(best.transform, "Caption", Term("Result/Best"), 40f, ZBUIPalette.Sun, Centre, new Vector2(-95f, 0f), new Vector2(150f, 60f), TextAlignment.MiddleLeft);
+        Label(best.transform, "Score", "0", 56f, ZBUIPalette.White, Centre, new Vector2(110f, 0f), new Vector2(250f, 80f), TextAlignment.MiddleRight);
+
+        var curr = Rect(column, "Curr Score Container", Top, new Vector2(0f, -600f), new Vector2(840f, 330f));
+        curr.AddComponent<CanvasGroup>();
+        var emphasis = Rect(curr.transform, "Emphasis", Centre, new Vector2(0f, -10f), new Vector2(640f, 640f));
+        var emphasisImg = emphasis.AddComponent<Image>();
+        emphasisImg.color = new Color(1f, 0.79f, 0.24f, 0.55f);
+        emphasisImg.raycastTarget = false;
+        var ribbon = Rect(emphasis.transform, "New Best", Centre, new Vector2(0f, 200f), new Vector2(330f, 72f));
+        Flat(ribbon, ZBUIPalette.Coral, 36f);
+        Label(ribbon.transform, "Text", Term("Result/New Best"), 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(310f, 60f));
+        Label(curr.transform, "Caption", Term("Result/Score"), 50f, ZBUIPalette.InkSoft, Centre, new Vector2(0f, 115f), new Vector2(500f, 70f));
+        var score = Label(curr.transform, "Score", "0", 230f, ZBUIPalette.Ink, Centre, new Vector2(0f, -40f), new Vector2(820f, 250f));
+        var shadow = score.gameObject.AddComponent<Shadow>();
+        shadow.effectColor = ZBUIPalette.Coral;
+        shadow.effectDistance = new Vector2(0f, -12f);
+
+        BuildContinue(column);
+        BuildShare(column);
+        Rect(column, "Media Band", Top, new Vector2(0f, MediaBandY), new Vector2(860f, 300f));
+
+        var result = panel.AddComponent<ZBUIResultPanel>();
+        result.bestScoreContainer = best.AddComponent<ZBUIResultBestScoreContainer>();
+        var currBlock = curr.AddComponent<ZBUIResultCurrScoreContainer>();
+        currBlock.arrEmphasisSprite = LoadEmphasisFrames();
+        result.currScoreContainer = currBlock;
+        result.continueContainer = column.Find("Continue Container")!.gameObject.GetComponent<ZBUIResultContinueContainer>();
+        result.smallShareBtn = column.Find("Share Btn")!.gameObject.GetComponent<ZBUIResultShareBtn>();
+    }
+
+    private static void BuildContinue(Transform column)
+    {
+        var card = Rect(column, "Continue Container", Top, new Vector2(0f, -1035f), new Vector2(840f, 430f));
+        card.AddComponent<CanvasGroup>();
+        Flat(card, ZBUIPalette.Card, 48f);
+        var title = Rect(card.transform, "Title Bar", Centre, new Vector2(0f, 160f), new Vector2(840f, 90f));
+        Label(title.transform, "Text", Term("Result/Continue"), 52f, ZBUIPalette.Ink, Centre, Vector2.Zero, new Vector2(780f, 70f));
+
+        var coin = RaisedButton(card.transform, "Coin Btn", Centre, new Vector2(-205f, 10f), new Vector2(370f, 170f), ZBUIPalette.Teal, ZBUIPalette.TealShade, out var face);
+        FocusRing(coin.transform, new Vector2(370f, 170f));
+        coin.gameObject.AddComponent<CanvasGroup>();
+        Icon(face, "Coin Icon", "Coin", new Vector2(-90f, 0f), 92f, ZBUIPalette.White);
+        Label(face, "Coin Amount", "100", 76f, ZBUIPalette.White, Centre, new Vector2(50f, 0f), new Vector2(200f, 100f));
+        var fg = Rect(coin.transform, "Fg", Centre, Vector2.Zero, new Vector2(370f, 170f));
+        Flat(fg, new Color(0.55f, 0.58f, 0.66f, 0.92f), 85f, raycast: true);
+        Label(fg.transform, "Text", Term("Result/Used"), 44f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(330f, 70f));
+        fg.SetActive(false);
+        coin.gameObject.AddComponent<ZBUIResultContinueCoinBtn>();
+
+        var close = RaisedButton(card.transform, "Close Btn", Centre, new Vector2(0f, -145f), new Vector2(780f, 110f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var closeFace);
+        FocusRing(close.transform, new Vector2(780f, 110f));
+        close.gameObject.AddComponent<CanvasGroup>();
+        Icon(closeFace, "Icon", "Home", new Vector2(-110f, 0f), 60f, ZBUIPalette.White);
+        Label(closeFace, "Text", Term("Result/Home"), 46f, ZBUIPalette.White, Centre, new Vector2(30f, 0f), new Vector2(280f, 70f));
+        close.gameObject.AddComponent<ZBUIResultToHomeBtn>();
+        card.AddComponent<ZBUIResultContinueContainer>();
+    }
+
+    private static void BuildShare(Transform column)
+    {
+        var share = RaisedButton(column, "Share Btn", Top, new Vector2(0f, -1420f), new Vector2(560f, 250f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        share.gameObject.AddComponent<CanvasGroup>();
+        var frame = Rect(face, "Frame", Centre, new Vector2(-150f, 0f), new Vector2(220f, 200f));
+        Flat(frame, ZBUIPalette.InkShade, 0f);
+        frame.AddComponent<RectMask2D>();
+        var shot = Rect(frame.transform, "Screenshot", Centre, Vector2.Zero, new Vector2(220f, 200f));
+        shot.AddComponent<RawImage>().raycastTarget = false;
+        Icon(face, "Icon", "Share", new Vector2(60f, 0f), 80f, ZBUIPalette.White);
+        Label(face, "Text", Term("Result/Share"), 46f, ZBUIPalette.White, Centre, new Vector2(175f, 0f), new Vector2(160f, 70f));
+        share.gameObject.AddComponent<ZBUIResultShareBtn>();
+    }
+
+    /// <summary>The keyboard focus outline, a little larger than the button and behind its face.</summary>
+    private static void FocusRing(Transform button, Vector2 size)
+    {
+        var ring = Rect(button, "Focus Ring", Centre, Vector2.Zero, size + new Vector2(28f, 28f));
+        Flat(ring, ZBUIPalette.Sun, (MathF.Min(size.X, size.Y) + 28f) * 0.5f);
+        ring.transform.SetAsFirstSibling();
+        ring.SetActive(false);
+    }
+
+    private static Texture2D[] LoadEmphasisFrames()
+    {
+        var frames = new Texture2D[4];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frames[i] = Resources.Load<Texture2D>("Textures/UI/Emphasis/0" + i)!;
+        }
+
+        return frames;
+    }
+}

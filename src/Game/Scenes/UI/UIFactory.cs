@@ -1,0 +1,117 @@
+using System.Numerics;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI;
+
+namespace TilePlunge.Scenes.UI;
+
+/// <summary>The building blocks of the screens: rectangles, flat rounded pictures, labels and raised buttons.</summary>
+public static class UIFactory
+{
+    /// <summary>How far a button's face stands above its shade.</summary>
+    public const float ButtonDepth = 10f;
+
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static GameObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.Create(name, parent, ui: true);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return go;
+    }
+
+    public static GameObject Stretch(Transform parent, string name)
+    {
+        var go = GameObject.Create(name, parent, ui: true);
+        ((RectTransform)go.transform).StretchToParent();
+        return go;
+    }
+
+    /// <summary>A centred column as wide as the canvas up to the portrait width.</summary>
+    public static GameObject Column(Transform parent, string name = "Column")
+    {
+        var go = GameObject.Create(name, parent, ui: true);
+        go.AddComponent<ZBUIColumn>();
+        return go;
+    }
+
+    public static Image Flat(GameObject go, Color color, float radius = 0f, bool raycast = false)
+    {
+        var img = go.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        img.raycastTarget = raycast;
+        return img;
+    }
+
+    public static Image Icon(Transform parent, string name, string icon, Vector2 position, float size, Color color)
+    {
+        var go = Rect(parent, name, Centre, position, new Vector2(size, size));
+        var img = go.AddComponent<Image>();
+        img.sprite = Resources.Load<Texture2D>("Textures/UI/Icons/" + icon);
+        img.color = color;
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment align = TextAlignment.MiddleCenter)
+    {
+        var go = Rect(parent, name, anchor, position, box);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = align;
+        label.wordWrap = true;
+        label.bestFit = true;
+        label.resizeTextMaxSize = size;
+        label.resizeTextMinSize = MathF.Max(16f, size * 0.5f);
+        return label;
+    }
+
+    public static string Term(string key) => GameServices.Localization.GetTerm(key);
+
+    /// <summary>
+    /// A raised flat button: a shade below, the face above it with the content; hover lightens, pressing
+    /// darkens and shrinks it a little. The content goes on the returned face.
+    /// </summary>
+    public static Button RaisedButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, Color shade, out Transform faceTransform)
+    {
+        var root = Rect(parent, name, anchor, position, size);
+        var radius = MathF.Min(size.X, size.Y) * 0.5f;
+        Flat(root, shade, radius, raycast: true);
+        var faceGo = Rect(root.transform, "Face", Centre, new Vector2(0f, ButtonDepth * 0.5f), size - new Vector2(0f, ButtonDepth));
+        var faceImg = Flat(faceGo, face, radius);
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = faceImg;
+        button.pressedScale = 0.95f;
+        button.colors = new ColorBlock
+        {
+            normalColor = Color.white,
+            highlightedColor = new Color(0.9f, 0.9f, 0.92f, 1f),
+            pressedColor = new Color(0.74f, 0.74f, 0.78f, 1f),
+            disabledColor = new Color(0.7f, 0.7f, 0.7f, 0.6f),
+            fadeDuration = 0.08f,
+        };
+        faceTransform = faceGo.transform;
+        return button;
+    }
+
+    /// <summary>A round icon button of the navigation bar and the play screen.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Color face, Color shade)
+    {
+        var button = RaisedButton(parent, name, anchor, position, new Vector2(size, size), face, shade, out var faceT);
+        Icon(faceT, "Icon", icon, Vector2.Zero, size * 0.5f, ZBUIPalette.White);
+        return button;
+    }
+}

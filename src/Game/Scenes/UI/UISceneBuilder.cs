@@ -1,0 +1,47 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI;
+using TilePlunge.UI.Widgets;
+using static TilePlunge.Scenes.UI.UIFactory;
+
+namespace TilePlunge.Scenes.UI;
+
+/// <summary>
+/// The user interface of the main scene: one screen canvas with the panels, the navigation bar above
+/// them, the notice and, on top of everything, the full-screen input blocker.
+/// </summary>
+public static class UISceneBuilder
+{
+    /// <summary>Above the world, below the splash.</summary>
+    public const int SortingOrder = 10;
+
+    public static void Build()
+    {
+        var canvasObject = new GameObject("UI Canvas", true);
+        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+
+        var panels = Stretch(canvasObject.transform, "Panels");
+        HomePanelBuilder.Build(panels.transform);
+        PlayPanelBuilder.Build(panels.transform);
+        ResultPanelBuilder.Build(panels.transform);
+        NaviBarBuilder.Build(canvasObject.transform);
+        BuildNotice(canvasObject.transform);
+
+        var blocker = Stretch(canvasObject.transform, "Screen Block Btn");
+        Flat(blocker, new Color(0f, 0f, 0f, 0f), 0f, raycast: true);
+        blocker.AddComponent<ZBUIScreenBlockBtn>();
+        canvasObject.AddComponent<ZBUIContainer>();
+    }
+
+    private static void BuildNotice(Transform canvas)
+    {
+        var column = Column(canvas, "Notice Column");
+        var notice = Rect(column.transform, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(820f, 120f));
+        notice.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        Flat(notice, ZBUIPalette.Ink, 60f);
+        Label(notice.transform, "Message", "", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(760f, 100f));
+        notice.AddComponent<ZBUINotice>().Create();
+    }
+}

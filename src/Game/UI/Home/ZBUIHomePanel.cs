@@ -1,0 +1,68 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.UI.Navi;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.Home;
+
+/// <summary>The screen between runs, over the idle world: the Play button and the menu that pops in.</summary>
+public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
+{
+    public ZBUIHomeMenuBtn[] arrMunuBtn = [];
+
+    private Text? bestScoreText;
+    private ZBUIFocusEffectBg? playFocusEffect;
+
+    public override void Create()
+    {
+        base.Create();
+        bestScoreText = transform.Find("Column/Best/Score")?.gameObject.GetComponent<Text>();
+        playFocusEffect = transform.Find("Column/Focus Effect")?.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        foreach (var button in arrMunuBtn)
+        {
+            button.Create();
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        ZBUINaviContainer.Instance.ShowSettingsBtn();
+        if (bestScoreText != null)
+        {
+            bestScoreText.text = ZBGlobalFunctions.GetModifiedNumberText(ZBDataManager.Instance.GetBestScore());
+        }
+
+        playFocusEffect?.Show();
+        for (var i = 0; i < arrMunuBtn.Length; i++)
+        {
+            arrMunuBtn[i].Show((0.3f * i) + 0.3f);
+        }
+    }
+
+    public override void Hide(bool removeShownScenePanelStack)
+    {
+        base.Hide(removeShownScenePanelStack);
+        foreach (var button in arrMunuBtn)
+        {
+            button.Hide();
+        }
+    }
+
+    public override void OnFinishHide() => playFocusEffect?.Hide();
+
+    public void StartHomeBeginState() => Show();
+
+    public void StartHomeEndState() => Hide(true);
+
+    public void OnClickHomeToPlay() => ZBGameManager.Instance.StartHomeEndState();
+
+    protected override void Update()
+    {
+        if (ZBUIKeys.SubmitPressed() && ZBUIKeys.IsFrontPanel(this) && ZBGameManager.Instance.currGameState == ZBGameState.Home)
+        {
+            OnClickHomeToPlay();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+
+namespace TilePlunge.UI.Navi;
+
+/// <summary>The shop button beside the coin counter: pops in and out, and shakes when coins are short.</summary>
+public sealed class ZBUINaviShopBtn : Behaviour
+{
+    private const float PopDuration = 0.3f;
+
+    public int uniqueIdFocusLackCoinShopBtn = -1;
+
+    private readonly Action deactivate;
+    private readonly Action resetRotation;
+
+    public ZBUINaviShopBtn()
+    {
+        deactivate = () => gameObject.SetActive(false);
+        resetRotation = () =>
+        {
+            transform.localEulerAngles = Vector3.Zero;
+            uniqueIdFocusLackCoinShopBtn = -1;
+        };
+    }
+
+    public void Show()
+    {
+        if (gameObject.activeSelf)
+        {
+            return;
+        }
+
+        gameObject.SetActive(true);
+        Tween.Scale(gameObject, Vector3.One, PopDuration).SetEase(EaseType.EaseOutElastic).SetIgnoreTimeScale(true);
+    }
+
+    public void Hide()
+    {
+        if (!gameObject.activeSelf)
+        {
+            return;
+        }
+
+        Tween.Cancel(gameObject);
+        Tween.Scale(gameObject, Vector3.Zero, PopDuration).SetEase(EaseType.EaseInBack).SetIgnoreTimeScale(true).SetOnComplete(deactivate);
+    }
+
+    public void FocusAniCurrentCoinLack()
+    {
+        Tween.Cancel(uniqueIdFocusLackCoinShopBtn);
+        transform.localEulerAngles = new Vector3(0f, 0f, -0.01f);
+        uniqueIdFocusLackCoinShopBtn = Tween.RotateZ(gameObject, -10f, PopDuration)
+            .SetEase(EaseType.EaseShake).SetRepeat(6).SetIgnoreTimeScale(true).SetOnComplete(resetRotation);
+    }
+}

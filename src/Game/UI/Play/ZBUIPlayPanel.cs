@@ -1,0 +1,74 @@
+using System.Collections;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.UI.Play;
+
+/// <summary>The screen of a run: the two touch zones, the hint of the first runs, the pause button and overlay.</summary>
+public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
+{
+    public const float TutorialSeconds = 3f;
+    private static readonly WaitForSeconds WaitTutorial = new(TutorialSeconds);
+
+    public GameObject? tutoObj;
+
+    public override void Create()
+    {
+        base.Create();
+        ZBUIPlayMoveLeftBtn.Instance.Create();
+        ZBUIPlayMoveRightBtn.Instance.Create();
+        ZBUIPlayPauseContainer.Instance.Hide();
+        tutoObj = transform.Find("Tuto Container")!.gameObject;
+        tutoObj.SetActive(false);
+        transform.Find("Pause Column/Pause Btn")?.gameObject.GetComponent<Button>()?.onClick.AddListener(OnClickPause);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        ZBUINaviContainer.Instance.ShowSettingsBtn();
+    }
+
+    public void StartPlayBeginState()
+    {
+        Show();
+        var data = ZBDataManager.Instance;
+        if (!ZBGameManager.Instance.IsContinue() && (data.playCountThisSession == 1 || data.playCountAllTime <= 2))
+        {
+            ShowTutorial();
+        }
+    }
+
+    public void StartPlayEndState()
+    {
+        Hide(true);
+        StopRoutine(nameof(EnuHideTutorial));
+    }
+
+    public void ShowTutorial()
+    {
+        tutoObj!.SetActive(true);
+        StartRoutine(nameof(EnuHideTutorial), EnuHideTutorial());
+    }
+
+    /// <summary>The on-screen pause button: the same pause as the back key, for mouse and touch players.</summary>
+    public void OnClickPause()
+    {
+        var gm = ZBGameManager.Instance;
+        if (gm.currGameState == ZBGameState.Play && Time.timeScale != 0f)
+        {
+            gm.PausePlayState(true);
+        }
+    }
+
+    private IEnumerator EnuHideTutorial()
+    {
+        yield return WaitTutorial;
+        tutoObj!.SetActive(false);
+    }
+}

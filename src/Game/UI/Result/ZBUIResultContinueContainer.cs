@@ -1,0 +1,51 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+
+namespace TilePlunge.UI.Result;
+
+/// <summary>The continue block: one continue of the run for coins, and the close button that goes home.</summary>
+public sealed class ZBUIResultContinueContainer : Behaviour
+{
+    private const float RevealDuration = 0.3f;
+
+    public CanvasGroup? canvasGroup;
+    public ZBUIResultContinueCoinBtn? coinBtn;
+    public ZBUIResultToHomeBtn? closeBtn;
+
+    private readonly Action<float> writeAlpha;
+
+    public ZBUIResultContinueContainer()
+    {
+        writeAlpha = v => canvasGroup!.alpha = v;
+    }
+
+    public void Create()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        canvasGroup!.alpha = 0f;
+        coinBtn = transform.Find("Coin Btn")!.gameObject.GetComponent<ZBUIResultContinueCoinBtn>();
+        closeBtn = transform.Find("Close Btn")!.gameObject.GetComponent<ZBUIResultToHomeBtn>();
+        coinBtn!.Create();
+        closeBtn!.Create();
+    }
+
+    public void Show()
+    {
+        coinBtn!.Show(0.3f);
+        closeBtn!.Show(0.9f);
+        canvasGroup!.alpha = 0f;
+        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(writeAlpha);
+        transform.localScale = new Vector3(1.1f, 2f, 1f);
+        Tween.Scale(gameObject, Vector3.One, RevealDuration).SetEase(EaseType.EaseOutBack);
+    }
+
+    public void Hide()
+    {
+        Tween.Cancel(gameObject);
+        coinBtn!.Hide();
+        closeBtn!.Hide();
+        canvasGroup!.alpha = 0f;
+    }
+}

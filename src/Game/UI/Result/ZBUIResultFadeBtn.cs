@@ -1,0 +1,40 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+
+namespace TilePlunge.UI.Result;
+
+/// <summary>A result-screen button that fades in after a delay and answers its press.</summary>
+public abstract class ZBUIResultFadeBtn : Behaviour
+{
+    private const float FadeDuration = 0.3f;
+
+    public CanvasGroup? canvasGroup;
+
+    private readonly Action<float> writeAlpha;
+
+    protected ZBUIResultFadeBtn()
+    {
+        writeAlpha = v => canvasGroup!.alpha = v;
+    }
+
+    /// <summary>True once the button has faded in far enough to be seen and pressed.</summary>
+    public bool isRevealed => canvasGroup != null && canvasGroup.alpha > 0.5f && gameObject.activeInHierarchy;
+
+    public virtual void Create()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        canvasGroup!.alpha = 0f;
+        GetComponent<Button>()!.onClick.AddListener(OnClick);
+    }
+
+    public virtual void Show(float delay)
+    {
+        canvasGroup!.alpha = 0f;
+        Tween.Value(gameObject, 0f, 1f, FadeDuration).SetDelay(delay).SetOnUpdate(writeAlpha);
+    }
+
+    public void Hide() => Tween.Cancel(gameObject);
+
+    public abstract void OnClick();
+}

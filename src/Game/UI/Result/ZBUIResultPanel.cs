@@ -1,0 +1,115 @@
+using System.Collections;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.UI.Result;
+
+/// <summary>
+/// The screen after a run: best score, run score, the continue block and the share button, revealed one
+/// after the other. Enter or Space presses the focused button of the continue block; the arrow keys and
+/// Tab move the focus between continue and close.
+/// </summary>
+public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
+{
+    public const float ChildShowDuration = 0.3f;
+    private static readonly WaitForSeconds WaitChild = new(ChildShowDuration);
+
+    public ZBUIResultBestScoreContainer? bestScoreContainer;
+    public ZBUIResultCurrScoreContainer? currScoreContainer;
+    public ZBUIResultContinueContainer? continueContainer;
+    public ZBUIResultShareBtn? smallShareBtn;
+    public Image? bgImg;
+
+    private ZBUIResultFadeBtn? focusedBtn;
+
+    /// <summary>The button Enter or Space presses; null before the continue block is revealed.</summary>
+    public ZBUIResultFadeBtn? focused => focusedBtn;
+
+    public override void Create()
+    {
+        base.Create();
+        bestScoreContainer!.Create();
+        currScoreContainer!.Create();
+        continueContainer!.Create();
+        smallShareBtn!.Create();
+        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
+        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        ZBUINaviContainer.Instance.ShowSettingsBtn();
+    }
+
+    public void StartResultBeginState()
+    {
+        Show();
+        SetFocus(null);
+        StartRoutine(nameof(EnuShowChildren), EnuShowChildren());
+    }
+
+    public void StartResultEndState()
+    {
+        Hide(true);
+        StopRoutine(nameof(EnuShowChildren));
+        SetFocus(null);
+        bestScoreContainer!.Hide();
+        currScoreContainer!.Hide();
+        continueContainer!.Hide();
+        smallShareBtn!.Hide();
+    }
+
+    private IEnumerator EnuShowChildren()
+    {
+        yield return null;
+        yield return WaitChild;
+        bestScoreContainer!.Show();
+        yield return WaitChild;
+        currScoreContainer!.Show();
+        yield return WaitChild;
+        continueContainer!.Show();
+        yield return WaitChild;
+        smallShareBtn!.Show();
+    }
+
+    protected override void Update()
+    {
+        if (!ZBUIKeys.IsFrontPanel(this))
+        {
+            return;
+        }
+
+        var coin = continueContainer!.coinBtn!;
+        var close = continueContainer.closeBtn!;
+        if (focusedBtn == null && close.isRevealed)
+        {
+            SetFocus(coin.fgGameObj!.activeSelf || ZBDataManager.Instance.GetCurrCoin() < ZBDataManager.Instance.GetContinueCoinCount() ? close : coin);
+        }
+
+        if (focusedBtn == null)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
+        {
+            SetFocus(focusedBtn == coin ? close : coin);
+        }
+        else if (ZBUIKeys.SubmitPressed())
+        {
+            focusedBtn.OnClick();
+        }
+    }
+
+    private void SetFocus(ZBUIResultFadeBtn? button)
+    {
+        focusedBtn?.transform.Find("Focus Ring")?.gameObject.SetActive(false);
+        focusedBtn = button;
+        focusedBtn?.transform.Find("Focus Ring")?.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,14 @@
+using TilePlunge.Flow;
+
+namespace TilePlunge.UI.Result;
+
+/// <summary>The close button of the continue block: the result screen closes and home follows.</summary>
+public sealed class ZBUIResultToHomeBtn : ZBUIResultFadeBtn
+{
+    public override void OnClick()
+    {
+        var gm = ZBGameManager.Instance;
+        gm.SetNextGameState(ZBGameState.HomeBegin);
+        gm.StartResultEndState();
+    }
+}

@@ -1,0 +1,16 @@
+using TilePlunge.Engine.Input;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI;
+
+/// <summary>The desktop keys of the screens: Enter or Space presses a screen's main button.</summary>
+public static class ZBUIKeys
+{
+    public static bool SubmitPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+
+    /// <summary>True when a panel may take a key: it is the shown top of the stack and nothing blocks the screen.</summary>
+    public static bool IsFrontPanel(ZBUIScenePanel panel) =>
+        panel.isShown
+        && ZBUIContainer.Instance.GetLastShownScenePanel() == panel
+        && !(ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf);
+}

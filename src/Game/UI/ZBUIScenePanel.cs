@@ -1,0 +1,85 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI;
+
+/// <summary>
+/// Base of every full-screen panel: the same real-time fade in and out, and the panel's place in the
+/// container's stack of shown panels. Overrides of Create, Show and Hide call the base first.
+/// </summary>
+public abstract class ZBUIScenePanel : Behaviour
+{
+    public CanvasGroup? canvasGroup;
+    public bool ignoreTimeScale = true;
+
+    private readonly Action<float> writeAlpha;
+    private readonly Action finishShow;
+    private readonly Action finishHide;
+
+    protected ZBUIScenePanel()
+    {
+        writeAlpha = v => canvasGroup!.alpha = v;
+        finishShow = FinishShow;
+        finishHide = FinishHide;
+    }
+
+    public bool isShown { get; set; }
+
+    public virtual void Create()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        gameObject.SetActive(false);
+    }
+
+    public virtual void Show()
+    {
+        gameObject.SetActive(true);
+        isShown = true;
+        ZBUIScreenBlockBtn.Instance.ShowTransparent();
+        ZBUIContainer.Instance.AddShownScenePanel(this);
+        canvasGroup!.alpha = 0f;
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
+            .SetIgnoreTimeScale(ignoreTimeScale)
+            .SetOnUpdate(writeAlpha)
+            .SetOnComplete(finishShow);
+    }
+
+    public virtual void OnFinishShow()
+    {
+    }
+
+    public virtual void Hide(bool removeShownScenePanelStack)
+    {
+        isShown = false;
+        if (removeShownScenePanelStack)
+        {
+            ZBUIContainer.Instance.RemoveShownScenePanel(this);
+        }
+
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
+            .SetIgnoreTimeScale(ignoreTimeScale)
+            .SetOnUpdate(writeAlpha)
+            .SetOnComplete(finishHide);
+    }
+
+    public virtual void OnFinishHide()
+    {
+    }
+
+    private void FinishShow()
+    {
+        ZBUIScreenBlockBtn.Instance.Hide();
+        OnFinishShow();
+    }
+
+    private void FinishHide()
+    {
+        OnFinishHide();
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,228 @@
+using AssetForge.Imaging;
+
+namespace AssetForge.Generators;
+
+/// <summary>
+/// The user interface's icons: white glyphs on transparent 128 × 128 squares that the screens tint, plus
+/// the rays and glow of the focus effect and the frames of the new-best emphasis.
+/// </summary>
+public sealed class UIIconGenerator : IGenerator
+{
+    private const int S = 128;
+    private static readonly Rgba White = new(255, 255, 255);
+
+    public string Name => "ui-icons";
+
+    public void Run(string resourcesRoot)
+    {
+        var icons = Path.Combine(resourcesRoot, "Textures/UI/Icons");
+        Write(icons, "Play", Play());
+        Write(icons, "Pause", Pause());
+        Write(icons, "Home", Home());
+        Write(icons, "Share", Share());
+        Write(icons, "Coin", Coin());
+        Write(icons, "Back", Back());
+        Write(icons, "Settings", Settings());
+        Write(icons, "Trophy", Trophy());
+        Write(icons, "Plus", Plus());
+        Write(icons, "Video", Video());
+        Write(icons, "Arrow", Arrow());
+        Write(icons, "Chevron", Chevron());
+        Write(icons, "Hand", Hand());
+        var ui = Path.Combine(resourcesRoot, "Textures/UI");
+        Write(ui, "Rays", Rays(12, 0f, 256));
+        Write(ui, "Glow", Glow());
+        for (var i = 0; i < 4; i++)
+        {
+            Write(Path.Combine(ui, "Emphasis"), i.ToString("00", System.Globalization.CultureInfo.InvariantCulture), Rays(16, i * (MathF.PI / 32f), 512));
+        }
+    }
+
+    private static void Write(string folder, string name, Raster r) => PngWriter.Write(Path.Combine(folder, name + ".png"), r);
+
+    private static Raster Play()
+    {
+        var r = new Raster(S, S);
+        (float, float)[] tri = [(40f, 24f), (108f, 64f), (40f, 104f)];
+        r.Fill((x, y) => InRoundedPolygon(x, y, tri), White);
+        return r;
+    }
+
+    private static Raster Pause()
+    {
+        var r = new Raster(S, S);
+        r.FillRoundedRect(30, 22, 54, 106, 8, White);
+        r.FillRoundedRect(74, 22, 98, 106, 8, White);
+        return r;
+    }
+
+    private static Raster Home()
+    {
+        var r = new Raster(S, S);
+        (float, float)[] roof = [(64f, 14f), (118f, 62f), (104f, 62f), (64f, 28f), (24f, 62f), (10f, 62f)];
+        r.Fill((x, y) => Shapes.InPolygon(x, y, roof), White);
+        r.Fill((x, y) => Shapes.InRoundedRect(x, y, 28, 52, 100, 112, 8) && !Shapes.InRoundedRect(x, y, 54, 76, 74, 113, 4), White);
+        return r;
+    }
+
+    private static Raster Share()
+    {
+        var r = new Raster(S, S);
+        r.Fill((x, y) => NearSegment(x, y, 92, 30, 38, 64, 7) || NearSegment(x, y, 38, 64, 92, 98, 7), White);
+        r.FillCircle(92, 30, 18, White);
+        r.FillCircle(38, 64, 18, White);
+        r.FillCircle(92, 98, 18, White);
+        return r;
+    }
+
+    private static Raster Coin()
+    {
+        var r = new Raster(S, S);
+        r.FillCircle(64, 64, 58, Rgba.Hex("#E89B1A"));
+        r.FillCircle(64, 60, 54, Rgba.Hex("#FFC93C"));
+        r.Fill((x, y) => Shapes.InCircle(x, y, 64, 60, 38) && !Shapes.InCircle(x, y, 64, 60, 30), Rgba.Hex("#F0A92A"));
+        r.FillRoundedRect(58, 38, 70, 82, 5, Rgba.Hex("#F0A92A"));
+        r.Fill((x, y) => Shapes.InCircle(x, y, 44, 40, 9), new Rgba(255, 255, 255, 150));
+        return r;
+    }
+
+    private static Raster Back()
+    {
+        var r = new Raster(S, S);
+        r.Fill((x, y) => NearSegment(x, y, 30, 64, 104, 64, 10) || NearSegment(x, y, 30, 64, 64, 30, 10) || NearSegment(x, y, 30, 64, 64, 98, 10), White);
+        return r;
+    }
+
+    private static Raster Settings()
+    {
+        var r = new Raster(S, S);
+        r.Fill((x, y) =>
+        {
+            var dx = x - 64f;
+            var dy = y - 64f;
+            var d = MathF.Sqrt((dx * dx) + (dy * dy));
+            var a = MathF.Atan2(dy, dx);
+            var tooth = MathF.Cos(a * 8f) > 0.2f ? 54f : 42f;
+            return d <= tooth && d >= 18f;
+        }, White);
+        return r;
+    }
+
+    private static Raster Trophy()
+    {
+        var r = new Raster(S, S);
+        r.Fill((x, y) => (y >= 16 && y <= 40 && x >= 30 && x <= 98) || (y > 40 && Shapes.InCircle(x, y, 64, 40, 34)), White);
+        r.Fill((x, y) => Shapes.InCircle(x, y, 28, 44, 16) && !Shapes.InCircle(x, y, 28, 44, 8), White);
+        r.Fill((x, y) => Shapes.InCircle(x, y, 100, 44, 16) && !Shapes.InCircle(x, y, 100, 44, 8), White);
+        r.FillRoundedRect(56, 70, 72, 96, 2, White);
+        r.FillRoundedRect(36, 94, 92, 112, 6, White);
+        return r;
+    }
+
+    private static Raster Plus()
+    {
+        var r = new Raster(S, S);
+        r.FillRoundedRect(54, 20, 74, 108, 8, White);
+        r.FillRoundedRect(20, 54, 108, 74, 8, White);
+        return r;
+    }
+
+    private static Raster Video()
+    {
+        var r = new Raster(S, S);
+        r.FillRoundedRect(12, 32, 88, 96, 12, White);
+        (float, float)[] lens = [(84f, 56f), (118f, 36f), (118f, 92f), (84f, 72f)];
+        r.Fill((x, y) => Shapes.InPolygon(x, y, lens), White);
+        return r;
+    }
+
+    private static Raster Arrow()
+    {
+        var r = new Raster(S, S);
+        (float, float)[] head = [(64f, 14f), (112f, 66f), (16f, 66f)];
+        r.Fill((x, y) => Shapes.InPolygon(x, y, head), White);
+        r.FillRoundedRect(48, 60, 80, 114, 6, White);
+        return r;
+    }
+
+    private static Raster Chevron()
+    {
+        var r = new Raster(S, S);
+        r.Fill((x, y) => NearSegment(x, y, 44, 20, 88, 64, 12) || NearSegment(x, y, 88, 64, 44, 108, 12), White);
+        return r;
+    }
+
+    private static Raster Hand()
+    {
+        var r = new Raster(S, S);
+        r.FillRoundedRect(50, 10, 74, 80, 12, White);
+        r.FillRoundedRect(30, 56, 100, 118, 22, White);
+        r.FillRoundedRect(74, 44, 96, 80, 11, White);
+        r.FillRoundedRect(30, 50, 50, 84, 10, White);
+        return r;
+    }
+
+    private static Raster Rays(int count, float phase, int size)
+    {
+        var r = new Raster(size, size);
+        var c = size / 2f;
+        r.Fill((x, y) =>
+        {
+            var dx = x - c;
+            var dy = y - c;
+            var d = MathF.Sqrt((dx * dx) + (dy * dy));
+            var a = MathF.Atan2(dy, dx) + phase;
+            var sector = ((a / (2f * MathF.PI) * count) % 1f + 1f) % 1f;
+            return d < c * 0.98f && d > c * 0.12f && sector < 0.42f;
+        }, (x, y) =>
+        {
+            var d = MathF.Sqrt(((x - c) * (x - c)) + ((y - c) * (y - c))) / c;
+            return White.WithAlpha((byte)Math.Clamp((int)(255f * (1f - d)), 0, 255));
+        });
+        return r;
+    }
+
+    private static Raster Glow()
+    {
+        const int size = 256;
+        var r = new Raster(size, size);
+        r.Paint((u, v) =>
+        {
+            var d = MathF.Sqrt(((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f))) * 2f;
+            var a = Math.Clamp(1f - d, 0f, 1f);
+            return White.WithAlpha((byte)(a * a * 255f));
+        });
+        return r;
+    }
+
+    private static bool NearSegment(float x, float y, float x0, float y0, float x1, float y1, float halfWidth)
+    {
+        var dx = x1 - x0;
+        var dy = y1 - y0;
+        var t = Math.Clamp((((x - x0) * dx) + ((y - y0) * dy)) / ((dx * dx) + (dy * dy)), 0f, 1f);
+        var px = x0 + (t * dx) - x;
+        var py = y0 + (t * dy) - y;
+        return (px * px) + (py * py) <= halfWidth * halfWidth;
+    }
+
+    /// <summary>A polygon with its corners softened by a few pixels, the way flat icons are drawn.</summary>
+    private static bool InRoundedPolygon(float x, float y, (float X, float Y)[] points)
+    {
+        if (Shapes.InPolygon(x, y, points))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            if (NearSegment(x, y, a.X, a.Y, b.X, b.Y, 5f))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
