@@ -4,26 +4,54 @@ using TilePlunge.Engine.Timing;
 
 namespace TilePlunge.Engine.Routines;
 
-/// <summary>One running routine: a stack of iterators and what the top one waits for.</summary>
+/// <summary>
+/// One running routine: a stack of iterators and what the top one waits for. Routine objects are
+/// recycled once finished; <see cref="Generation"/> tells a waiter that its routine has moved on.
+/// </summary>
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new(2);
     private object? waitingFor;
+    private Routine? waitingForRoutine;
+    private int waitingForGeneration;
     private float resumeAt;
     private int yieldedFrame;
 
-    internal Routine(Behaviour owner, string name, IEnumerator body)
+    internal Routine()
     {
+        Owner = null!;
+        Name = "";
+    }
+
+    public Behaviour Owner { get; private set; }
+
+    public string Name { get; private set; }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Raised each time the object is reused for another routine.</summary>
+    public int Generation { get; private set; }
+
+    internal void Begin(Behaviour owner, string name, IEnumerator body)
+    {
+        Generation++;
         Owner = owner;
         Name = name;
+        IsFinished = false;
+        waitingFor = null;
+        waitingForRoutine = null;
+        stack.Clear();
         stack.Push(body);
     }
 
-    public Behaviour Owner { get; }
-
-    public string Name { get; }
-
-    public bool IsFinished { get; private set; }
+    /// <summary>Lets go of the finished routine's references so that the pooled object holds nothing.</summary>
+    internal void Release()
+    {
+        stack.Clear();
+        waitingFor = null;
+        waitingForRoutine = null;
+        Owner = null!;
+    }
 
     internal bool WaitsForEndOfFrame => waitingFor is WaitForEndOfFrame;
 
@@ -46,7 +74,7 @@ public sealed class Routine
         WaitForSeconds w => (w.Realtime ? Time.realtimeSinceStartup : Time.time) >= resumeAt,
         WaitForEndOfFrame => true,
         WaitUntil u => u.Predicate(),
-        Routine r => r.IsFinished,
+        Routine => waitingForRoutine!.IsFinished || waitingForRoutine.Generation != waitingForGeneration,
         _ => true,
     };
 
@@ -101,7 +129,12 @@ public sealed class Routine
     {
         waitingFor = current;
         yieldedFrame = Time.frameCount;
-        if (current is WaitForSeconds w)
+        if (current is Routine r)
+        {
+            waitingForRoutine = r;
+            waitingForGeneration = r.Generation;
+        }
+        else if (current is WaitForSeconds w)
         {
             resumeAt = (w.Realtime ? Time.realtimeSinceStartup : Time.time) + w.Seconds;
         }

@@ -8,6 +8,7 @@ namespace TilePlunge.Engine.Routines;
 internal static class RoutineScheduler
 {
     private static readonly List<Routine> Running = new(256);
+    private static readonly Stack<Routine> Free = new(256);
 
     public static int Count => Running.Count;
 
@@ -19,7 +20,8 @@ internal static class RoutineScheduler
             return null;
         }
 
-        var routine = new Routine(owner, name, body);
+        var routine = Free.Count > 0 ? Free.Pop() : new Routine();
+        routine.Begin(owner, name, body);
         Running.Add(routine);
         routine.Advance();
         return routine;
@@ -74,8 +76,28 @@ internal static class RoutineScheduler
             Running[i].Tick(endOfFrame);
         }
 
-        Running.RemoveAll(static r => r.IsFinished);
+        // Compact in place, returning finished routines to the pool; no delegate, no allocation.
+        var kept = 0;
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var r = Running[i];
+            if (r.IsFinished)
+            {
+                r.Release();
+                Free.Push(r);
+            }
+            else
+            {
+                Running[kept++] = r;
+            }
+        }
+
+        Running.RemoveRange(kept, Running.Count - kept);
     }
 
-    public static void Reset() => Running.Clear();
+    public static void Reset()
+    {
+        Running.Clear();
+        Free.Clear();
+    }
 }
