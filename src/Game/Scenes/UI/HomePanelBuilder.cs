@@ -42,7 +42,10 @@ public static class HomePanelBuilder
         Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
         play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
 
-        Label(column.transform, "Hint", Term("Home/Play Hint"), 40f, ZBUIPalette.Muted, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
+        var hint = Label(column.transform, "Hint", Term("Home/Play Hint"), 40f, ZBUIPalette.White, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
+        var hintShadow = hint.gameObject.AddComponent<Shadow>();
+        hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
+        hintShadow.effectDistance = new Vector2(3f, -3f);
         Rect(column.transform, "Menu", Top, new Vector2(0f, MenuRowY), new Vector2(860f, 170f));
         panel.AddComponent<ZBUIHomePanel>();
     }

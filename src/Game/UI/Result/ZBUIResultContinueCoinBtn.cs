@@ -17,7 +17,7 @@ public sealed class ZBUIResultContinueCoinBtn : ZBUIResultFadeBtn
     {
         base.Create();
         fgGameObj = transform.Find("Fg")!.gameObject;
-        coinAmountText = transform.Find("Coin Amount")!.gameObject.GetComponent<Text>();
+        coinAmountText = transform.Find("Face/Coin Amount")!.gameObject.GetComponent<Text>();
     }
 
     public override void Show(float delay)

@@ -47,7 +47,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
         canvasGroup!.alpha = 0f;
         canvasGroup.interactable = false;
         GetComponent<Button>()!.onClick.AddListener(OnClick);
-        screenshotRawImg = transform.Find("Frame/Screenshot")!.gameObject.GetComponent<RawImage>();
+        screenshotRawImg = transform.Find("Face/Frame/Screenshot")!.gameObject.GetComponent<RawImage>();
         FitScreenshot();
     }
 
