@@ -1,3 +1,3 @@
 using TilePlunge.Bench;
 
-return args.Length > 0 && args[0] == "window" ? WindowBench.Run() : HeadlessBench.Run();
+return args.Length > 0 && args[0] == "window" ? WindowBench.Run(args) : HeadlessBench.Run();

@@ -38,6 +38,9 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     /// <summary>GPU draw calls since the frame began: one per mesh, one per texture run of a flushed batch.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The world shader, for a bare drawing loop that compares against this backend.</summary>
+    internal WorldShader WorldShader => shader;
+
     /// <summary>Draw calls of the last finished frame.</summary>
     public int LastFrameDrawCalls { get; private set; }
 

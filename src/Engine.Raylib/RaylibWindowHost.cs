@@ -17,6 +17,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private readonly Stopwatch clock = new();
     private RaylibGraphicsBackend? graphics;
     private RaylibAudioBackend? audio;
+    private double lastFrameSeconds;
     private int nextScreenshot;
     private int pacedRate = -1;
     private bool quitRequested;
@@ -24,6 +25,9 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private bool open;
 
     public RaylibWindowHost(RaylibWindowSettings settings) => this.settings = settings;
+
+    /// <summary>The graphics backend, once <see cref="Open"/> has run.</summary>
+    public RaylibGraphicsBackend? Graphics => graphics;
 
     /// <summary>The engine loop, once <see cref="Open"/> has run.</summary>
     public EngineLoop? Loop { get; private set; }
@@ -69,32 +73,48 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     /// <summary>Runs frames until the window closes or the game quits, then shuts everything down.</summary>
     public void Run()
     {
-        var loop = Loop ?? throw new InvalidOperationException("Open the window first.");
-        var g = graphics!;
-        clock.Restart();
-        var last = 0.0;
-        while (!quitRequested && !Raylib_cs.Raylib.WindowShouldClose())
+        while (Step())
         {
-            var now = clock.Elapsed.TotalSeconds;
-            var delta = (float)(now - last);
-            last = now;
-
-            HandleHostKeys();
-            UpdatePacing();
-            ReportScreen();
-            UpdatePause(loop);
-            RaylibInput.Feed();
-            loop.RunFrame(delta);
-            TakeDueScreenshots(g, now);
-            if (settings.QuitAfterSeconds is { } quitAt && now >= quitAt)
-            {
-                quitRequested = true;
-            }
-
-            g.Present();
         }
 
         Shutdown();
+    }
+
+    /// <summary>
+    /// Runs one frame on the real clock and presents it; false, without running one, once the window
+    /// is closing or the game asked to quit. For callers that measure or drive frames themselves.
+    /// </summary>
+    public bool Step()
+    {
+        var loop = Loop ?? throw new InvalidOperationException("Open the window first.");
+        if (quitRequested || Raylib_cs.Raylib.WindowShouldClose())
+        {
+            return false;
+        }
+
+        if (!clock.IsRunning)
+        {
+            clock.Restart();
+        }
+
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = (float)(now - lastFrameSeconds);
+        lastFrameSeconds = now;
+
+        HandleHostKeys();
+        UpdatePacing();
+        ReportScreen();
+        UpdatePause(loop);
+        RaylibInput.Feed();
+        loop.RunFrame(delta);
+        TakeDueScreenshots(graphics!, now);
+        if (settings.QuitAfterSeconds is { } quitAt && now >= quitAt)
+        {
+            quitRequested = true;
+        }
+
+        graphics!.Present();
+        return true;
     }
 
     public void RequestQuit() => quitRequested = true;
