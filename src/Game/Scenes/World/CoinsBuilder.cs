@@ -35,6 +35,9 @@ public static class CoinsBuilder
         obj.AddComponent<MeshRenderer>().sharedMaterial = material;
         obj.AddComponent<BoxCollider2D>().isTrigger = true;
         obj.AddComponent<ZBTDCoin>();
+
+        // Hidden from the start, so the cube resting at the centre never touches a coin before the first run.
+        obj.SetActive(false);
     }
 
     private static void BuildCoinAddPS(Transform parent)
