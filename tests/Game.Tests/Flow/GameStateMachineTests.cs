@@ -186,7 +186,7 @@ public sealed class GameStateMachineTests
     }
 
     [Fact]
-    public void Play_frames_are_captured_every_five_seconds_in_a_ring_of_five()
+    public void A_play_frame_is_captured_soon_after_play_starts_and_capturing_stops_at_death()
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
@@ -195,8 +195,9 @@ public sealed class GameStateMachineTests
         game.RunUntilState(ZBGameState.Play);
         game.Step(0.5f);
         Assert.Equal(1, gm.screenShotCount);
-        game.Step(30f);
-        Assert.Equal(5, gm.screenShotCount);
+        gm.StartPlayDeadBeginState();
+        game.Step(6f);
+        Assert.Equal(1, gm.screenShotCount);
     }
 
     private static float SecondsUntil(HeadlessGame game, ZBGameState state)

@@ -13,6 +13,7 @@ public sealed class RatePromptOverlayTests
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f); // the splash fades away over the home screen
         Assert.False(GameServices.RatePrompt.RequestReview());
 
         game.Clock.Advance(TimeSpan.FromHours(241));
