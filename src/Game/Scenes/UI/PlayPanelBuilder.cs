@@ -24,7 +24,7 @@ public static class PlayPanelBuilder
         BuildTutorial(panel.transform);
 
         var column = Column(panel.transform, "Pause Column");
-        IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -262f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -312f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
         BuildPauseOverlay(panel.transform);
         panel.AddComponent<ZBUIPlayPanel>();
     }

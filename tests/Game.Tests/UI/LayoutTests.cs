@@ -1,0 +1,60 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.UI;
+using TilePlunge.UI.Home;
+using TilePlunge.UI.Play;
+using TilePlunge.UI.Result;
+
+namespace TilePlunge.Game.Tests.UI;
+
+public sealed class LayoutTests
+{
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    [InlineData(1920, 1080)]
+    public void Every_screen_keeps_its_buttons_on_the_canvas_and_apart(int width, int height)
+    {
+        using var game = UIGame.AtHome(width, height);
+        Check(ZBUIHomePanel.Instance.gameObject, "home");
+        ZBGameManager.Instance.StartHomeEndState();
+        game.RunUntilState(ZBGameState.Play);
+        Check(ZBUIPlayPanel.Instance.gameObject, "play");
+        ZBGameManager.Instance.StartPlayDeadBeginState();
+        ZBGameManager.Instance.StartPlayEndState();
+        game.RunUntilState(ZBGameState.Result);
+        game.Step(2.5f);
+        Check(ZBUIResultPanel.Instance.gameObject, "result");
+    }
+
+    private static void Check(GameObject panel, string screen)
+    {
+        // The panel's own buttons and the navigation bar's, which share the screen with it.
+        var all = new List<Button>();
+        panel.transform.root.gameObject.GetComponentsInChildren(all);
+        var canvas = new Rect(0f, 0f, Canvas.screenCanvasWidth, Canvas.ReferenceHeight);
+        var rects = new List<(string Name, Rect Box)>();
+        foreach (var b in all)
+        {
+            // Full-screen tap targets (the pause overlay) are not laid out among the others.
+            if (!b.gameObject.activeInHierarchy || b.GetComponent<ZBUIPlayPauseContainer>() != null)
+            {
+                continue;
+            }
+
+            var box = ((RectTransform)b.transform).GetCanvasRect();
+            Assert.True(box.xMin >= -0.5f && box.yMin >= -0.5f && box.xMax <= canvas.xMax + 0.5f && box.yMax <= canvas.yMax + 0.5f, $"{screen}: {b.gameObject.name} leaves the canvas ({box})");
+            foreach (var (name, other) in rects)
+            {
+                Assert.False(box.Overlaps(other), $"{screen}: {b.gameObject.name} overlaps {name}");
+            }
+
+            rects.Add((b.gameObject.name, box));
+        }
+
+        Assert.NotEmpty(rects);
+    }
+}

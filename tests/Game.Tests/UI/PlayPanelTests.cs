@@ -1,0 +1,90 @@
+using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Flow;
+using TilePlunge.Headless;
+using TilePlunge.UI.Play;
+
+namespace TilePlunge.Game.Tests.UI;
+
+public sealed class PlayPanelTests
+{
+    [Fact]
+    public void The_last_zone_pressed_wins_and_keys_hold_the_zones_as_a_touch_would()
+    {
+        using var game = UIGame.AtHome();
+        ZBGameManager.Instance.StartHomeEndState();
+        game.RunUntilState(ZBGameState.PlayBegin);
+        game.Step(0.4f);
+        var left = ZBUIPlayMoveLeftBtn.Instance;
+        var right = ZBUIPlayMoveRightBtn.Instance;
+
+        game.PointerDown(HeadlessGame.CanvasCenterOf(left.gameObject), 0);
+        game.StepFrames(1);
+        Assert.True(left.isPointerDown);
+        game.PointerDown(HeadlessGame.CanvasCenterOf(right.gameObject), 1);
+        game.StepFrames(1);
+        Assert.True(right.isPointerDown);
+        Assert.False(left.isPointerDown);
+        game.PointerUp(HeadlessGame.CanvasCenterOf(right.gameObject), 1);
+        game.StepFrames(1);
+        Assert.False(right.isPointerDown);
+        Assert.False(left.isPointerDown);
+        game.PointerUp(HeadlessGame.CanvasCenterOf(left.gameObject), 0);
+
+        game.KeyDown(Key.A);
+        game.StepFrames(1);
+        Assert.True(left.isPointerDown);
+        game.KeyDown(Key.Right);
+        game.StepFrames(1);
+        Assert.True(right.isPointerDown);
+        Assert.False(left.isPointerDown);
+        game.KeyUp(Key.Right);
+        game.KeyUp(Key.A);
+        game.StepFrames(1);
+        Assert.False(right.isPointerDown);
+    }
+
+    [Fact]
+    public void Pause_shows_the_overlay_and_a_tap_on_it_resumes()
+    {
+        using var game = UIGame.AtHome();
+        ZBGameManager.Instance.StartHomeEndState();
+        game.RunUntilState(ZBGameState.Play);
+        game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
+        Assert.Equal(0f, Time.timeScale);
+        var overlay = ZBUIPlayPauseContainer.Instance.gameObject;
+        Assert.True(overlay.activeSelf);
+        game.Click(overlay);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(overlay.activeSelf);
+
+        game.PressKey(Key.Escape);
+        Assert.True(overlay.activeSelf);
+        game.PressKey(Key.Enter);
+        Assert.False(overlay.activeSelf);
+    }
+
+    [Fact]
+    public void The_hint_shows_for_three_seconds_on_the_first_two_runs_only()
+    {
+        using var game = UIGame.AtHome();
+        var shown = new List<bool>();
+        for (var run = 0; run < 3; run++)
+        {
+            ZBGameManager.Instance.StartHomeEndState();
+            game.RunUntilState(ZBGameState.PlayBegin);
+            shown.Add(ZBUIPlayPanel.Instance.tutoObj!.activeSelf);
+            game.Step(3.1f);
+            Assert.False(ZBUIPlayPanel.Instance.tutoObj.activeSelf);
+            ZBGameManager.Instance.StartPlayDeadBeginState();
+            ZBGameManager.Instance.StartPlayEndState();
+            game.RunUntilState(ZBGameState.Result);
+            game.PressKey(Key.Escape);
+            game.RunUntilState(ZBGameState.Home);
+            game.Step(0.5f);
+        }
+
+        // The first run since the start of the app shows it; so do the first two runs ever.
+        Assert.Equal([true, true, false], shown);
+    }
+}

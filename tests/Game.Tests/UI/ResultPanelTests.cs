@@ -1,0 +1,103 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.Input;
+using TilePlunge.Flow;
+using TilePlunge.UI.Navi;
+using TilePlunge.UI.Result;
+
+namespace TilePlunge.Game.Tests.UI;
+
+public sealed class ResultPanelTests
+{
+    [Fact]
+    public void Parts_are_revealed_at_their_times_and_the_score_counts_up_to_a_new_best()
+    {
+        using var game = UIGame.AtHome();
+        UIGame.PlayToResult(game, 100);
+        var panel = ZBUIResultPanel.Instance;
+        Assert.True(ZBDataManager.Instance.isLastPlayScoreBest);
+
+        // Result starts 0.3 s after ResultBegin; soon after, only the best-score block has begun.
+        game.Step(0.1f);
+        Assert.True(panel.bestScoreContainer!.canvasGroup!.alpha > 0f);
+        Assert.Equal(0f, panel.continueContainer!.canvasGroup!.alpha);
+        game.Step(1.5f);
+        Assert.Equal(1f, panel.continueContainer.canvasGroup.alpha, 2);
+        Assert.True(panel.smallShareBtn!.canvasGroup!.interactable);
+        game.Step(1.5f);
+        Assert.Equal("100", panel.currScoreContainer!.scoreText!.text);
+        Assert.True(panel.currScoreContainer.scoreShadow!.enabled);
+        Assert.True(panel.currScoreContainer.emphasisImg!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Continue_by_coins_takes_one_hundred_and_ninety_nine_are_not_enough()
+    {
+        using var game = UIGame.AtHome();
+        ZBDataManager.Instance.AddCoin(99);
+        UIGame.PlayToResult(game, 5);
+        game.Step(2.5f);
+        var coin = ZBUIResultPanel.Instance.continueContainer!.coinBtn!;
+        game.Click(coin.gameObject);
+        Assert.Equal(ZBGameState.Result, game.State);
+        Assert.Equal(99, ZBDataManager.Instance.GetCurrCoin());
+
+        ZBDataManager.Instance.AddCoin(1);
+        game.Click(coin.gameObject);
+        Assert.Equal(ZBGameState.ResultEnd, game.State);
+        Assert.Equal(0, ZBDataManager.Instance.GetCurrCoin());
+        game.Step(1.1f);
+        Assert.Equal(0, ZBUINaviCoinContainer.Instance.shownCount);
+        Assert.Equal("-100", ZBUINaviCoinContainer.Instance.addContainer!.countText!.text);
+
+        // The next result screen covers the used continue; a tap on the cover does nothing else.
+        ZBDataManager.Instance.AddCoin(500);
+        ZBGameManager.Instance.StartPlayDeadBeginState();
+        ZBGameManager.Instance.StartPlayEndState();
+        game.RunUntilState(ZBGameState.Result);
+        game.Step(2.5f);
+        Assert.True(coin.fgGameObj!.activeSelf);
+        game.Click(coin.gameObject);
+        Assert.Equal(ZBGameState.Result, game.State);
+        Assert.Equal(500, ZBDataManager.Instance.GetCurrCoin());
+    }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("back")]
+    [InlineData("enter")]
+    public void Close_back_and_enter_go_home(string how)
+    {
+        using var game = UIGame.AtHome();
+        UIGame.PlayToResult(game, 3);
+        game.Step(2.5f);
+        switch (how)
+        {
+            case "close": game.Click(ZBUIResultPanel.Instance.continueContainer!.closeBtn!.gameObject); break;
+            case "back": game.PressKey(Key.Escape); break;
+            default: game.PressKey(Key.Enter); break;
+        }
+
+        game.RunUntilState(ZBGameState.Home, 2f);
+    }
+
+    [Fact]
+    public void The_slideshow_shows_the_play_frames_then_the_death_screenshot()
+    {
+        using var game = UIGame.AtHome();
+        UIGame.PlayToResult(game, 3);
+        var gm = ZBGameManager.Instance;
+        gm.screenShotCount = 2;
+        var share = ZBUIResultPanel.Instance.smallShareBtn!;
+        share.Hide();
+        share.Show();
+        var seen = new List<object?>();
+        for (var i = 0; i < 4; i++)
+        {
+            game.StepFrames(1);
+            seen.Add(share.screenshotRawImg!.texture);
+            game.Step(1f);
+        }
+
+        Assert.Equal([gm.arrGifScreenShotTexture2D[0], gm.arrGifScreenShotTexture2D[1], gm.shareScreenShotTexture2D, gm.arrGifScreenShotTexture2D[0]], seen);
+    }
+}
