@@ -56,7 +56,8 @@ public sealed partial class RaylibGraphicsBackend
         shader.SetMaterial(!material.Unlit, fogOn && material.Fog);
         ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = TextureCache.Resolve(material.mainTexture);
-        map.Color = ToRl(material.color);
+        // "_TintColor" multiplies "_Color": fading materials such as the cube's trail change only their tint.
+        map.Color = ToRl(material.color * material.tintColor);
 
         // Front faces wind clockwise on screen; GL calls counter-clockwise "front", so cull those.
         Rlgl.EnableBackfaceCulling();
