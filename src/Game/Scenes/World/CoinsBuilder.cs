@@ -20,10 +20,10 @@ public static class CoinsBuilder
         var container = GameObject.Create("Coin Container", worldRoot);
         container.AddComponent<ZBTDCoinContainer>();
         var material = new Material("Coin");
-        var mesh = LowPolyMeshes.Prism(10, 0.5f, 0.16f, true, CoinFaceColor, CoinRimColor);
-        BuildCoin(container.transform, "Coin Small", 0.55f, mesh, material);
-        BuildCoin(container.transform, "Coin Middle", 0.7f, mesh, material);
-        BuildCoin(container.transform, "Coin Big", 0.85f, mesh, material);
+        var mesh = LowPolyMeshes.Prism(10, 0.5f, 0.22f, true, CoinFaceColor, CoinRimColor);
+        BuildCoin(container.transform, "Coin Small", 0.7f, mesh, material);
+        BuildCoin(container.transform, "Coin Middle", 0.85f, mesh, material);
+        BuildCoin(container.transform, "Coin Big", 1f, mesh, material);
         BuildCoinAddPS(container.transform);
     }
 

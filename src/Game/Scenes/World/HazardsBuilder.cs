@@ -31,10 +31,10 @@ public static class HazardsBuilder
     {
         // Reaches from just in front of the camera's view to deep in the fog, and far past both sides.
         var obj = GameObject.Create("Water", worldRoot);
-        obj.transform.localPosition = new Vector3(0f, ZBTDWater.StartPosY, 12f);
+        obj.transform.localPosition = new Vector3(0f, ZBTDWater.StartPosY, 8f);
         obj.AddComponent<MeshFilter>();
         obj.AddComponent<MeshRenderer>().material = new Material("Water") { Unlit = true };
-        obj.AddComponent<LowPolyWater>().Build(40, 32, 1.25f);
+        obj.AddComponent<LowPolyWater>().Build(40, 40, 1.25f);
         obj.AddComponent<ZBTDWater>();
     }
 
@@ -85,7 +85,7 @@ public static class HazardsBuilder
     {
         var obj = GameObject.Create("Switch", worldRoot);
         obj.transform.localPosition = new Vector3(SwitchStartPosX, 0f, 0f);
-        obj.AddComponent<MeshFilter>().mesh = LowPolyMeshes.Prism(8, 0.4f, 0.22f, false, Color.white, Color.white);
+        obj.AddComponent<MeshFilter>().mesh = LowPolyMeshes.Prism(8, 0.45f, 0.3f, false, Color.white, Color.white);
         obj.AddComponent<MeshRenderer>().material = new Material("Switch");
         var box = obj.AddComponent<BoxCollider2D>();
         box.isTrigger = true;

@@ -21,13 +21,13 @@ public static class ScoreBuilder
         var canvasObject = GameObject.Create("TD Canvas", worldRoot, ui: true);
         var rt = (RectTransform)canvasObject.transform;
         rt.sizeDelta = new Vector2(800f, 560f);
-        rt.localPosition = new Vector3(0f, 5.6f, 7f);
+        rt.localPosition = new Vector3(0f, 4.2f, 6f);
         rt.localScale = Vector3.One * (1f / UnitsPerWorldUnit);
         canvasObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         var canvas = canvasObject.AddComponent<ZBTDCanvas>();
 
-        canvas.bestScoreText = Label(rt, "Best Score", new Vector2(0f, 200f), new Vector2(800f, 120f), 90f, new Color(1f, 1f, 1f, 0.7f));
-        var curr = Label(rt, "Curr Score", new Vector2(0f, -40f), new Vector2(800f, 320f), 260f, Color.white);
+        canvas.bestScoreText = Label(rt, "Best Score", new Vector2(0f, 230f), new Vector2(800f, 140f), 120f, new Color(1f, 1f, 1f, 0.75f));
+        var curr = Label(rt, "Curr Score", new Vector2(0f, -60f), new Vector2(800f, 380f), 340f, Color.white);
         curr.gameObject.AddComponent<ZBUIText>();
         curr.gameObject.AddComponent<ZBTDCanvasPlayCurrScore>();
     }

@@ -12,7 +12,7 @@ namespace TilePlunge.Scenes.World;
 /// </summary>
 public static class StageBuilder
 {
-    public static readonly Vector3 CameraPosition = new(0f, 3.6f, -13.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 4.5f, -17f);
 
     public static void Build(Transform worldRoot)
     {
