@@ -1,0 +1,62 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.Timing;
+using TilePlunge.World.Score;
+using TilePlunge.World.Stage;
+using Xunit;
+using static TilePlunge.Game.Tests.World.StageRun;
+
+namespace TilePlunge.Game.Tests.World;
+
+public sealed class StageTests
+{
+    [Fact]
+    public void The_camera_slides_a_fifth_of_the_cubes_x_and_looks_level_towards_three_fifths()
+    {
+        using var game = QuietRun();
+        var cam = ZBTDCamera.Instance;
+        Near(80f, cam.cam.fieldOfView, 1f);
+        PlaceCube(5f);
+        game.StepFrames(1);
+        var p = cam.transform.position;
+        Near(1f, p.X, 0.001f);
+        var f = cam.transform.forward;
+        Near(0f, f.Y, 0.001f);
+        Near((3f - 1f) / (0f - p.Z), f.X / f.Z, 0.001f);
+    }
+
+    [Fact]
+    public void The_sky_drifts_from_white_to_its_first_pair_in_10_s_and_colours_the_fog()
+    {
+        using var game = GameFixture();
+        var sky = ZBTDSkybox.Instance;
+        var endTop = sky.endTopColor;
+        var endBtm = sky.endBtmColor;
+        Assert.True(RenderSettings.fog);
+        Near(1f - ZBTDCamera.Instance.transform.position.Z, RenderSettings.fogStartDistance, 0.001f);
+        StepUntil(game, sky.startTime, 9.95f);
+        Near(endTop.r, sky.currentTopColor.r, 0.05f);
+        Near(endBtm.g, sky.currentBtmColor.g, 0.05f);
+        Assert.Equal(sky.currentBtmColor, RenderSettings.fogColor);
+        Assert.Equal(sky.currentTopColor, RenderSettings.backdropTopColor);
+    }
+
+    [Fact]
+    public void The_best_score_label_groups_thousands()
+    {
+        using var game = GameFixture();
+        ZBDataManager.Instance.SetBestScore(1234567);
+        ZBTDCanvas.Instance.StartHomeBeginState();
+        Assert.Equal("1,234,567", ZBTDCanvas.Instance.bestScoreText!.text);
+    }
+
+    // The sky is made during start-up, a few frames before the home screen: watch it from its first frame.
+    private static Headless.HeadlessGame GameFixture()
+    {
+        var game = Support.GameFixture.Start();
+        game.RunUntil(() => ZBTDSkybox.Exists && ZBTDSkybox.Instance.endTopColor != default(Color), 60f, "the sky");
+        Assert.True(Time.time - ZBTDSkybox.Instance.startTime < 1f);
+        return game;
+    }
+}
