@@ -11,11 +11,13 @@ namespace TilePlunge.Scenes.World;
 
 /// <summary>
 /// The spawner and its templates: a line of slots, a box with a square on its front, a burst of chips.
-/// The container's height is the height lines fall from: 10 units, 2.5 s of fall, enough to read a row.
+/// The container's height is the height lines fall from: 12 units, 3 s of fall. A timed row's path columns
+/// clear 1.5 s + 0.2 s per row after release (2.3 s for a group's fifth row); from 12 units a line reaches
+/// the cube's top only after 2.65 s, so even the fifth row's path has cleared in time.
 /// </summary>
 public static class ObstacleSceneBuilder
 {
-    public const float FallHeight = 10f;
+    public const float FallHeight = 12f;
     public const string ObstacleLinePath = "Prefabs/TD/Obstacle Line";
     public const string ObstaclePath = "Prefabs/TD/Obstacle";
     public const string ExplodePSPath = "Prefabs/PS/Explode";

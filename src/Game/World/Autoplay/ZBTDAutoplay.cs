@@ -5,8 +5,6 @@ using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.World.Character;
-using TilePlunge.World.Hazards;
-using TilePlunge.World.Obstacles;
 
 namespace TilePlunge.World.Autoplay;
 
@@ -14,21 +12,15 @@ namespace TilePlunge.World.Autoplay;
 /// The attract-mode player: starts runs from the home screen, watches the falling lines, the water,
 /// the switch and the portals, and steers only by holding the play panel's zones, as a player would.
 /// </summary>
-public sealed class ZBTDAutoplay : Behaviour
+public sealed partial class ZBTDAutoplay : Behaviour
 {
     private const float HomeWait = 0.8f;
     private const float ResultWait = 1.5f;
     private const float ResultGiveUp = 5f;
 
-    // A line this close above the row will land before the cube could roll away from under it.
-    private const float DangerHeight = 2.2f;
-    private const float WaterWorry = -1.2f;
-
-    private readonly bool[] danger = new bool[13];
     private ZBGameState lastState = ZBGameState.None;
     private float stateTime;
     private ZBUIResultToHomeBtn? toHomeBtn;
-    private ZBTDSwitch? waterSwitch;
 
     protected override void Update()
     {
@@ -69,24 +61,34 @@ public sealed class ZBTDAutoplay : Behaviour
     private void Steer()
     {
         var cube = ZBTDUserContainer.Instance.character!;
-        if (!cube.gameObject.activeInHierarchy)
+        if (!cube.gameObject.activeInHierarchy || Time.timeScale == 0f)
         {
             return;
         }
 
-        var col = cube.GetColumn() + 6;
-        ReadLines();
-        var target = ChooseTarget(col);
+        // The zones are read only when the cube comes to rest, so the choice is made for the column it is heading to.
+        var dir = (int)cube.currMoveDirX;
+        var next = cube.GetColumn() + dir;
+        var col = next < -6 ? 12 : next > 6 ? 0 : next + 6;
+
+        var restIn = dir == 0 ? 0f : RollSeconds * Math.Clamp(1f - (cube.rollAngle / 90f), 0f, 1f);
+        ReadWorld(restIn);
+        var move = Plan(col, restIn);
+        Hold(move);
+    }
+
+    private static void Hold(int move)
+    {
         var left = ZBUIPlayMoveLeftBtn.Instance;
         var right = ZBUIPlayMoveRightBtn.Instance;
-        if (target < col)
+        if (move < 0)
         {
             if (!left.isPointerDown)
             {
                 left.PointerDown();
             }
         }
-        else if (target > col)
+        else if (move > 0)
         {
             if (!right.isPointerDown)
             {
@@ -99,77 +101,7 @@ public sealed class ZBTDAutoplay : Behaviour
         }
     }
 
-    private void ReadLines()
-    {
-        Array.Clear(danger);
-        for (var node = ZBTDObstacleContainer.Instance.llUsingObsLine.First; node != null; node = node.Next)
-        {
-            var line = node.Value;
-            for (var i = 0; i < line.arrAllObs.Length; i++)
-            {
-                var obs = line.arrAllObs[i];
-                if (!obs.IsShown())
-                {
-                    continue;
-                }
-
-                var p = obs.transform.position;
-                var c = (int)MathF.Round(p.X) + 6;
-                if (p.Y < DangerHeight && p.Y > -0.6f && c >= 0 && c < danger.Length)
-                {
-                    danger[c] = true;
-                }
-            }
-        }
-    }
-
-    private int ChooseTarget(int col)
-    {
-        var portals = ZBTDPortalContainer.Instance.isPortalShown;
-        var goal = col;
-        if (ZBTDWater.Instance.GetPosY() > WaterWorry)
-        {
-            waterSwitch ??= ZBTDContainer.Instance.gameObject.GetComponentInChildren<ZBTDSwitch>(true);
-            if (waterSwitch != null)
-            {
-                goal = Math.Clamp((int)MathF.Round(waterSwitch.transform.position.X) + 6, 0, 12);
-            }
-        }
-
-        if (!danger[col] && goal == col)
-        {
-            return col;
-        }
-
-        // The nearest column whose way there is clear, walking out both ways; the goal breaks ties.
-        var best = col;
-        var bestCost = int.MaxValue;
-        for (var dir = -1; dir <= 1; dir += 2)
-        {
-            for (var c = col + dir; c >= 0 && c <= 12; c += dir)
-            {
-                if (danger[c])
-                {
-                    break;
-                }
-
-                var cost = (Math.Abs(c - col) * 4) + Math.Abs(c - goal);
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    best = c;
-                }
-            }
-        }
-
-        if (best == col && danger[col] && portals)
-        {
-            return col <= 6 ? -1 : 13;
-        }
-
-        return danger[col] || bestCost < int.MaxValue ? best : col;
-    }
-
+    // Lifting the finger: what the zone's own pointer-up does.
     private static void Release()
     {
         if (ZBUIPlayMoveLeftBtn.Exists)
