@@ -1,4 +1,5 @@
 using TilePlunge.Engine.Raylib;
+using TilePlunge.UI.Demo;
 
 namespace TilePlunge.Desktop;
 
@@ -24,6 +25,8 @@ public sealed class CommandLineOptions
     public double? QuitAfterSeconds { get; set; }
 
     public bool Autoplay { get; set; }
+
+    public ZBUIDemoState DemoState { get; set; } = ZBUIDemoState.None;
 
     public bool ShowHelp { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.UI.Demo;
 
 namespace TilePlunge.Desktop;
 
@@ -19,6 +20,9 @@ public static class CommandLineParser
           --screenshot-at SECONDS:PATH  save the window as PNG at that time (repeatable)
           --quit-after SECONDS        close after that many seconds
           --autoplay                  let the attract-mode bot play
+          --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
+                                      pause, result-best, result (no new best) or continue (result after
+                                      a coin continue; needs a profile with 100 coins); implies --autoplay
           --help                      show this help
         """;
 
@@ -59,6 +63,10 @@ public static class CommandLineParser
                     break;
                 case "--screenshot-at":
                     o.Screenshots.Add(Screenshot(Value(args, ref i)));
+                    break;
+                case "--demo-state":
+                    o.DemoState = DemoState(Value(args, ref i));
+                    o.Autoplay = true;
                     break;
                 case "--quit-after":
                     o.QuitAfterSeconds = Seconds(arg, Value(args, ref i));
@@ -128,6 +136,15 @@ public static class CommandLineParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
             ? s
             : throw new CommandLineException($"{option} needs a number of seconds, not '{value}'.");
+
+    private static ZBUIDemoState DemoState(string value) => value switch
+    {
+        "pause" => ZBUIDemoState.Pause,
+        "result-best" => ZBUIDemoState.ResultBest,
+        "result" => ZBUIDemoState.Result,
+        "continue" => ZBUIDemoState.Continue,
+        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result or continue, not '{value}'."),
+    };
 
     private static ScreenshotRequest Screenshot(string value)
     {

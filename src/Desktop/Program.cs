@@ -55,6 +55,7 @@ public static class Program
                 ProfileName = options.ProfileName,
                 Seed = options.Seed,
                 Autoplay = options.Autoplay,
+                DemoState = options.DemoState,
                 ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
             });
             host.Run();

@@ -1,3 +1,5 @@
+using TilePlunge.UI.Demo;
+
 namespace TilePlunge.Desktop.Tests;
 
 public class CommandLineParserTests
@@ -20,6 +22,8 @@ public class CommandLineParserTests
         { "--screenshot-at 3:", "--screenshot-at needs SECONDS:PATH" },
         { "--screenshot-at x:shot.png", "needs a number of seconds" },
         { "--data-dir --fullscreen", "--data-dir needs a value" },
+        { "--demo-state win", "--demo-state needs pause, result-best, result or continue" },
+        { "--demo-state", "--demo-state needs a value" },
     };
 
     [Theory]
@@ -41,6 +45,19 @@ public class CommandLineParserTests
         Assert.Null(o.QuitAfterSeconds);
         Assert.False(o.Fullscreen || o.Autoplay || o.ShowHelp);
         Assert.Empty(o.Screenshots);
+        Assert.Equal(ZBUIDemoState.None, o.DemoState);
+    }
+
+    [Theory]
+    [InlineData("pause", ZBUIDemoState.Pause)]
+    [InlineData("result-best", ZBUIDemoState.ResultBest)]
+    [InlineData("result", ZBUIDemoState.Result)]
+    [InlineData("continue", ZBUIDemoState.Continue)]
+    public void ADemoStateIsReadAndBringsTheBot(string name, ZBUIDemoState state)
+    {
+        var o = CommandLineParser.Parse(["--demo-state", name]);
+        Assert.Equal(state, o.DemoState);
+        Assert.True(o.Autoplay);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using TilePlunge.UI.Demo;
+
 namespace TilePlunge.Boot;
 
 /// <summary>Where a launch keeps its data and what it starts with; filled by the executable or the headless host.</summary>
@@ -23,4 +25,7 @@ public sealed class GameBootOptions
 
     /// <summary>Lets the attract-mode bot play the game.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A screen the scripted demo player leads to and stays on, for screenshots; None for normal play.</summary>
+    public ZBUIDemoState DemoState { get; init; } = ZBUIDemoState.None;
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using TilePlunge.Boot;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
+using TilePlunge.UI.Demo;
 using TilePlunge.UI.Widgets;
 using static TilePlunge.Scenes.UI.UIFactory;
 
@@ -33,6 +35,10 @@ public static class UISceneBuilder
         Flat(blocker, new Color(0f, 0f, 0f, 0f), 0f, raycast: true);
         blocker.AddComponent<ZBUIScreenBlockBtn>();
         canvasObject.AddComponent<ZBUIContainer>();
+        if (GameBoot.Options.DemoState != ZBUIDemoState.None)
+        {
+            canvasObject.AddComponent<ZBUIDemoPlayer>().demoState = GameBoot.Options.DemoState;
+        }
     }
 
     private static void BuildNotice(Transform canvas)

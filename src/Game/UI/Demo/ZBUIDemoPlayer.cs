@@ -1,0 +1,99 @@
+using System.Collections;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Flow;
+using TilePlunge.UI.Play;
+using TilePlunge.UI.Result;
+using TilePlunge.World;
+using TilePlunge.World.Autoplay;
+
+namespace TilePlunge.UI.Demo;
+
+/// <summary>
+/// A scripted player for screenshots of screens the attract-mode bot passes through too fast or never
+/// reaches. It lets the bot play, takes the bot's hands off the zones when a run has scored enough (the
+/// idle cube is soon hit), and presses the same buttons and keys a player would. Once on its screen it
+/// stops and leaves the bot off, so the screen stays.
+/// </summary>
+public sealed class ZBUIDemoPlayer : Behaviour
+{
+    /// <summary>The score at which the first run is let go; the new best of the demo.</summary>
+    public const long FirstRunScore = 8;
+
+    /// <summary>The score at which a later run is let go: below the first, so it is no new best.</summary>
+    public const long SecondRunScore = 3;
+
+    private const float PauseAfter = 3f;
+
+    public ZBUIDemoState demoState = ZBUIDemoState.None;
+
+    private ZBTDAutoplay? bot;
+
+    protected override void Start()
+    {
+        bot = ZBTDContainer.Instance.gameObject.GetComponent<ZBTDAutoplay>();
+        if (demoState != ZBUIDemoState.None && bot != null)
+        {
+            StartRoutine(nameof(EnuPlay), EnuPlay());
+        }
+    }
+
+    private IEnumerator EnuPlay()
+    {
+        var game = ZBGameManager.Instance;
+        yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
+        if (demoState == ZBUIDemoState.Pause)
+        {
+            yield return Wait.Seconds(PauseAfter);
+            SetBot(false);
+
+            // The back key in play pauses the run.
+            game.OnClickBack();
+            yield break;
+        }
+
+        yield return EnuLetGoAt(FirstRunScore);
+        var buttons = ZBUIResultPanel.Instance.continueContainer!;
+        switch (demoState)
+        {
+            case ZBUIDemoState.Result:
+                buttons.closeBtn!.OnClick();
+                SetBot(true);
+                yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
+                yield return EnuLetGoAt(SecondRunScore);
+                break;
+            case ZBUIDemoState.Continue:
+                if (ZBDataManager.Instance.GetCurrCoin() < ZBDataManager.Instance.GetContinueCoinCount())
+                {
+                    Debug.LogWarning("Demo: the continue needs a profile with enough coins for it.");
+                    yield break;
+                }
+
+                buttons.coinBtn!.OnClick();
+                SetBot(true);
+                yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
+                yield return EnuLetGoAt(FirstRunScore + SecondRunScore);
+                break;
+        }
+    }
+
+    // Lets the bot play until the run has the score, then lets the cube stand until the result screen is fully revealed.
+    private IEnumerator EnuLetGoAt(long score)
+    {
+        var game = ZBGameManager.Instance;
+        yield return Wait.Until(() => ZBDataManager.Instance.GetCurrentScore() >= score || game.currGameState != ZBGameState.Play);
+        SetBot(false);
+        yield return Wait.Until(() => game.currGameState == ZBGameState.Result
+            && ZBUIResultPanel.Instance.continueContainer!.closeBtn!.isRevealed
+            && ZBUIResultPanel.Instance.smallShareBtn!.gameObject.activeInHierarchy);
+    }
+
+    private void SetBot(bool on)
+    {
+        bot!.enabled = on;
+        ZBUIPlayMoveLeftBtn.Instance.isPointerDown = false;
+        ZBUIPlayMoveRightBtn.Instance.isPointerDown = false;
+    }
+}

@@ -1,0 +1,12 @@
+namespace TilePlunge.UI.Demo;
+
+/// <summary>A screen the scripted demo player leads the game to and stays on, for screenshots.</summary>
+public enum ZBUIDemoState
+{
+    None = -1,
+    Pause = 0,
+    ResultBest = 1,
+    Result = 2,
+    Continue = 3,
+    End = 4,
+}
