@@ -9,6 +9,9 @@ namespace TilePlunge.Platform.Storage;
 /// </summary>
 internal static class StoredFileLoader
 {
+    /// <summary>Far above anything the game writes; a larger file is damage, not progress, and is not read into memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     /// <summary>
     /// The values of <paramref name="path"/>, falling back to its backup and then to an empty set.
     /// <paramref name="stuckDamagedFile"/> names a damaged file that could not be moved aside: it must be
@@ -47,6 +50,13 @@ internal static class StoredFileLoader
         values = null!;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                problem = $"{length} bytes, more than a save file can hold";
+                return false;
+            }
+
             values = StoredValueJson.Parse(File.ReadAllBytes(path));
             problem = string.Empty;
             return true;

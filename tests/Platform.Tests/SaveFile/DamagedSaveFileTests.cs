@@ -51,6 +51,29 @@ public sealed class DamagedSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void AHugeFileIsSetAsideWithoutBeingReadIntoMemory()
+    {
+        WriteTwoGoodVersions();
+        using (var huge = File.OpenWrite(MainFile))
+        {
+            huge.SetLength(200L * 1024 * 1024);
+        }
+
+        using var log = new LogCapture(folder.Path);
+        using (var store = new SaveFileStore(folder.Path))
+        {
+            Assert.Equal(1L, store.LoadLong("bestScore", -1));
+            store.Save("bestScore", 3L);
+            Assert.True(store.Flush());
+        }
+
+        Assert.Contains("more than a save file can hold", Assert.Single(log.Errors).Message);
+        Assert.Single(Directory.GetFiles(folder.Path, "SaveData.es3.damaged-*"));
+        using var reopened = new SaveFileStore(folder.Path);
+        Assert.Equal(3L, reopened.LoadLong("bestScore", -1));
+    }
+
+    [Fact]
     public void WithoutAGoodCopyTheStoreStartsEmpty()
     {
         File.WriteAllText(MainFile, "{ not json");
