@@ -59,7 +59,7 @@ public static class GameServices
             return;
         }
 
-        Preferences.Save();
+        Preferences.Dispose();
         SaveFile.Dispose();
         Cloud.Dispose();
         SaveFile = null!;

@@ -116,10 +116,10 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
         base.OnApplicationQuit();
     }
 
-    // The save file writes in the background; a paused or quitting app may never get the CPU back.
+    // Both stores write in the background; a paused or quitting app may never get the CPU back.
     private void SaveToDisk()
     {
-        Save();
+        Preferences.Flush();
         SaveFile.Flush();
     }
 }

@@ -4,20 +4,23 @@ namespace TilePlunge.Platform.Preferences;
 
 /// <summary>
 /// The key-value preference store: integers, floats and strings under keys, one JSON file in the profile
-/// folder. Changes stay in memory until <see cref="Save"/>, which writes them at once and crash-safely;
-/// the game calls it rarely (coin changes, pause, quit), so it runs on the calling thread.
+/// folder. Changes stay in memory until <see cref="Save"/>, which hands them to a background writer so
+/// that a coin picked up during a run never waits for the disk; <see cref="Flush"/> makes them durable
+/// before it returns (pause, quit). Every write is crash-safe.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     /// <summary>The file of the store inside the profile folder.</summary>
     public const string FileName = "prefs.json";
 
     private readonly StoredFile file;
+    private readonly CoalescingWriter writer;
 
     /// <summary>Loads the store of <paramref name="folder"/> (created on the first save).</summary>
     public PreferenceStore(string folder)
     {
         file = new StoredFile(Path.GetFullPath(Path.Combine(folder, FileName)));
+        writer = new CoalescingWriter(file);
     }
 
     /// <summary>The full path of the file.</summary>
@@ -56,9 +59,19 @@ public sealed class PreferenceStore
     /// <summary>Removes <paramref name="key"/> in memory.</summary>
     public void DeleteKey(string key) => file.Delete(key);
 
+    /// <summary>Sends the changes to disk in the background, without waiting.</summary>
+    public void Save() => writer.Request();
+
     /// <summary>
     /// Writes every change to disk now; true when all of it is there. On failure the values stay in memory,
-    /// the failure is logged once, and the next call tries again.
+    /// the failure is logged once, and the writer keeps trying.
     /// </summary>
-    public bool Save() => file.WritePending() && !file.HasUnsavedChanges;
+    public bool Flush() => writer.Flush();
+
+    /// <summary>Stops the background writer after a last flush.</summary>
+    public void Dispose()
+    {
+        writer.Flush();
+        writer.Dispose();
+    }
 }

@@ -38,8 +38,13 @@ public sealed class CoinTests : IDisposable
         game.RunUntilState(ZBGameState.PlayBegin);
         Assert.Equal((393, 0), (data.GetCurrCoin(), data.GetPlayAddCoin()));
 
-        // Every change is flushed to the preference file at once and mirrored to the cloud.
-        Assert.Equal(data.GetCurrCoin(), new PreferenceStore(folder.Profile).GetInt(ZBDataManager.strCoin, -1));
+        // Every change is sent to the preference file (in the background) and mirrored to the cloud.
+        Assert.True(GameServices.Preferences.Flush());
+        using (var onDisk = new PreferenceStore(folder.Profile))
+        {
+            Assert.Equal(data.GetCurrCoin(), onDisk.GetInt(ZBDataManager.strCoin, -1));
+        }
+
         Assert.Equal(data.GetCurrCoin(), data.GetCloudSaveCoin());
     }
 
@@ -78,7 +83,11 @@ public sealed class CoinTests : IDisposable
         Assert.True(cloud.GetBool("Flag03"));
         Assert.Equal(1, cloud.GetLong(ZBDataManager.strUnlockedCharacterFlagCount));
         Assert.Equal(150, cloud.GetLong(ZBDataManager.strCoin));
-        Assert.Equal(150, new PreferenceStore(folder.Profile).GetInt(ZBDataManager.strCoin, -1));
+        Assert.True(GameServices.Preferences.Flush());
+        using (var onDisk = new PreferenceStore(folder.Profile))
+        {
+            Assert.Equal(150, onDisk.GetInt(ZBDataManager.strCoin, -1));
+        }
 
         // Buying it again would charge for nothing and count it twice.
         data.BuyCharacter(ZBCharacterType.Flag, "Flag03", ZBDataManager.CharacterFlagPrice);

@@ -9,7 +9,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void ChangesStayInMemoryUntilSaveThenSurviveARestart()
     {
-        var store = new PreferenceStore(folder.Path);
+        using var store = new PreferenceStore(folder.Path);
         Assert.Equal(0, store.GetInt("coin"));
         Assert.Equal(-1, store.GetInt("coin", -1));
         Assert.Equal("", store.GetString("daily_c_d"));
@@ -20,11 +20,11 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
         Assert.Equal(400, store.GetInt("coin"));
-        Assert.False(new PreferenceStore(folder.Path).HasKey("coin"));
+        Assert.False(HasKeyOnDisk(folder.Path, "coin"));
 
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         Assert.False(store.HasUnsavedChanges);
-        var reopened = new PreferenceStore(folder.Path);
+        using var reopened = new PreferenceStore(folder.Path);
         Assert.Equal(400, reopened.GetInt("coin"));
         Assert.Equal(0.75f, reopened.GetFloat("volume"));
         Assert.Equal("2026-12-22", reopened.GetString("daily_c_d"));
@@ -35,7 +35,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void AReadAsAnotherTypeGivesTheDefault()
     {
         using var log = new LogCapture(folder.Path);
-        var store = new PreferenceStore(folder.Path);
+        using var store = new PreferenceStore(folder.Path);
         store.SetString("coin", "400");
 
         Assert.Equal(7, store.GetInt("coin", 7));
@@ -46,15 +46,15 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void ADamagedFileIsSetAsideAndTheLastGoodCopyIsUsed()
     {
-        var store = new PreferenceStore(folder.Path);
+        using var store = new PreferenceStore(folder.Path);
         store.SetInt("coin", 100);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         store.SetInt("coin", 200);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         File.WriteAllText(store.FilePath, """{ "coin": { "type": "int", "value": 2""");
 
         using var log = new LogCapture(folder.Path);
-        Assert.Equal(100, new PreferenceStore(folder.Path).GetInt("coin"));
+        Assert.Equal(100, CoinOnDisk(folder.Path));
         Assert.Single(log.Errors);
         Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.damaged-*"));
     }
@@ -66,19 +66,46 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(blocker, "");
         var profile = Path.Combine(blocker, "default");
         using var log = new LogCapture(profile);
-        var store = new PreferenceStore(profile);
+        using var store = new PreferenceStore(profile);
 
         store.SetInt("coin", 5);
-        Assert.False(store.Save());
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
+        Assert.False(store.Flush());
         Assert.Equal(5, store.GetInt("coin"));
         Assert.False(store.LastWriteSucceeded);
         Assert.Single(log.Errors);
 
         File.Delete(blocker);
-        Assert.True(store.Save());
-        Assert.Equal(5, new PreferenceStore(profile).GetInt("coin"));
+        Assert.True(store.Flush());
+        Assert.Equal(5, CoinOnDisk(profile));
+    }
+
+    [Fact]
+    public void SaveReachesTheDiskInTheBackgroundWithoutAFlush()
+    {
+        using var store = new PreferenceStore(folder.Path);
+        store.SetInt("coin", 42);
+        store.Save();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (CoinOnDisk(folder.Path) != 42 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal(42, CoinOnDisk(folder.Path));
     }
 
     public void Dispose() => folder.Dispose();
+
+    private static int CoinOnDisk(string path)
+    {
+        using var onDisk = new PreferenceStore(path);
+        return onDisk.GetInt("coin");
+    }
+
+    private static bool HasKeyOnDisk(string path, string key)
+    {
+        using var onDisk = new PreferenceStore(path);
+        return onDisk.HasKey(key);
+    }
 }
