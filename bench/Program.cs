@@ -1,3 +1,8 @@
 using TilePlunge.Bench;
 
-return args.Length > 0 && args[0] == "window" ? WindowBench.Run(args) : HeadlessBench.Run();
+return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
+{
+    "window" => WindowBench.Run(args),
+    "save" => SaveBench.Run(),
+    _ => HeadlessBench.Run(),
+};
