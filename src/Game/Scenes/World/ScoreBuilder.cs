@@ -3,6 +3,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
+using TilePlunge.Scenes.UI;
 using TilePlunge.UI.Widgets;
 using TilePlunge.World.Score;
 
@@ -26,13 +27,21 @@ public static class ScoreBuilder
         canvasObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         var canvas = canvasObject.AddComponent<ZBTDCanvas>();
 
-        canvas.bestScoreText = Label(rt, "Best Score", new Vector2(0f, 230f), new Vector2(800f, 140f), 120f, new Color(1f, 1f, 1f, 0.75f));
-        var curr = Label(rt, "Curr Score", new Vector2(0f, -60f), new Vector2(800f, 380f), 340f, Color.white);
+        // "BEST" on the left of the centre line, the number on its right, so the pair stays centred for any number.
+        var best = Label(rt, "Best Score", new Vector2(215f, 230f), new Vector2(390f, 140f), 110f, BestColor, TextAlignment.MiddleLeft);
+        best.gameObject.AddComponent<ZBUIText>();
+        var caption = Label((RectTransform)best.transform, "Caption", new Vector2(-430f, 0f), new Vector2(390f, 140f), 80f, BestColor, TextAlignment.MiddleRight);
+        caption.text = UIFactory.Term("Home/Best");
+        caption.gameObject.AddComponent<ZBUIText>();
+        canvas.bestScoreText = best;
+        var curr = Label(rt, "Curr Score", new Vector2(0f, -60f), new Vector2(800f, 380f), 340f, Color.white, TextAlignment.MiddleCenter);
         curr.gameObject.AddComponent<ZBUIText>();
         curr.gameObject.AddComponent<ZBTDCanvasPlayCurrScore>();
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
+    private static readonly Color BestColor = new(1f, 1f, 1f, 0.8f);
+
+    private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color, TextAlignment alignment)
     {
         var go = GameObject.Create(name, parent, ui: true);
         var rt = (RectTransform)go.transform;
@@ -41,7 +50,7 @@ public static class ScoreBuilder
         var text = go.AddComponent<Text>();
         text.fontSize = fontSize;
         text.color = color;
-        text.alignment = TextAlignment.MiddleCenter;
+        text.alignment = alignment;
         text.wordWrap = false;
         return text;
     }

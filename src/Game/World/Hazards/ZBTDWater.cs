@@ -37,8 +37,8 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
     public Material? material;
     public Vector3 vec3Pos;
     public float playBeginTime;
-    public Color upColor = new(0.2f, 0.62f, 0.9f, 1f);
-    public Color downColor = new(0.05f, 0.2f, 0.5f, 1f);
+    public Color upColor = new(0.45f, 0.85f, 0.95f, 1f);
+    public Color downColor = new(0.2f, 0.58f, 0.88f, 1f);
     public Color currColor;
 
     private readonly WaitForSeconds waitRisingDelay = Wait.Seconds(RisingDelay);

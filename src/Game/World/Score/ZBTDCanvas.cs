@@ -1,13 +1,19 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.World.Score;
 
-/// <summary>The canvas standing in the world behind the floor: the best score, and the run's score during a run.</summary>
+/// <summary>
+/// The canvas standing in the world behind the floor: the best score and the run's score, shown only
+/// during a run, because the home and result screens show their own best score in the same place.
+/// </summary>
 public sealed class ZBTDCanvas : ZBSingleton<ZBTDCanvas>
 {
     public Text? bestScoreText;
+
+    private readonly List<ZBUIText> bestScoreLabels = new(2);
 
     public ZBTDCanvasPlayCurrScore currScore { get; private set; } = null!;
 
@@ -15,6 +21,11 @@ public sealed class ZBTDCanvas : ZBSingleton<ZBTDCanvas>
     {
         currScore = transform.Find("Curr Score")!.gameObject.GetComponent<ZBTDCanvasPlayCurrScore>()!;
         currScore.Create();
+        bestScoreText?.gameObject.GetComponentsInChildren(bestScoreLabels);
+        foreach (var label in bestScoreLabels)
+        {
+            label.Hide(false);
+        }
     }
 
     public void StartHomeBeginState() => UpdateBestScore();
@@ -23,9 +34,20 @@ public sealed class ZBTDCanvas : ZBSingleton<ZBTDCanvas>
     {
         currScore.StartPlayBeginState();
         UpdateBestScore();
+        foreach (var label in bestScoreLabels)
+        {
+            label.Show(true);
+        }
     }
 
-    public void StartResultBeginState() => currScore.StartResultBeginState();
+    public void StartResultBeginState()
+    {
+        currScore.StartResultBeginState();
+        foreach (var label in bestScoreLabels)
+        {
+            label.Hide(true);
+        }
+    }
 
     private void UpdateBestScore()
     {

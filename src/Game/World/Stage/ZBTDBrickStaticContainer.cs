@@ -9,10 +9,18 @@ namespace TilePlunge.World.Stage;
 /// <summary>
 /// The floor: five rows of bricks, each row a little lighter than the one in front of it, with random
 /// shades and depths, merged into static batches once coloured because they never move again.
+/// A shade runs from the floor's near colour (0) to its far colour (<see cref="MaxShade"/> and beyond),
+/// so the cube's row is the richest and the rows behind it pale towards the sky.
 /// </summary>
 public sealed class ZBTDBrickStaticContainer : ZBSingleton<ZBTDBrickStaticContainer>
 {
     public const int LineCount = 5;
+
+    public const float MaxShade = 0.34f;
+    public const float BackShadeAdd = 0.3f;
+
+    public Color nearColor = new(0.98f, 0.8f, 0.55f, 1f);
+    public Color farColor = new(1f, 0.96f, 0.9f, 1f);
 
     private static readonly string[] LineNames = ["Line 0", "Line 1", "Line 2", "Line 3", "Line 4"];
 
@@ -37,8 +45,10 @@ public sealed class ZBTDBrickStaticContainer : ZBSingleton<ZBTDBrickStaticContai
         {
             brick.Create();
             var v = Random.Range(randStartColorValue, randEndColorValue);
-            brick.SetVertexColor(new Color(v, v, v, 1f), new Color(v + 0.3f, v + 0.3f, v + 0.3f, 1f));
+            brick.SetVertexColor(GetShadeColor(v), GetShadeColor(v + BackShadeAdd));
             brick.SetScaleZ(lineIndex == 3 ? 2.5f : Random.Range(1f, (5 - lineIndex) * 0.5f + 2f));
         }
     }
+
+    public Color GetShadeColor(float shade) => Color.Lerp(nearColor, farColor, Math.Clamp(shade / MaxShade, 0f, 1f));
 }
