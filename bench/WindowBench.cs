@@ -16,7 +16,8 @@ public static class WindowBench
 {
     private const int TargetWave = 5;
     private const int Frames = 1200;
-    private const double ReachTimeoutSeconds = 240;
+    private const double ReachTimeoutSeconds = 180;
+    private const double PlayGraceSeconds = 60;
     private const int HomeWarmUpFrames = 300;
 
     public static int Run(string[] args)
@@ -63,11 +64,15 @@ public static class WindowBench
         }
     }
 
-    /// <summary>Runs frames until the bot plays wave <see cref="TargetWave"/>; says where measuring starts.</summary>
+    /// <summary>
+    /// Runs frames until the bot plays wave <see cref="TargetWave"/>; after the time-out, until it is at
+    /// least playing again. Says where measuring starts.
+    /// </summary>
     private static string Reach(RaylibWindowHost host)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < ReachTimeoutSeconds)
+        var bestWave = 0;
+        while (watch.Elapsed.TotalSeconds < ReachTimeoutSeconds + PlayGraceSeconds)
         {
             Unpace();
             if (!host.Step())
@@ -75,15 +80,17 @@ public static class WindowBench
                 throw new InvalidOperationException("The window closed before measuring.");
             }
 
-            if (ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Play
-                && ZBPlayManager.Exists && ZBPlayManager.Instance.wave >= TargetWave)
+            var playing = ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Play && ZBPlayManager.Exists;
+            var wave = playing ? ZBPlayManager.Instance.wave : 0;
+            bestWave = Math.Max(bestWave, wave);
+            if (wave >= TargetWave || (playing && watch.Elapsed.TotalSeconds >= ReachTimeoutSeconds))
             {
-                return $"play at wave {ZBPlayManager.Instance.wave} after {watch.Elapsed.TotalSeconds:0} s";
+                return $"play at wave {wave} after {watch.Elapsed.TotalSeconds:0} s (best wave seen {bestWave})";
             }
         }
 
         var state = ZBGameManager.Exists ? ZBGameManager.Instance.currGameState.ToString() : "no game";
-        return $"{state} (wave {TargetWave} not reached in {ReachTimeoutSeconds:0} s)";
+        return $"{state} (best wave seen {bestWave}; no play within {ReachTimeoutSeconds + PlayGraceSeconds:0} s)";
     }
 
     private static string ReachHome(RaylibWindowHost host)
