@@ -67,7 +67,14 @@ internal sealed class CoalescingWriter : IDisposable
             {
                 while (!stopping && (!requested || DateTime.UtcNow < retryAt))
                 {
-                    var wait = requested ? retryAt - DateTime.UtcNow : Timeout.InfiniteTimeSpan;
+                    if (!requested)
+                    {
+                        // Nothing to write: sleep until a request or the stop wakes us.
+                        Monitor.Wait(gate);
+                        continue;
+                    }
+
+                    var wait = retryAt - DateTime.UtcNow;
                     Monitor.Wait(gate, wait < TimeSpan.Zero ? TimeSpan.Zero : wait);
                 }
                 if (stopping)
