@@ -105,6 +105,16 @@ public sealed class LowPolyWater : Behaviour
     private Vector3 Point(int c, int r) =>
         new(origin.X + (c * cellSize), heights[(r * (columns + 1)) + c], origin.Y + (r * cellSize));
 
+    // x to the 40th by squaring: the per-face power was most of the water's cost.
+    private static float Shine(float x)
+    {
+        var x2 = x * x;
+        var x4 = x2 * x2;
+        var x8 = x4 * x4;
+        var x32 = x8 * x8 * x8 * x8;
+        return x32 * x8;
+    }
+
     // Corners come clockwise seen from above, which is the front side in this left-handed world.
     private void Face(ref int v, Vector3 a, Vector3 b, Vector3 c, Color baseColor, Color specColor)
     {
@@ -115,7 +125,7 @@ public sealed class LowPolyWater : Behaviour
         }
 
         var diffuse = 0.55f + (0.45f * MathF.Max(Vector3.Dot(n, ToLight), 0f));
-        var spec = MathF.Pow(MathF.Max(Vector3.Dot(n, HalfVector), 0f), 40f) * 0.55f;
+        var spec = Shine(MathF.Max(Vector3.Dot(n, HalfVector), 0f)) * 0.55f;
         var color = new Color(
             (baseColor.r * diffuse) + (specColor.r * spec),
             (baseColor.g * diffuse) + (specColor.g * spec),
