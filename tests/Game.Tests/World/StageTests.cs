@@ -42,6 +42,29 @@ public sealed class StageTests
         Assert.Equal(sky.currentTopColor, RenderSettings.backdropTopColor);
     }
 
+    // Each draw is one of three mixes of a fixed channel, s and t; a swapped or mis-ranged draw leaves the table.
+    [Theory]
+    [InlineData(true, 0.9f, 1f, 0.5f, 1f, 0.2f, 0.5f)]
+    [InlineData(false, 0.8f, 0.8f, 0f, 0.7f, 0f, 0f)]
+    public void Sky_colours_stay_in_their_three_mixes(bool isTop, float first, float m, float sMin, float sMax, float tMin, float tMax)
+    {
+        using var game = Support.GameFixture.Start();
+        var seen = new bool[3];
+        for (var i = 0; i < 600; i++)
+        {
+            var c = ZBTDSkybox.GetRandColor(isTop);
+            Assert.Equal(1f, c.a);
+            var k = c.r == first && In(c.g, sMin, sMax) && In(c.b, tMin, tMax) ? 0
+                : In(c.r, sMin, sMax) && In(c.g, tMin, tMax) && c.b == m ? 1
+                : In(c.r, tMin, tMax) && c.g == 0.8f && In(c.b, sMin, sMax) ? 2
+                : -1;
+            Assert.True(k >= 0, $"{c} is none of the sky's mixes");
+            seen[k] = true;
+        }
+
+        Assert.All(seen, Assert.True);
+    }
+
     [Fact]
     public void The_best_score_label_groups_thousands()
     {
@@ -50,6 +73,8 @@ public sealed class StageTests
         ZBTDCanvas.Instance.StartHomeBeginState();
         Assert.Equal("1,234,567", ZBTDCanvas.Instance.bestScoreText!.text);
     }
+
+    private static bool In(float v, float min, float max) => v >= min && v <= max;
 
     // The sky is made during start-up, a few frames before the home screen: watch it from its first frame.
     private static Headless.HeadlessGame GameFixture()
