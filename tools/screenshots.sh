@@ -1,18 +1,66 @@
 #!/usr/bin/env bash
-# Screenshots of the screens under a virtual display, at a portrait and a landscape window size.
-# Home is taken on a fresh profile; play through the attract-mode bot (--autoplay).
+# Screenshots of the screens under a virtual display, at a portrait and a landscape window size, into
+# docs/screenshots/. Each shot runs the game on a fresh profile with a fixed seed:
+#   shot NAME SIZE SECONDS [game arguments...]
+# writes docs/screenshots/NAME-SIZE.png at SECONDS after the start. --autoplay lets the attract-mode bot
+# play; --demo-state leads to a screen the bot passes too fast (pause, result, continue) and stays there.
+# Add a screen with one more `shot` line in the list below.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=docs/screenshots
 mkdir -p "$out"
 dotnet build src/Desktop -c Release -v q >/dev/null
 exe=src/Desktop/bin/Release/net10.0/TilePlunge.dll
-for size in 540x960 1280x720; do
-  tmp=$(mktemp -d)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+shot() {
+  local name=$1 size=$2 at=$3
+  shift 3
+  local tmp="$work/$name-$size"
+  mkdir -p "$tmp/profile"
+  if [ -n "${COINS:-}" ]; then
+    printf '{\n  "coin": {\n    "type": "int",\n    "value": %d\n  }\n}\n' "$COINS" >"$tmp/profile/prefs.json"
+  fi
   XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
-    dotnet "$exe" --window "$size" --screenshot-at "5:$out/home-$size.png" --quit-after 6 >/dev/null 2>&1
-  XDG_DATA_HOME="$tmp/data2" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
-    dotnet "$exe" --window "$size" --autoplay --screenshot-at "12:$out/play-$size.png" --quit-after 13 >/dev/null 2>&1
-  rm -rf "$tmp"
+    dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 "$@" \
+    --screenshot-at "$at:$out/$name-$size.png" --quit-after "$(awk "BEGIN { print $at + 1 }")" >/dev/null 2>&1
+  echo "$out/$name-$size.png"
+}
+
+for size in 540x960 1280x720; do
+  shot home "$size" 5
+  shot play "$size" 12 --autoplay
+  shot pause "$size" 14 --demo-state pause
+  shot result-best "$size" 40 --demo-state result-best
+  shot result "$size" 60 --demo-state result
+  COINS=250 shot continue "$size" 70 --demo-state continue
 done
-ls -1 "$out"
+
+# The play world: a run's first lines, a later wave with moving lines, and the death explosion. The
+# moment of death depends on real frame times, so a burst of shots is taken while the demo lets the cube
+# stand, and the first shot saved just after the log's "hit by a line" is kept.
+death_shot() {
+  local size=$1 tmp="$work/death-$size" burst=()
+  mkdir -p "$tmp/shots"
+  for t in $(seq 6 0.2 24); do burst+=(--screenshot-at "$t:$tmp/shots/$t.png"); done
+  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
+    dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 --demo-state result "${burst[@]}" \
+    --quit-after 25 >/dev/null 2>&1
+  python3 - "$tmp/state/TilePlunge/tileplunge.log" "$out/death-$size.png" <<'PY'
+import shutil, sys
+from datetime import datetime
+stamp = lambda line: datetime.strptime(line[:23], "%Y-%m-%d %H:%M:%S.%f")
+lines = open(sys.argv[1]).read().splitlines()
+hit = next(stamp(l) for l in lines if "hit by a line" in l or "drowned" in l)
+shot = next(l for l in lines if "Screenshot saved: " in l and (stamp(l) - hit).total_seconds() > 0.12)
+shutil.copy(shot.split("Screenshot saved: ")[1], sys.argv[2])
+PY
+  echo "$out/death-$size.png"
+}
+
+for size in 540x960 1280x720; do
+  shot run-start "$size" 8.5 --autoplay
+  shot later-wave "$size" 40 --autoplay
+  death_shot "$size"
+done

@@ -56,6 +56,9 @@ public sealed class ResultPanelTests
         game.RunUntilState(ZBGameState.Result);
         game.Step(2.5f);
         Assert.True(coin.fgGameObj!.activeSelf);
+
+        // Enter must press Home there, not the covered continue (its alpha from the last screen misled the focus).
+        Assert.Same(ZBUIResultPanel.Instance.continueContainer.closeBtn, ZBUIResultPanel.Instance.focused);
         game.Click(coin.gameObject);
         Assert.Equal(ZBGameState.Result, game.State);
         Assert.Equal(500, ZBDataManager.Instance.GetCurrCoin());

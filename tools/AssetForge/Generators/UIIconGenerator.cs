@@ -59,8 +59,8 @@ public sealed class UIIconGenerator : IGenerator
     private static Raster Home()
     {
         var r = new Raster(S, S);
-        (float, float)[] roof = [(64f, 14f), (118f, 62f), (104f, 62f), (64f, 28f), (24f, 62f), (10f, 62f)];
-        r.Fill((x, y) => Shapes.InPolygon(x, y, roof), White);
+        // The roof as two thick strokes: a chevron is not convex, so it is not one polygon.
+        r.Fill((x, y) => NearSegment(x, y, 64, 20, 14, 62, 9) || NearSegment(x, y, 64, 20, 114, 62, 9), White);
         r.Fill((x, y) => Shapes.InRoundedRect(x, y, 28, 52, 100, 112, 8) && !Shapes.InRoundedRect(x, y, 54, 76, 74, 113, 4), White);
         return r;
     }

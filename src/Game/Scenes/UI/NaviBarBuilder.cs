@@ -24,7 +24,10 @@ public static class NaviBarBuilder
         var bar = Stretch(column.transform, "Navi Container");
         bar.AddComponent<CanvasGroup>();
 
-        IconButton(bar.transform, "Settings Btn", TopLeft, new Vector2(100f, RowY), 124f, "Settings", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        // The settings and shop buttons keep their places, hidden until their panels are in the scene.
+        var settings = IconButton(bar.transform, "Settings Btn", TopLeft, new Vector2(100f, RowY), 124f, "Settings", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        settings.transform.localScale = Vector3.Zero;
+        settings.gameObject.SetActive(false);
         var back = IconButton(bar.transform, "Back Btn", TopLeft, new Vector2(100f, RowY), 124f, "Back", ZBUIPalette.Coral, ZBUIPalette.CoralShade);
         back.gameObject.AddComponent<ZBUINaviBackBtn>();
         back.gameObject.SetActive(false);
@@ -69,6 +72,8 @@ public static class NaviBarBuilder
 
         var shop = IconButton(coins.transform, "Shop Btn", Centre, new Vector2(112f, 0f), 112f, "Plus", ZBUIPalette.Coral, ZBUIPalette.CoralShade);
         shop.gameObject.AddComponent<ZBUINaviShopBtn>();
+        shop.transform.localScale = Vector3.Zero;
+        shop.gameObject.SetActive(false);
         coins.AddComponent<ZBUINaviCoinContainer>();
     }
 }

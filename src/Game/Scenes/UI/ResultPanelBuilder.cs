@@ -17,8 +17,8 @@ namespace TilePlunge.Scenes.UI;
 /// </summary>
 public static class ResultPanelBuilder
 {
-    /// <summary>Where the continue-by-video button goes, inside the continue card.</summary>
-    public static readonly Vector2 RewardVideoBtnPosition = new(205f, 10f);
+    /// <summary>Size of a continue button; the row centres the ones that are shown.</summary>
+    public static readonly Vector2 ContinueBtnSize = new(370f, 170f);
 
     /// <summary>The free band for the medium rectangle and the cross-promotion card, centre from the top.</summary>
     public const float MediaBandY = -1745f;
@@ -30,7 +30,7 @@ public static class ResultPanelBuilder
         Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
         var column = Column(panel.transform).transform;
 
-        var best = Rect(column, "Best Score Container", Top, new Vector2(0f, -340f), new Vector2(540f, 110f));
+        var best = Rect(column, "Best Score Container", Top, new Vector2(0f, -290f), new Vector2(540f, 110f));
         best.AddComponent<CanvasGroup>();
         Flat(best, ZBUIPalette.Chip, 55f);
         Icon(best.transform, "Icon", "Trophy", new Vector2(-210f, 0f), 60f, ZBUIPalette.Sun);
@@ -43,7 +43,7 @@ public static class ResultPanelBuilder
         var emphasisImg = emphasis.AddComponent<Image>();
         emphasisImg.color = new Color(1f, 0.79f, 0.24f, 0.55f);
         emphasisImg.raycastTarget = false;
-        var ribbon = Rect(emphasis.transform, "New Best", Centre, new Vector2(0f, 200f), new Vector2(330f, 72f));
+        var ribbon = Rect(emphasis.transform, "New Best", Centre, new Vector2(0f, 218f), new Vector2(330f, 72f));
         Flat(ribbon, ZBUIPalette.Coral, 36f);
         Label(ribbon.transform, "Text", Term("Result/New Best"), 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(310f, 60f));
         Label(curr.transform, "Caption", Term("Result/Score"), 50f, ZBUIPalette.InkSoft, Centre, new Vector2(0f, 115f), new Vector2(500f, 70f));
@@ -73,8 +73,17 @@ public static class ResultPanelBuilder
         var title = Rect(card.transform, "Title Bar", Centre, new Vector2(0f, 160f), new Vector2(840f, 90f));
         Label(title.transform, "Text", Term("Result/Continue"), 52f, ZBUIPalette.Ink, Centre, Vector2.Zero, new Vector2(780f, 70f));
 
-        var coin = RaisedButton(card.transform, "Coin Btn", Centre, new Vector2(-205f, 10f), new Vector2(370f, 170f), ZBUIPalette.Teal, ZBUIPalette.TealShade, out var face);
-        FocusRing(coin.transform, new Vector2(370f, 170f));
+        // The coin continue and, once the video continue is in the game, its button beside it: the row
+        // centres the buttons that are shown, so the card stays balanced with one or two.
+        var row = Rect(card.transform, "Continue Btns", Centre, new Vector2(0f, 10f), new Vector2(780f, ContinueBtnSize.Y));
+        var grid = row.AddComponent<GridLayoutGroup>();
+        grid.cellSize = ContinueBtnSize;
+        grid.spacing = new Vector2(40f, 0f);
+        grid.constraint = GridConstraint.FixedRowCount;
+        grid.constraintCount = 1;
+        grid.childAlignment = TextAlignment.MiddleCenter;
+        var coin = RaisedButton(row.transform, "Coin Btn", Centre, Vector2.Zero, ContinueBtnSize, ZBUIPalette.Teal, ZBUIPalette.TealShade, out var face);
+        FocusRing(coin.transform, ContinueBtnSize);
         coin.gameObject.AddComponent<CanvasGroup>();
         Icon(face, "Coin Icon", "Coin", new Vector2(-90f, 0f), 92f, ZBUIPalette.White);
         Label(face, "Coin Amount", "100", 76f, ZBUIPalette.White, Centre, new Vector2(50f, 0f), new Vector2(200f, 100f));
@@ -83,6 +92,10 @@ public static class ResultPanelBuilder
         Label(fg.transform, "Text", Term("Result/Used"), 44f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(330f, 70f));
         fg.SetActive(false);
         coin.gameObject.AddComponent<ZBUIResultContinueCoinBtn>();
+        var video = RaisedButton(row.transform, "Reward Video Btn", Centre, Vector2.Zero, ContinueBtnSize, ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var videoFace);
+        video.gameObject.AddComponent<CanvasGroup>();
+        Icon(videoFace, "Icon", "Video", Vector2.Zero, 92f, ZBUIPalette.White);
+        video.gameObject.SetActive(false);
 
         var close = RaisedButton(card.transform, "Close Btn", Centre, new Vector2(0f, -145f), new Vector2(780f, 110f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var closeFace);
         FocusRing(close.transform, new Vector2(780f, 110f));

@@ -20,6 +20,12 @@ public sealed class ZBUINaviContainer : ZBSingleton<ZBUINaviContainer>
     public GameObject? backBtnObj;
     public ButtonShowTargetType leftBtnShowTargetType = ButtonShowTargetType.None;
 
+    /// <summary>
+    /// Whether the settings button has its panel to open. Until it has, the button stays hidden in its
+    /// place (a button that does nothing is worse than none) while the back button still switches.
+    /// </summary>
+    public bool isSettingsBtnUsable;
+
     private readonly Action deactivateSettingBtn;
     private readonly Action deactivateBackBtn;
 
@@ -67,7 +73,12 @@ public sealed class ZBUINaviContainer : ZBSingleton<ZBUINaviContainer>
         }
 
         leftBtnShowTargetType = ButtonShowTargetType.Setting;
-        Switch(settingBtnObj!, backBtnObj!, deactivateBackBtn);
+        if (isSettingsBtnUsable)
+        {
+            Grow(settingBtnObj!);
+        }
+
+        Shrink(backBtnObj!, deactivateBackBtn);
     }
 
     public void ShowBackBtn()
@@ -78,18 +89,23 @@ public sealed class ZBUINaviContainer : ZBSingleton<ZBUINaviContainer>
         }
 
         leftBtnShowTargetType = ButtonShowTargetType.Back;
-        Switch(backBtnObj!, settingBtnObj!, deactivateSettingBtn);
+        Grow(backBtnObj!);
+        Shrink(settingBtnObj!, deactivateSettingBtn);
     }
 
     public void StartPlayBeginState() => ZBUINaviCoinContainer.Instance.shopBtn!.Hide();
 
     public void StartResultBeginState() => ZBUINaviCoinContainer.Instance.shopBtn!.Show();
 
-    private static void Switch(GameObject grow, GameObject shrink, Action afterShrink)
+    private static void Grow(GameObject grow)
     {
         grow.SetActive(true);
         Tween.Cancel(grow);
         Tween.Scale(grow, Vector3.One, SwitchDuration).SetDelay(SwitchDuration).SetEase(EaseType.EaseOutElastic).SetIgnoreTimeScale(true);
+    }
+
+    private static void Shrink(GameObject shrink, Action afterShrink)
+    {
         Tween.Cancel(shrink);
         Tween.Scale(shrink, Vector3.Zero, SwitchDuration).SetEase(EaseType.EaseInBack).SetIgnoreTimeScale(true).SetOnComplete(afterShrink);
     }

@@ -11,6 +11,9 @@ public sealed class ZBUINaviShopBtn : Behaviour
 
     public int uniqueIdFocusLackCoinShopBtn = -1;
 
+    /// <summary>Whether the shop panel is there to open; until it is, the button stays hidden in its place.</summary>
+    public bool isUsable;
+
     private readonly Action deactivate;
     private readonly Action resetRotation;
 
@@ -26,7 +29,7 @@ public sealed class ZBUINaviShopBtn : Behaviour
 
     public void Show()
     {
-        if (gameObject.activeSelf)
+        if (!isUsable || gameObject.activeSelf)
         {
             return;
         }

@@ -25,7 +25,7 @@ public sealed class ZBUIResultContinueContainer : Behaviour
     {
         canvasGroup = GetComponent<CanvasGroup>();
         canvasGroup!.alpha = 0f;
-        coinBtn = transform.Find("Coin Btn")!.gameObject.GetComponent<ZBUIResultContinueCoinBtn>();
+        coinBtn = transform.Find("Continue Btns/Coin Btn")!.gameObject.GetComponent<ZBUIResultContinueCoinBtn>();
         closeBtn = transform.Find("Close Btn")!.gameObject.GetComponent<ZBUIResultToHomeBtn>();
         coinBtn!.Create();
         closeBtn!.Create();

@@ -34,7 +34,13 @@ public abstract class ZBUIResultFadeBtn : Behaviour
         Tween.Value(gameObject, 0f, 1f, FadeDuration).SetDelay(delay).SetOnUpdate(writeAlpha);
     }
 
-    public void Hide() => Tween.Cancel(gameObject);
+    public void Hide()
+    {
+        Tween.Cancel(gameObject);
+
+        // Left visible, the next result screen would count the button as revealed before it fades in again.
+        canvasGroup!.alpha = 0f;
+    }
 
     public abstract void OnClick();
 }
