@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
@@ -23,6 +24,7 @@ public sealed partial class ZBTDCharacter
             return;
         }
 
+        Debug.Log("The cube was hit by a line.");
         destructionEffectPS!.transform.localPosition = transform.localPosition;
         destructionEffectPS.Stop(true);
         destructionEffectPS.Play();
@@ -44,6 +46,7 @@ public sealed partial class ZBTDCharacter
 
     private void StartDrowningDeath()
     {
+        Debug.Log("The cube drowned.");
         drowningEffectPS!.transform.localPosition = transform.localPosition;
         var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, Random.Range(0f, 1f));
         drowningEffectPSMain!.SetStartColor(c);

@@ -36,8 +36,12 @@ public sealed partial class ZBTDObstacleLine : Behaviour
     private readonly LinkedListNode<ZBTDObstacle>[] arrObsNode = new LinkedListNode<ZBTDObstacle>[ZBConst.MaxEnemyCountPerLine];
     private Action<float>? onGrow;
     private Action<float>? onPitch;
-    private WaitForSeconds? waitTimeDestruction;
-    private float timeDestructionDelay = -1f;
+
+    // A row's timer is 1.5 s + 0.2 s per row of its group: one shared wait per row, so no release allocates one.
+    private static readonly WaitForSeconds[] ArrWaitTimeDestruction =
+    [
+        Wait.Seconds(1.5f), Wait.Seconds(1.7f), Wait.Seconds(1.9f), Wait.Seconds(2.1f), Wait.Seconds(2.3f),
+    ];
 
     /// <summary>The line's node in the spawner's in-use or free list.</summary>
     public LinkedListNode<ZBTDObstacleLine> PoolNode { get; private set; } = null!;
@@ -128,14 +132,11 @@ public sealed partial class ZBTDObstacleLine : Behaviour
 
     public IEnumerator EnuTimeDestruction(float delay)
     {
-        if (waitTimeDestruction == null || timeDestructionDelay != delay)
-        {
-            // The delays of a group's rows are a handful of fixed values; each line keeps the one it last used.
-            waitTimeDestruction = new WaitForSeconds(delay);
-            timeDestructionDelay = delay;
-        }
-
-        yield return waitTimeDestruction;
+        var row = (int)MathF.Round((delay - 1.5f) / 0.2f);
+        var wait = row >= 0 && row < ArrWaitTimeDestruction.Length && MathF.Abs(ArrWaitTimeDestruction[row].Seconds - delay) < 0.0001f
+            ? ArrWaitTimeDestruction[row]
+            : Wait.Seconds(delay);
+        yield return wait;
         for (var i = 0; i < arrAllObs.Length; i++)
         {
             var obs = arrAllObs[i];
