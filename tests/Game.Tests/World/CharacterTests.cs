@@ -97,4 +97,21 @@ public sealed class CharacterTests
         Near(effect.duration, Time.time - deathAt, 0.02f);
         Assert.False(effect.isPlaying);
     }
+
+    [Fact]
+    public void A_long_frame_that_finishes_the_portal_roll_at_once_still_brings_the_cube_in_at_the_other_edge()
+    {
+        using var game = QuietRun();
+        game.RunUntil(() => ZBTDPortalContainer.Instance.isPortalShown, 12f, "the portals to open");
+        PlaceCube(6f);
+        game.KeyDown(Key.Right);
+        game.StepFrames(1);
+        game.Frame(0.3f);
+        game.KeyUp(Key.Right);
+        game.Step(0.3f);
+
+        Assert.InRange(Cube.transform.localPosition.X, -6f, -4f);
+        Assert.Equal(-7 + Score, Cube.transform.localPosition.X);
+        Assert.Equal(ZBGameState.Play, game.State);
+    }
 }

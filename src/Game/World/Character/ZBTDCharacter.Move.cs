@@ -105,6 +105,13 @@ public sealed partial class ZBTDCharacter
         }
 
         rollAngle = 0f;
+        if (MathF.Abs(vec3LocalPos.X + currMoveDirX) > ZBConst.MaxUserMovePosX)
+        {
+            // A long frame finished a portal roll before a third of it was seen: jump now, not a frame late.
+            StopRoutine(nameof(EnuMoveReversePortal));
+            JumpThroughPortal(currMoveDirX);
+        }
+
         vec3LocalPos.X += currMoveDirX;
         vec3LocalEulerAngles.Z += currMoveDirX * -90f;
         transform.localPosition = vec3LocalPos;
@@ -124,7 +131,12 @@ public sealed partial class ZBTDCharacter
             yield return null;
         }
 
-        var moveDist = currMoveDirX * 13f;
+        JumpThroughPortal(currMoveDirX);
+    }
+
+    private void JumpThroughPortal(float dir)
+    {
+        var moveDist = dir * 13f;
         vec3PivotPoint.X -= moveDist;
         vec3LocalPos.X -= moveDist;
         var pos = transform.localPosition;
