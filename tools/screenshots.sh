@@ -64,3 +64,10 @@ for size in 540x960 1280x720; do
   shot later-wave "$size" 40 --autoplay
   death_shot "$size"
 done
+# Play world through the attract-mode bot: the switch with a coin, the water high, the portals open.
+shot world-switch-coin 540x960 12.5 --autoplay
+shot world-water 540x960 17 --autoplay
+shot world-portal 540x960 15.5 --autoplay
+shot world-switch-coin 1280x720 12.5 --autoplay
+shot world-water 1280x720 20 --autoplay
+shot world-portal 1280x720 15.5 --autoplay

@@ -48,11 +48,12 @@ public static class CharacterSceneBuilder
         ps.loop = false;
         ps.duration = duration;
         ps.rateOverTime = 0f;
-        ps.burstCount = 40;
-        ps.maxParticles = 40;
+        // A big, bright burst: the death has to read at a glance on a phone held at arm's length.
+        ps.burstCount = 56;
+        ps.maxParticles = 56;
         ps.startLifetime = new ParticleRange(duration * 0.5f, duration);
-        ps.startSpeed = new ParticleRange(2f, 7f);
-        ps.startSize = new ParticleRange(0.15f, 0.4f);
+        ps.startSpeed = new ParticleRange(2.5f, 8f);
+        ps.startSize = new ParticleRange(0.25f, 0.6f);
         ps.startRotation = new ParticleRange(0f, 90f);
         ps.SetStartColor(min, max);
         ps.gravityModifier = gravity;
