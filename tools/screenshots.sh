@@ -41,7 +41,8 @@ done
 # moment of death depends on real frame times, so a burst of shots is taken while the demo lets the cube
 # stand, and the first shot saved just after the log's "hit by a line" is kept.
 death_shot() {
-  local size=$1 tmp="$work/death-$size" burst=()
+  local size=$1
+  local tmp="$work/death-$size" burst=()
   mkdir -p "$tmp/shots"
   for t in $(seq 6 0.2 24); do burst+=(--screenshot-at "$t:$tmp/shots/$t.png"); done
   XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
