@@ -17,7 +17,8 @@ public static class CharacterSceneBuilder
     public static ZBTDUserContainer Build(Transform world)
     {
         Resources.RegisterPrefab(new Prefab(ZBTDUserContainer.FootprintPSPath, BuildFootprint));
-        var trailMaterial = new Material("Trail Dir") { Unlit = true, Transparent = true, color = new Color(1f, 1f, 1f, 0.55f) };
+        // Dark on the pale floor: a white arrow would vanish against it.
+        var trailMaterial = new Material("Trail Dir") { Unlit = true, Transparent = true, color = new Color(0.12f, 0.1f, 0.22f, 0.75f) };
         Resources.RegisterPrefab(new Prefab(ZBTDUserContainer.TrailDirPath, parent => BuildTrail(parent, trailMaterial)));
 
         var obj = GameObject.Create("User Container", world);
