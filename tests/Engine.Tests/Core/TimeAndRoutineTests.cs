@@ -112,6 +112,25 @@ public sealed class TimeAndRoutineTests
     }
 
     [Fact]
+    public void A_delayed_call_body_can_be_restarted_and_stopped_without_calling_twice()
+    {
+        using var host = new EngineTestHost();
+        var w = new GameObject("w").AddComponent<Waiter>();
+        var calls = 0;
+        var body = new DelayedCall(() => calls++);
+        w.StartRoutine("Stop", body.Restart(0.5f));
+        host.Step(0.3f);
+        w.StopRoutine("Stop");
+        w.StartRoutine("Stop", body.Restart(0.5f));
+        host.Step(0.3f);
+        Assert.Equal(0, calls);
+        host.Step(0.3f);
+        Assert.Equal(1, calls);
+        host.Step(1f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void A_cancelled_scheduled_call_never_runs_and_IsInvoking_tells_it_is_pending()
     {
         using var host = new EngineTestHost();

@@ -9,6 +9,8 @@ public sealed class ZBConstTests
     [InlineData(999, "999")]
     [InlineData(1000, "1,000")]
     [InlineData(1005, "1,005")]
+    [InlineData(4999, "4,999")]
+    [InlineData(5000, "5,000")]
     [InlineData(1234567, "1,234,567")]
     [InlineData(1000000000, "1000,000,000")]
     [InlineData(-1500, "-1500")]

@@ -3,6 +3,7 @@ using System.Numerics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
 
 namespace TilePlunge.UI.Widgets;
 
@@ -56,7 +57,7 @@ public sealed class ZBUIText : Engine.Core.Behaviour
         maxAlpha = color.a;
     }
 
-    /// <summary>Plain digits below 1000, else groups of three separated by commas.</summary>
+    /// <summary>Plain digits below 1000, else the pattern "0,0": groups of three separated by commas.</summary>
     public void SetValue(long value)
     {
         // Labels that count every frame would otherwise build a string each frame for the same number.
@@ -66,7 +67,10 @@ public sealed class ZBUIText : Engine.Core.Behaviour
         }
 
         shownValue = value;
-        text!.text = value < 1000 ? value.ToString(CultureInfo.InvariantCulture) : value.ToString("0,0", CultureInfo.InvariantCulture);
+        // Below a million the pattern gives the shared grouped text, whose small numbers are cached.
+        text!.text = value < 1_000_000
+            ? ZBGlobalFunctions.GetModifiedNumberText(value)
+            : value.ToString("0,0", CultureInfo.InvariantCulture);
     }
 
     public void SetValue(string value)

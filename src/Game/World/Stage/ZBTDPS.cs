@@ -13,7 +13,7 @@ namespace TilePlunge.World.Stage;
 /// </summary>
 public class ZBTDPS : Behaviour
 {
-    private WaitForSeconds? waitStop;
+    private DelayedCall? enuStop;
 
     public ParticleSystem ps { get; private set; } = null!;
 
@@ -24,6 +24,7 @@ public class ZBTDPS : Behaviour
     {
         ps = GetComponent<ParticleSystem>()!;
         mainModule = ps;
+        enuStop = new DelayedCall(OnFinished);
     }
 
     public void Play(Vector3 pos)
@@ -56,15 +57,6 @@ public class ZBTDPS : Behaviour
         gameObject.SetActive(false);
     }
 
-    private IEnumerator EnuStop()
-    {
-        // The wait is made once per duration, so replaying the effect allocates nothing.
-        if (waitStop == null || waitStop.Seconds != mainModule.duration)
-        {
-            waitStop = Wait.Seconds(mainModule.duration);
-        }
-
-        yield return waitStop;
-        OnFinished();
-    }
+    // Waits the effect's duration, then OnFinished; one reusable body, so replaying allocates nothing.
+    private IEnumerator EnuStop() => enuStop!.Restart(mainModule.duration);
 }

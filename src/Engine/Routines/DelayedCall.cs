@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace TilePlunge.Engine.Routines;
+
+/// <summary>
+/// A routine body that waits a number of seconds and then makes one call, reusable without
+/// allocating: <see cref="Restart"/> rewinds it for the next start. For timed routines started over
+/// and over during play (an effect's end, a pause between waves).
+/// </summary>
+public sealed class DelayedCall : IEnumerator
+{
+    private readonly Action call;
+    private WaitForSeconds? wait;
+    private int step;
+
+    public DelayedCall(Action call) => this.call = call;
+
+    public object? Current => step == 1 ? wait : null;
+
+    /// <summary>Rewinds the routine to wait <paramref name="seconds"/> of game time; start it again after this.</summary>
+    public DelayedCall Restart(float seconds)
+    {
+        if (wait == null || wait.Seconds != seconds)
+        {
+            wait = new WaitForSeconds(seconds);
+        }
+
+        step = 0;
+        return this;
+    }
+
+    public bool MoveNext()
+    {
+        switch (step)
+        {
+            case 0:
+                step = 1;
+                return true;
+            case 1:
+                step = 2;
+                call();
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    public void Reset() => step = 0;
+}
