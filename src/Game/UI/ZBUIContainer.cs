@@ -61,17 +61,23 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
 
     public void AddShownScenePanel(ZBUIScenePanel panel)
     {
-        if (!llShownScenePanel.Contains(panel))
+        if (panel.StackNode.List == null)
         {
-            llShownScenePanel.AddLast(panel);
+            llShownScenePanel.AddLast(panel.StackNode);
         }
     }
 
-    public void RemoveShownScenePanel(ZBUIScenePanel panel) => llShownScenePanel.Remove(panel);
+    public void RemoveShownScenePanel(ZBUIScenePanel panel)
+    {
+        if (panel.StackNode.List == llShownScenePanel)
+        {
+            llShownScenePanel.Remove(panel.StackNode);
+        }
+    }
 
     public ZBUIScenePanel? GetLastShownScenePanel() => llShownScenePanel.Last?.Value;
 
-    public bool ContainsShownScenePanel(ZBUIScenePanel panel) => llShownScenePanel.Contains(panel);
+    public bool ContainsShownScenePanel(ZBUIScenePanel panel) => panel.StackNode.List == llShownScenePanel;
 
     public void ShowLastShownScenePanel() => llShownScenePanel.Last?.Value.Show();
 

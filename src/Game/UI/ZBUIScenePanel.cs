@@ -21,12 +21,16 @@ public abstract class ZBUIScenePanel : Behaviour
 
     protected ZBUIScenePanel()
     {
+        StackNode = new LinkedListNode<ZBUIScenePanel>(this);
         writeAlpha = v => canvasGroup!.alpha = v;
         finishShow = FinishShow;
         finishHide = FinishHide;
     }
 
     public bool isShown { get; set; }
+
+    /// <summary>The panel's own node of the shown-panel stack, so that showing a panel allocates nothing.</summary>
+    internal LinkedListNode<ZBUIScenePanel> StackNode { get; }
 
     public virtual void Create()
     {
