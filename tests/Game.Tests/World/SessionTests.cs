@@ -62,4 +62,29 @@ public sealed class SessionTests
         Assert.Equal(6, Spawner.waveBrickLineCount);
         Assert.Equal(4, Spawner.maxSpawnBrickCallCountPerRow);
     }
+
+    [Fact]
+    public void Dying_in_wave_4_and_continuing_with_coins_resumes_wave_4()
+    {
+        using var game = Run();
+        game.RunUntilState(ZBGameState.Play);
+        for (var i = 0; i < 3; i++)
+        {
+            Play.StartPlayWaveEndState();
+            game.Step(0.6f);
+        }
+
+        Assert.Equal(4, Play.wave);
+        var water = ZBTDWater.Instance.transform;
+        water.position = water.position with { Y = 2f };
+        game.RunUntilState(ZBGameState.Result, 10f);
+
+        TilePlunge.Data.ZBDataManager.Instance.SetCoin(100);
+        var coins = ZBUIResultPanel.Instance.gameObject.GetComponentInChildren<ZBUIResultContinueCoinBtn>(true)!;
+        game.RunUntil(() => coins.isRevealed, 10f, "the coin continue button");
+        coins.OnClick();
+        game.RunUntilState(ZBGameState.Play, 5f);
+        Assert.Equal(4, Play.wave);
+        Assert.True(ZBGameManager.Instance.IsContinue());
+    }
 }
