@@ -125,11 +125,11 @@ public sealed class LowPolyWater : Behaviour
         }
 
         var diffuse = 0.55f + (0.45f * MathF.Max(Vector3.Dot(n, ToLight), 0f));
-        var spec = Shine(MathF.Max(Vector3.Dot(n, HalfVector), 0f)) * 0.55f;
+        var highlight = Shine(MathF.Max(Vector3.Dot(n, HalfVector), 0f)) * 0.55f;
         var color = new Color(
-            (baseColor.r * diffuse) + (specColor.r * spec),
-            (baseColor.g * diffuse) + (specColor.g * spec),
-            (baseColor.b * diffuse) + (specColor.b * spec),
+            (baseColor.r * diffuse) + (specColor.r * highlight),
+            (baseColor.g * diffuse) + (specColor.g * highlight),
+            (baseColor.b * diffuse) + (specColor.b * highlight),
             baseColor.a);
         vertices[v] = a;
         vertices[v + 1] = b;
