@@ -2,37 +2,20 @@ using TilePlunge.Engine.Core;
 
 namespace TilePlunge.Flow;
 
-/// <summary>
-/// The keep-first singleton of every manager: the first instance created keeps itself, a later one
-/// destroys its own object, and quitting clears the field.
-/// </summary>
+/// <summary>Base of every manager: a scene singleton under the keep-first rule of <see cref="ZBSingletonSlot{T}"/>.</summary>
 public abstract class ZBSingleton<T> : Behaviour where T : ZBSingleton<T>
 {
-    protected static T? instance;
+    /// <summary>The singleton, or null before it is created and after the app quits.</summary>
+    protected static T? instance => ZBSingletonSlot<T>.Current;
 
-    public static T Instance => instance ?? throw new InvalidOperationException($"{typeof(T).Name} does not exist yet.");
+    public static T Instance => ZBSingletonSlot<T>.Instance;
 
     /// <summary>True when the manager exists; managers that may be missing are asked first.</summary>
-    public static bool Exists => instance != null && !instance.IsDestroyed;
+    public static bool Exists => ZBSingletonSlot<T>.Exists;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(gameObject);
-            return;
-        }
+    protected override void Awake() => ZBSingletonSlot<T>.Claim((T)this);
 
-        instance = (T)this;
-    }
+    protected override void OnApplicationQuit() => ZBSingletonSlot<T>.Clear();
 
-    protected override void OnApplicationQuit() => instance = null;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => ZBSingletonSlot<T>.Release((T)this);
 }

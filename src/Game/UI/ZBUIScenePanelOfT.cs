@@ -1,32 +1,20 @@
+using TilePlunge.Flow;
+
 namespace TilePlunge.UI;
 
-/// <summary>A scene panel that is also a scene singleton: the first one created keeps the slot.</summary>
+/// <summary>A scene panel that is also a scene singleton, under the same keep-first rule as every manager.</summary>
 public abstract class ZBUIScenePanel<T> : ZBUIScenePanel where T : ZBUIScenePanel<T>
 {
-    protected static T? instance;
+    /// <summary>The singleton, or null before it is created and after the app quits.</summary>
+    protected static T? instance => ZBSingletonSlot<T>.Current;
 
-    public static T Instance => instance ?? throw new InvalidOperationException($"{typeof(T).Name} does not exist yet.");
+    public static T Instance => ZBSingletonSlot<T>.Instance;
 
-    public static bool Exists => instance != null && !instance.IsDestroyed;
+    public static bool Exists => ZBSingletonSlot<T>.Exists;
 
-    protected override void Awake()
-    {
-        if (instance != null && !instance.IsDestroyed)
-        {
-            Destroy(gameObject);
-            return;
-        }
+    protected override void Awake() => ZBSingletonSlot<T>.Claim((T)this);
 
-        instance = (T)this;
-    }
+    protected override void OnApplicationQuit() => ZBSingletonSlot<T>.Clear();
 
-    protected override void OnApplicationQuit() => instance = null;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => ZBSingletonSlot<T>.Release((T)this);
 }
