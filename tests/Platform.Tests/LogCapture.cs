@@ -22,6 +22,8 @@ public sealed class LogCapture : IDisposable
 
     public IReadOnlyList<LogEntry> Errors => [.. entries.Where(e => e.Type == LogType.Error)];
 
+    public IReadOnlyList<LogEntry> Warnings => [.. entries.Where(e => e.Type == LogType.Warning)];
+
     public void Dispose() => Debug.RemoveSink(sink);
 
     private void Receive(LogEntry entry)

@@ -36,7 +36,7 @@ public sealed class ShareSheet
         {
             folder = Path.Combine(picturesRoot(), FolderName);
             Directory.CreateDirectory(folder);
-            stem = Path.Combine(folder, "TilePlunge-" + now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+            stem = FreeStem(folder);
             File.WriteAllText(stem + ".txt", message + Environment.NewLine, new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -57,6 +57,19 @@ public sealed class ShareSheet
         }
 
         return new ShareResult(folder, picture, copied, null);
+    }
+
+    // Two shares in the same second keep both: the later one takes the next free number.
+    private string FreeStem(string folder)
+    {
+        var stem = Path.Combine(folder, "TilePlunge-" + now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        var candidate = stem;
+        for (var n = 2; File.Exists(candidate + ".txt"); n++)
+        {
+            candidate = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return candidate;
     }
 
     private static string? SavePicture(ShareItem item, string stem)
