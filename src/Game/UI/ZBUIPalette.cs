@@ -22,6 +22,9 @@ public static class ZBUIPalette
     /// <summary>The darkened screen behind the pause overlay.</summary>
     public static readonly Color Overlay = new(0.08f, 0.11f, 0.2f, 0.72f);
 
+    /// <summary>The card of the pause overlay: opaque, so that nothing of the world reads through it.</summary>
+    public static readonly Color PauseCard = new(0.12f, 0.16f, 0.28f, 1f);
+
     /// <summary>The chips of the navigation bar, dark so that white numbers read over any world.</summary>
     public static readonly Color Chip = new(0.12f, 0.16f, 0.28f, 0.82f);
 }

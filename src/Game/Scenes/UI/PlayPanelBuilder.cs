@@ -71,6 +71,11 @@ public static class PlayPanelBuilder
             fadeDuration = 0.1f,
         };
         var column = Column(overlay.transform);
+
+        // A solid card under the title, the resume button and the hint keeps them clear of the world's
+        // score labels and falling lines, which stay visible, dimmed, around it.
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -950f), new Vector2(920f, 820f));
+        Flat(card, ZBUIPalette.PauseCard, 64f);
         Label(column.transform, "Title", Term("Play/Paused"), 130f, ZBUIPalette.White, Top, new Vector2(0f, -700f), new Vector2(820f, 170f));
         var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -1010f), new Vector2(280f, 280f));
         Flat(resume, ZBUIPalette.Coral, 140f);
