@@ -19,6 +19,9 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     public const float FollowLookRate = 0.6f;
     public const float MaxReturnDuration = 0.6f;
 
+    /// <summary>Half the width of the row that stays in view: the portals' outer rims at the ends, with air for their sparkles.</summary>
+    public const float RowHalfWidthInView = 8.9f;
+
     public Transform? targetTrans;
     public Vector3 vec3Pos;
 
@@ -27,8 +30,11 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     public void Create()
     {
         cam = GetComponent<Camera>()!;
-        vec3Pos = transform.position;
         cam.fieldOfView = GetFieldOfView(Screen.width, Screen.height);
+        var p = transform.position;
+        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, -p.Z);
+        transform.position = p;
+        vec3Pos = p;
         ZBTDSkybox.Instance.Create();
     }
 
@@ -37,6 +43,16 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     {
         var t = Math.Clamp((screenHeight / screenWidth - 4f / 3f) / (2f / 3f), 0f, 1f);
         return MinFieldOfView + MaxFieldOfViewAdd * t;
+    }
+
+    /// <summary>
+    /// The camera's distance from the row: the built one, or further back where the screen is too narrow
+    /// for it to show the row from portal to portal while the cube stands in the middle.
+    /// </summary>
+    public static float GetDistance(float fieldOfView, float screenWidth, float screenHeight, float builtDistance)
+    {
+        var halfWidth = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * screenWidth / screenHeight;
+        return MathF.Max(builtDistance, RowHalfWidthInView / halfWidth);
     }
 
     public void StartResultBeginState()
