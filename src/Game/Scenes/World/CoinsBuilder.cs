@@ -12,32 +12,52 @@ namespace TilePlunge.Scenes.World;
 /// <summary>The three coins, bigger for more value, and the golden sparkle of a pick-up.</summary>
 public static class CoinsBuilder
 {
-    private static readonly Color CoinFaceColor = new(1f, 0.82f, 0.2f, 1f);
-    private static readonly Color CoinRimColor = new(0.9f, 0.55f, 0.08f, 1f);
+    // A saturated face with a deep amber edge and inlay: a pale gold would melt into the sand floor.
+    private static readonly Color CoinFaceColor = new(1f, 0.8f, 0.1f, 1f);
+    private static readonly Color CoinRimColor = new(0.55f, 0.27f, 0.03f, 1f);
+    private static readonly Color CoinInlayColor = new(0.78f, 0.42f, 0.03f, 1f);
+    private const float CoinThickness = 0.22f;
 
     public static void Build(Transform worldRoot)
     {
         var container = GameObject.Create("Coin Container", worldRoot);
         container.AddComponent<ZBTDCoinContainer>();
         var material = new Material("Coin");
-        var mesh = LowPolyMeshes.Prism(10, 0.5f, 0.22f, true, CoinFaceColor, CoinRimColor);
-        BuildCoin(container.transform, "Coin Small", 0.7f, mesh, material);
-        BuildCoin(container.transform, "Coin Middle", 0.85f, mesh, material);
-        BuildCoin(container.transform, "Coin Big", 1f, mesh, material);
+        var mesh = LowPolyMeshes.Prism(10, 0.5f, CoinThickness, true, CoinFaceColor, CoinRimColor);
+        var inlay = LowPolyMeshes.Ring(10, 0.3f, 0.38f, CoinInlayColor);
+        BuildCoin(container.transform, "Coin Small", 0.7f, mesh, inlay, material);
+        BuildCoin(container.transform, "Coin Middle", 0.85f, mesh, inlay, material);
+        BuildCoin(container.transform, "Coin Big", 1f, mesh, inlay, material);
         BuildCoinAddPS(container.transform);
     }
 
-    private static void BuildCoin(Transform parent, string name, float scale, Mesh mesh, Material material)
+    private static void BuildCoin(Transform parent, string name, float scale, Mesh mesh, Mesh inlay, Material material)
     {
         var obj = GameObject.Create(name, parent);
         obj.transform.localScale = new Vector3(scale, scale, scale);
         obj.AddComponent<MeshFilter>().mesh = mesh;
         obj.AddComponent<MeshRenderer>().sharedMaterial = material;
+        BuildInlay(obj.transform, "Inlay Front", -1f, inlay, material);
+        BuildInlay(obj.transform, "Inlay Back", 1f, inlay, material);
         obj.AddComponent<BoxCollider2D>().isTrigger = true;
         obj.AddComponent<ZBTDCoin>();
 
         // Hidden from the start, so the cube resting at the centre never touches a coin before the first run.
         obj.SetActive(false);
+    }
+
+    /// <summary>A ring just above one face of the coin; the back one turned to face away.</summary>
+    private static void BuildInlay(Transform coin, string name, float side, Mesh inlay, Material material)
+    {
+        var obj = GameObject.Create(name, coin);
+        obj.transform.localPosition = new Vector3(0f, 0f, side * ((CoinThickness * 0.5f) + 0.005f));
+        if (side > 0f)
+        {
+            obj.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+        }
+
+        obj.AddComponent<MeshFilter>().mesh = inlay;
+        obj.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     private static void BuildCoinAddPS(Transform parent)
