@@ -12,6 +12,7 @@ public static class Resources
 {
     private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, WeakReference<object>> Released = new(StringComparer.Ordinal);
     private static readonly HashSet<string> MissingReported = new(StringComparer.Ordinal);
 
     /// <summary>Folder that holds the shipped resources.</summary>
@@ -30,6 +31,13 @@ public static class Resources
         if (Cache.TryGetValue(path, out var cached))
         {
             return cached as T;
+        }
+
+        // An asset released but still in use somewhere is the same object again, not a second copy.
+        if (Released.Remove(path, out var weak) && weak.TryGetTarget(out var alive))
+        {
+            Cache[path] = alive;
+            return alive as T;
         }
 
         var loaded = LoadFile<T>(path);
@@ -73,14 +81,23 @@ public static class Resources
         return [.. result];
     }
 
-    /// <summary>Forgets cached file assets; ones still referenced stay alive with their users.</summary>
-    public static void UnloadUnusedAssets() => Cache.Clear();
+    /// <summary>Lets go of cached file assets; ones still referenced stay alive with their users and load as the same object.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        foreach (var (path, asset) in Cache)
+        {
+            Released[path] = new WeakReference<object>(asset);
+        }
+
+        Cache.Clear();
+    }
 
     /// <summary>Forgets templates and cached assets; the host calls this when it restarts.</summary>
     public static void Reset()
     {
         Prefabs.Clear();
         Cache.Clear();
+        Released.Clear();
         MissingReported.Clear();
     }
 
