@@ -42,6 +42,8 @@ public static class HomePanelBuilder
         Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
         play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
 
+        // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
+        Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1420f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
         var hint = Label(column.transform, "Hint", Term("Home/Play Hint"), 40f, ZBUIPalette.White, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
         var hintShadow = hint.gameObject.AddComponent<Shadow>();
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
