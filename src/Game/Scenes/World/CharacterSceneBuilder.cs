@@ -45,16 +45,8 @@ public static class CharacterSceneBuilder
     private static ParticleSystem BuildDeathEffect(Transform parent, string name, Color min, Color max, float duration, float gravity)
     {
         var obj = GameObject.Create(name, parent);
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = duration;
-        ps.rateOverTime = 0f;
         // A big, bright burst: the death has to read at a glance on a phone held at arm's length.
-        ps.burstCount = 56;
-        ps.maxParticles = 56;
-        ps.startLifetime = new ParticleRange(duration * 0.5f, duration);
-        ps.startSpeed = new ParticleRange(2.5f, 8f);
-        ps.startSize = new ParticleRange(0.25f, 0.6f);
+        var ps = ParticleEffects.AddBurst(obj, duration, 56, new ParticleRange(duration * 0.5f, duration), new ParticleRange(2.5f, 8f), new ParticleRange(0.25f, 0.6f));
         ps.startRotation = new ParticleRange(0f, 90f);
         ps.SetStartColor(min, max);
         ps.gravityModifier = gravity;
@@ -68,15 +60,7 @@ public static class CharacterSceneBuilder
     private static GameObject BuildFootprint(Transform? parent)
     {
         var obj = GameObject.Create("Footprint", parent);
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = 0.4f;
-        ps.rateOverTime = 0f;
-        ps.burstCount = 6;
-        ps.maxParticles = 6;
-        ps.startLifetime = new ParticleRange(0.25f, 0.4f);
-        ps.startSpeed = new ParticleRange(0.8f, 1.8f);
-        ps.startSize = new ParticleRange(0.08f, 0.16f);
+        var ps = ParticleEffects.AddBurst(obj, 0.4f, 6, new ParticleRange(0.25f, 0.4f), new ParticleRange(0.8f, 1.8f), new ParticleRange(0.08f, 0.16f));
         ps.SetStartColor(new Color(1f, 1f, 1f, 0.7f), new Color(0.8f, 0.8f, 0.85f, 0.5f));
         ps.shapeType = ParticleShapeType.Cone;
         ps.shapeAngle = 35f;

@@ -64,15 +64,7 @@ public static class CoinsBuilder
     {
         var obj = GameObject.Create("Coin Add PS", parent);
         obj.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = 0.7f;
-        ps.rateOverTime = 0f;
-        ps.burstCount = 18;
-        ps.maxParticles = 18;
-        ps.startLifetime = new ParticleRange(0.35f, 0.7f);
-        ps.startSpeed = new ParticleRange(1.5f, 4f);
-        ps.startSize = new ParticleRange(0.1f, 0.24f);
+        var ps = ParticleEffects.AddBurst(obj, 0.7f, 18, new ParticleRange(0.35f, 0.7f), new ParticleRange(1.5f, 4f), new ParticleRange(0.1f, 0.24f));
         ps.startRotation = new ParticleRange(0f, 90f);
         ps.SetStartColor(CoinFaceColor, new Color(1f, 1f, 0.75f, 1f));
         ps.gravityModifier = 0.4f;

@@ -78,15 +78,7 @@ public static class ObstacleSceneBuilder
     private static GameObject BuildExplosion(Transform? parent)
     {
         var obj = GameObject.Create("Explode PS", parent);
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.loop = false;
-        ps.duration = 0.8f;
-        ps.rateOverTime = 0f;
-        ps.burstCount = 16;
-        ps.maxParticles = 16;
-        ps.startLifetime = new ParticleRange(0.45f, 0.8f);
-        ps.startSpeed = new ParticleRange(2.5f, 6f);
-        ps.startSize = new ParticleRange(0.14f, 0.34f);
+        var ps = ParticleEffects.AddBurst(obj, 0.8f, 16, new ParticleRange(0.45f, 0.8f), new ParticleRange(2.5f, 6f), new ParticleRange(0.14f, 0.34f));
         ps.startRotation = new ParticleRange(0f, 90f);
         ps.gravityModifier = 0.5f;
         ps.shapeType = ParticleShapeType.Sphere;
