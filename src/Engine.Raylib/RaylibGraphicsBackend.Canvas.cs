@@ -13,6 +13,21 @@ public sealed partial class RaylibGraphicsBackend
     private readonly Stack<Rect> clips = new(8);
     private float canvasScale = 1f;
 
+    /// <summary>Binds a quad's texture and gives the uv to draw it with.</summary>
+    private Rect BindQuadTexture(EngineTexture? texture, Rect uv)
+    {
+        if (texture == null && font.HasWhiteBlock)
+        {
+            // Solid quads sample the font atlas's white block, so they batch with the text around them.
+            var w = font.WhiteUv;
+            Rlgl.SetTexture(font.Font.Texture.Id);
+            return new Rect(w.X, w.Y, 0f, 0f);
+        }
+
+        Rlgl.SetTexture(TextureCache.Resolve(texture).Id);
+        return uv;
+    }
+
     public void BeginCanvas(float canvasWidth, float canvasHeight)
     {
         canvasScale = TargetHeight / MathF.Max(1f, canvasHeight);
@@ -24,17 +39,7 @@ public sealed partial class RaylibGraphicsBackend
         var c = ToRl(color);
         var s = canvasScale;
         Rlgl.CheckRenderBatchLimit(4);
-        if (texture == null && font.HasWhiteBlock)
-        {
-            // Solid quads sample the font atlas's white block, so they batch with the text around them.
-            var w = font.WhiteUv;
-            Rlgl.SetTexture(font.Font.Texture.Id);
-            uv = new Rect(w.X, w.Y, 0f, 0f);
-        }
-        else
-        {
-            Rlgl.SetTexture(TextureCache.Resolve(texture).Id);
-        }
+        uv = BindQuadTexture(texture, uv);
 
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -18,16 +18,7 @@ public sealed partial class RaylibGraphicsBackend
         var c = ToRl(color);
         Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(4);
-        if (texture == null && font.HasWhiteBlock)
-        {
-            var w = font.WhiteUv;
-            Rlgl.SetTexture(font.Font.Texture.Id);
-            uv = new Rect(w.X, w.Y, 0f, 0f);
-        }
-        else
-        {
-            Rlgl.SetTexture(TextureCache.Resolve(texture).Id);
-        }
+        uv = BindQuadTexture(texture, uv);
 
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
