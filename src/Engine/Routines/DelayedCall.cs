@@ -29,6 +29,14 @@ public sealed class DelayedCall : IEnumerator
         return this;
     }
 
+    /// <summary>Rewinds the routine to wait for a wait the caller keeps; start it again after this.</summary>
+    public DelayedCall Restart(WaitForSeconds seconds)
+    {
+        wait = seconds;
+        step = 0;
+        return this;
+    }
+
     public bool MoveNext()
     {
         switch (step)

@@ -10,6 +10,9 @@ public sealed class ZBPlayManager : ZBSingleton<ZBPlayManager>
     public int wave = 1;
 
     private readonly WaitForSeconds waitWaveBegin = Wait.Seconds(0.5f);
+    private readonly DelayedCall waveBeginAfterPause;
+
+    public ZBPlayManager() => waveBeginAfterPause = new DelayedCall(StartPlayWaveBeginState);
 
     public void Create()
     {
@@ -43,14 +46,12 @@ public sealed class ZBPlayManager : ZBSingleton<ZBPlayManager>
 
         wave += 1;
         ZBTDContainer.Instance.StartPlayWaveEndState();
+        StopRoutine(nameof(EnuStartPlayWaveBeginState));
         StartRoutine(nameof(EnuStartPlayWaveBeginState), EnuStartPlayWaveBeginState());
     }
 
-    private IEnumerator EnuStartPlayWaveBeginState()
-    {
-        yield return waitWaveBegin;
-        StartPlayWaveBeginState();
-    }
+    // Waits 0.5 s, then begins the next wave; one reusable body, so a wave end allocates nothing.
+    private IEnumerator EnuStartPlayWaveBeginState() => waveBeginAfterPause.Restart(waitWaveBegin);
 
     private static bool IsPlaying()
     {

@@ -38,6 +38,8 @@ public sealed partial class ZBTDObstacleLine : Behaviour
     private Action<float>? onPitch;
 
     // A row's timer is 1.5 s + 0.2 s per row of its group: one shared wait per row, so no release allocates one.
+    private DelayedCall? timeDestruction;
+
     private static readonly WaitForSeconds[] ArrWaitTimeDestruction =
     [
         Wait.Seconds(1.5f), Wait.Seconds(1.7f), Wait.Seconds(1.9f), Wait.Seconds(2.1f), Wait.Seconds(2.3f),
@@ -130,13 +132,18 @@ public sealed partial class ZBTDObstacleLine : Behaviour
     /// <summary>The obstacles of the current release that are still shown, for readers such as the bot.</summary>
     public bool IsObstacleShown(int colIndex) => arrAllObs[colIndex].IsShown();
 
+    // Waits the row's time, then blows up the timed obstacles; one reusable body per line.
     public IEnumerator EnuTimeDestruction(float delay)
     {
         var row = (int)MathF.Round((delay - 1.5f) / 0.2f);
         var wait = row >= 0 && row < ArrWaitTimeDestruction.Length && MathF.Abs(ArrWaitTimeDestruction[row].Seconds - delay) < 0.0001f
             ? ArrWaitTimeDestruction[row]
             : Wait.Seconds(delay);
-        yield return wait;
+        return (timeDestruction ??= new DelayedCall(DestroyTimedObstacles)).Restart(wait);
+    }
+
+    private void DestroyTimedObstacles()
+    {
         for (var i = 0; i < arrAllObs.Length; i++)
         {
             var obs = arrAllObs[i];
