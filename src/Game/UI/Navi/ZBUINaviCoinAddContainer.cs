@@ -28,6 +28,24 @@ public sealed class ZBUINaviCoinAddContainer : Behaviour
         hide = Hide;
     }
 
+    // Coins picked up in a run change the counter by small amounts; their texts are made once.
+    private const int CachedSignedRange = 100;
+    private static readonly string[] SignedTexts = BuildSignedTexts();
+
+    private static string SignedText(int value) =>
+        value >= 1 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildSignedTexts()
+    {
+        var texts = new string[(2 * CachedSignedRange) + 1];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = SignedText(i - CachedSignedRange);
+        }
+
+        return texts;
+    }
+
     public void Create()
     {
         canvasGroup = GetComponent<CanvasGroup>();
@@ -39,7 +57,9 @@ public sealed class ZBUINaviCoinAddContainer : Behaviour
 
     public void AddCoin(int addValue)
     {
-        var text = addValue >= 1 ? "+" + addValue.ToString(CultureInfo.InvariantCulture) : addValue.ToString(CultureInfo.InvariantCulture);
+        var text = (uint)(addValue + CachedSignedRange) <= 2 * CachedSignedRange
+            ? SignedTexts[addValue + CachedSignedRange]
+            : SignedText(addValue);
         countText!.text = text;
         var x = -((text.Length * CurrCoinFontSize) + SpaceCoinIconAndText);
         if (addValue < 0)

@@ -25,6 +25,7 @@ public sealed class ZBTDCoinContainer : ZBSingleton<ZBTDCoinContainer>
     public ZBTDPS? coinAddPS;
 
     private readonly WaitForSeconds waitShow = Wait.Seconds(ZBTDCoin.ShowDelay);
+    private DelayedCall? playShow;
 
     public void Create()
     {
@@ -62,9 +63,11 @@ public sealed class ZBTDCoinContainer : ZBSingleton<ZBTDCoinContainer>
         StartRoutine(nameof(EnuPlayShow), EnuPlayShow());
     }
 
-    private IEnumerator EnuPlayShow()
+    // Waits, then shows the coin of the wave's size; one reusable body, so a pick-up allocates nothing.
+    private IEnumerator EnuPlayShow() => (playShow ??= new DelayedCall(ShowCoinOfWave)).Restart(waitShow);
+
+    private void ShowCoinOfWave()
     {
-        yield return waitShow;
         var wave = ZBPlayManager.Instance.wave;
         currShownCoin = wave >= MinBigCoinWave ? coinBig : wave < MinMiddleCoinWave ? coinSmall : coinMiddle;
         currShownCoin!.Show();
