@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using TilePlunge.Boot;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Flow;
 

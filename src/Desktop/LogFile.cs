@@ -23,12 +23,12 @@ public sealed class LogFile : IDisposable
         }
 
         sink = Write;
-        Debug.AddSink(sink);
+        Log.AddSink(sink);
     }
 
     public void Dispose()
     {
-        Debug.RemoveSink(sink);
+        Log.RemoveSink(sink);
         writer?.Dispose();
     }
 

@@ -1,6 +1,6 @@
 using TilePlunge.Boot;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Raylib;
-using Debug = TilePlunge.Engine.Diagnostics.Debug;
 
 namespace TilePlunge.Desktop;
 
@@ -64,7 +64,7 @@ public static class Program
         catch (Exception e)
         {
             // The log file is the first place a player's report points to; the crash must be in it.
-            Debug.LogError($"Tile Plunge stopped after an unexpected error: {e}");
+            Log.Error($"Tile Plunge stopped after an unexpected error: {e}");
             return 1;
         }
         finally

@@ -24,7 +24,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!ready)
         {
-            Debug.LogWarning("No audio device: the game runs silent.");
+            Log.Warning("No audio device: the game runs silent.");
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var music = Raylib_cs.Raylib.LoadMusicStream(source.clip.FilePath);
         if (music.FrameCount == 0)
         {
-            Debug.LogWarning($"Sound {source.clip.FilePath} could not be loaded.");
+            Log.Warning($"Sound {source.clip.FilePath} could not be loaded.");
             return;
         }
 
@@ -151,7 +151,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         clips.Add(voices);
         if (!voices.Loaded)
         {
-            Debug.LogWarning($"Sound {clip.FilePath} could not be loaded.");
+            Log.Warning($"Sound {clip.FilePath} could not be loaded.");
             return null;
         }
 

@@ -22,7 +22,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         shader = new WorldShader();
         if (!shader.IsValid)
         {
-            Diagnostics.Debug.LogError("The world shader did not compile; meshes are drawn with raylib's default shader.");
+            Diagnostics.Log.Error("The world shader did not compile; meshes are drawn with raylib's default shader.");
         }
 
         font = new TextFont();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 
 namespace TilePlunge.Engine.Raylib;
 
@@ -24,24 +24,24 @@ internal static class RaylibInput
         (Key.Backspace, KeyboardKey.Backspace),
     ];
 
-    private static readonly bool[] TouchHeld = new bool[Input.Input.MaxPointers];
-    private static readonly Vector2[] TouchAt = new Vector2[Input.Input.MaxPointers];
+    private static readonly bool[] TouchHeld = new bool[Input.MaxPointers];
+    private static readonly Vector2[] TouchAt = new Vector2[Input.MaxPointers];
 
     public static void Feed()
     {
         foreach (var (key, rl) in Keys)
         {
-            Input.Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+            Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
         }
 
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pressed = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
-        Input.Input.SetPointer(0, mouse, pressed);
-        Input.Input.SetMousePosition(Raylib_cs.Raylib.IsCursorOnScreen() ? mouse : null);
+        Input.SetPointer(0, mouse, pressed);
+        Input.SetMousePosition(Raylib_cs.Raylib.IsCursorOnScreen() ? mouse : null);
 
         // The desktop platform reports a pressed mouse as touch point 0 too; skip that echo.
-        var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), Input.Input.MaxPointers - 1);
-        for (var slot = 1; slot < Input.Input.MaxPointers; slot++)
+        var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), Input.MaxPointers - 1);
+        for (var slot = 1; slot < Input.MaxPointers; slot++)
         {
             var i = slot - 1;
             var held = false;
@@ -58,7 +58,7 @@ internal static class RaylibInput
             // A lifted finger is reported released once, where it was last seen.
             if (held || TouchHeld[slot])
             {
-                Input.Input.SetPointer(slot, TouchAt[slot], held);
+                Input.SetPointer(slot, TouchAt[slot], held);
             }
 
             TouchHeld[slot] = held;

@@ -25,11 +25,11 @@ public static unsafe class RaylibLog
         switch ((TraceLogLevel)level)
         {
             case TraceLogLevel.Warning:
-                Debug.LogWarning(message);
+                Log.Warning(message);
                 break;
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:
-                Debug.LogError(message);
+                Log.Error(message);
                 break;
         }
     }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Hosting;
-using TilePlunge.Engine.Platform;
-using Debug = TilePlunge.Engine.Diagnostics.Debug;
 
 namespace TilePlunge.Engine.Raylib;
 
@@ -207,11 +207,11 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
             if (g.SaveScreen(path))
             {
-                Debug.Log($"Screenshot saved: {path}");
+                Log.Info($"Screenshot saved: {path}");
             }
             else
             {
-                Debug.LogError($"Screenshot could not be saved: {path}");
+                Log.Error($"Screenshot could not be saved: {path}");
             }
         }
     }

@@ -37,12 +37,12 @@ internal sealed unsafe partial class TextFont : IDisposable
                 owned = true;
                 FindWhiteBlock();
                 BuildGlyphMap();
-                Debug.Log($"UI font: {path}");
+                Log.Info($"UI font: {path}");
                 return;
             }
         }
 
-        Debug.LogWarning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
+        Log.Warning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
         Font = Raylib_cs.Raylib.GetFontDefault();
         BuildGlyphMap();
     }

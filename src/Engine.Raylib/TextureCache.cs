@@ -51,7 +51,7 @@ internal static unsafe class TextureCache
         var tex = File.Exists(path) ? Raylib_cs.Raylib.LoadTexture(path) : default;
         if (tex.Id == 0)
         {
-            Debug.LogWarning($"Texture {path} could not be loaded; drawing it plain white.");
+            Log.Warning($"Texture {path} could not be loaded; drawing it plain white.");
             return;
         }
 

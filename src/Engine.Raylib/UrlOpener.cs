@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Debug = TilePlunge.Engine.Diagnostics.Debug;
+using TilePlunge.Engine.Diagnostics;
 
 namespace TilePlunge.Engine.Raylib;
 
@@ -10,7 +10,7 @@ internal static class UrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
-            Debug.LogWarning($"Refusing to open {url}: not a web or mail address.");
+            Log.Warning($"Refusing to open {url}: not a web or mail address.");
             return false;
         }
 
@@ -32,7 +32,7 @@ internal static class UrlOpener
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            Debug.LogWarning($"No opener for {url}: {e.Message}");
+            Log.Warning($"No opener for {url}: {e.Message}");
             return false;
         }
     }

@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Headless;
 

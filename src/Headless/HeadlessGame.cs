@@ -1,10 +1,10 @@
 using System.Numerics;
 using TilePlunge.Boot;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Hosting;
-using TilePlunge.Engine.Input;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Cloud;
@@ -41,7 +41,7 @@ public sealed class HeadlessGame : IDisposable
                 log.Add(entry);
             }
         };
-        Debug.AddSink(logSink);
+        Engine.Diagnostics.Log.AddSink(logSink);
     }
 
     /// <summary>The local wall clock the game reads.</summary>
@@ -75,8 +75,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Names of the sounds played since the last launch.</summary>
     public IReadOnlyList<string> SoundsPlayed => audio.Played;
 
-    /// <summary>Draw calls of the last simulated frame.</summary>
-    public int DrawCalls => graphics.LastFrameDrawCalls;
+    /// <summary>Drawing requests the engine made in the last simulated frame (the window host counts GPU calls instead, see its backend).</summary>
+    public int DrawRequests => graphics.LastFrameDrawRequests;
 
     /// <summary>Addresses the game asked the desktop to open.</summary>
     public IReadOnlyList<string> OpenedUrls => app.OpenedUrls;
@@ -206,7 +206,7 @@ public sealed class HeadlessGame : IDisposable
     {
         Shutdown();
         otherDevice?.Dispose();
-        Debug.RemoveSink(logSink);
+        Engine.Diagnostics.Log.RemoveSink(logSink);
     }
 
     private void Launch()

@@ -10,14 +10,15 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     /// <summary>Width of a glyph as a fraction of the font size, a typical proportional average.</summary>
     public const float GlyphWidth = 0.5f;
 
-    public int DrawCalls { get; private set; }
+    /// <summary>Drawing requests since the frame began: one per mesh, billboard, quad or label.</summary>
+    public int DrawRequests { get; private set; }
 
-    /// <summary>Draw calls of the last finished frame.</summary>
-    public int LastFrameDrawCalls { get; private set; }
+    /// <summary>Draw requests of the last finished frame.</summary>
+    public int LastFrameDrawRequests { get; private set; }
 
-    public void BeginFrame() => DrawCalls = 0;
+    public void BeginFrame() => DrawRequests = 0;
 
-    public void EndFrame() => LastFrameDrawCalls = DrawCalls;
+    public void EndFrame() => LastFrameDrawRequests = DrawRequests;
 
     public void SetRenderTarget(RenderTexture? target)
     {
@@ -27,19 +28,19 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     {
     }
 
-    public void DrawBackdrop(Color top, Color bottom) => DrawCalls++;
+    public void DrawBackdrop(Color top, Color bottom) => DrawRequests++;
 
     public void BeginWorld(in WorldView view)
     {
     }
 
-    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model) => DrawCalls++;
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model) => DrawRequests++;
 
-    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
+    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawRequests++;
 
-    public void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color) => DrawCalls++;
+    public void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color) => DrawRequests++;
 
-    public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color) => DrawCalls++;
+    public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color) => DrawRequests++;
 
     public void EndWorld()
     {
@@ -49,9 +50,9 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     {
     }
 
-    public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color) => DrawCalls++;
+    public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color) => DrawRequests++;
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawCalls++;
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawRequests++;
 
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * GlyphWidth, fontSize);
 

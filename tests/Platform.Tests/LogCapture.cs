@@ -17,14 +17,14 @@ public sealed class LogCapture : IDisposable
     {
         this.filter = filter;
         sink = Receive;
-        Debug.AddSink(sink);
+        Log.AddSink(sink);
     }
 
     public IReadOnlyList<LogEntry> Errors => [.. entries.Where(e => e.Type == LogType.Error)];
 
     public IReadOnlyList<LogEntry> Warnings => [.. entries.Where(e => e.Type == LogType.Warning)];
 
-    public void Dispose() => Debug.RemoveSink(sink);
+    public void Dispose() => Log.RemoveSink(sink);
 
     private void Receive(LogEntry entry)
     {

@@ -114,7 +114,7 @@ public static class Resources
         {
             if (MissingReported.Add(path))
             {
-                Diagnostics.Debug.LogWarning($"Resource {path}{ext} is missing from {Root}.");
+                Diagnostics.Log.Warning($"Resource {path}{ext} is missing from {Root}.");
             }
 
             return null;

@@ -1,4 +1,4 @@
 namespace TilePlunge.Engine.Diagnostics;
 
-/// <summary>One line written through <see cref="Debug"/>.</summary>
+/// <summary>One line written through <see cref="Log"/>.</summary>
 public readonly record struct LogEntry(LogType Type, string Message);

@@ -1,9 +1,10 @@
 using TilePlunge.Engine.Audio;
 using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Scenes;
@@ -41,7 +42,7 @@ public sealed class EngineLoop : IDisposable
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
-        Input.Input.BeginFrame();
+        Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         RunFixedSteps();
         SceneManager.Advance();
@@ -116,7 +117,7 @@ public sealed class EngineLoop : IDisposable
         Physics2D.Reset();
         ParticleSystems.Reset();
         Time.Reset();
-        Input.Input.Reset();
+        Input.Reset();
         UI.EventSystem.Reset();
         Resources.Reset();
         Application.SetHost(null);

@@ -1,5 +1,4 @@
 using TilePlunge.Engine.Mathematics;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.Engine.Particles;
 
@@ -9,5 +8,5 @@ public readonly record struct ParticleRange(float min, float max)
     /// <summary>A constant setting.</summary>
     public static implicit operator ParticleRange(float value) => new(value, value);
 
-    internal float Draw() => min == max ? min : Random.Range(MathF.Min(min, max), MathF.Max(min, max));
+    internal float Draw() => min == max ? min : SeededRandom.Range(MathF.Min(min, max), MathF.Max(min, max));
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TilePlunge.Engine.Mathematics;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.Engine.Particles;
 
@@ -112,7 +111,7 @@ public sealed partial class ParticleSystem
         p.lifetime = MathF.Max(1e-4f, startLifetime.Draw());
         p.startSize = p.size = startSize.Draw();
         p.rotation = startRotation.Draw();
-        p.startColor = p.color = Color.LerpUnclamped(startColorMin, startColorMax, Random.value);
+        p.startColor = p.color = Color.LerpUnclamped(startColorMin, startColorMax, SeededRandom.value);
     }
 
     /// <summary>A birth point and flight direction in the object's own space.</summary>
@@ -122,18 +121,18 @@ public sealed partial class ParticleSystem
         {
             case ParticleShapeType.Sphere:
                 var outwards = RandomDirection();
-                return (outwards * shapeRadius * Random.value, outwards);
+                return (outwards * shapeRadius * SeededRandom.value, outwards);
             case ParticleShapeType.Cone:
                 // Particles born further out lean further out, up to the cone's angle at the rim.
-                var r = MathF.Sqrt(Random.value);
-                var phi = Random.Range(0f, MathF.PI * 2f);
+                var r = MathF.Sqrt(SeededRandom.value);
+                var phi = SeededRandom.Range(0f, MathF.PI * 2f);
                 var tilt = shapeAngle * Mathf.Deg2Rad * r;
                 var (sinPhi, cosPhi) = MathF.SinCos(phi);
                 var dir = new Vector3(MathF.Sin(tilt) * cosPhi, MathF.Sin(tilt) * sinPhi, MathF.Cos(tilt));
                 return (new Vector3(cosPhi, sinPhi, 0f) * r * shapeRadius, dir);
             case ParticleShapeType.Box:
                 var half = shapeBoxSize * 0.5f;
-                var inside = new Vector3(Random.Range(-half.X, half.X), Random.Range(-half.Y, half.Y), Random.Range(-half.Z, half.Z));
+                var inside = new Vector3(SeededRandom.Range(-half.X, half.X), SeededRandom.Range(-half.Y, half.Y), SeededRandom.Range(-half.Z, half.Z));
                 return (inside, Vector3.UnitZ);
             default:
                 return (Vector3.Zero, RandomDirection());
@@ -142,8 +141,8 @@ public sealed partial class ParticleSystem
 
     private static Vector3 RandomDirection()
     {
-        var z = Random.Range(-1f, 1f);
-        var phi = Random.Range(0f, MathF.PI * 2f);
+        var z = SeededRandom.Range(-1f, 1f);
+        var phi = SeededRandom.Range(0f, MathF.PI * 2f);
         var ring = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
         var (sin, cos) = MathF.SinCos(phi);
         return new Vector3(ring * cos, ring * sin, z);

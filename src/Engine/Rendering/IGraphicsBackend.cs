@@ -11,9 +11,6 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 public interface IGraphicsBackend
 {
-    /// <summary>Draw calls issued since the frame began.</summary>
-    int DrawCalls { get; }
-
     void BeginFrame();
 
     void EndFrame();

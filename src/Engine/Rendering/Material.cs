@@ -66,7 +66,7 @@ public sealed class Material
             case TintColorProperty: tintColor = value; break;
             case Color2Property: color2 = value; break;
             case SpecColorProperty: specColor = value; break;
-            default: Diagnostics.Debug.LogWarning($"Material {name} has no colour {property}."); break;
+            default: Diagnostics.Log.Warning($"Material {name} has no colour {property}."); break;
         }
     }
 

@@ -91,7 +91,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Diagnostics.Debug.LogError($"Routine {Name} of {Owner.GetType().Name} failed: {e}");
+                Diagnostics.Log.Error($"Routine {Name} of {Owner.GetType().Name} failed: {e}");
                 IsFinished = true;
                 return;
             }

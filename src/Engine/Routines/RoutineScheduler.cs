@@ -16,7 +16,7 @@ internal static class RoutineScheduler
     {
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
-            Debug.LogWarning($"Routine {name} could not start because {owner.gameObject.name} is inactive.");
+            Log.Warning($"Routine {name} could not start because {owner.gameObject.name} is inactive.");
             return null;
         }
 

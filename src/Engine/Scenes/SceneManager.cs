@@ -57,7 +57,7 @@ public static class SceneManager
         var progress = new SceneLoad(name);
         if (!Builders.TryGetValue(name, out var builder))
         {
-            Debug.LogError($"Scene {name} is not registered.");
+            Log.Error($"Scene {name} is not registered.");
             return progress;
         }
 
@@ -99,7 +99,7 @@ public static class SceneManager
             }
             catch (Exception e)
             {
-                Debug.LogError($"Building scene {scene.name} failed: {e}");
+                Log.Error($"Building scene {scene.name} failed: {e}");
                 more = false;
             }
             finally

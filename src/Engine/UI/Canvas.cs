@@ -1,6 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Engine.UI;
 

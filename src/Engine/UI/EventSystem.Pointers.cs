@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 
 namespace TilePlunge.Engine.UI;
@@ -19,7 +20,7 @@ public static partial class EventSystem
         Hover.position = pos;
         var hit = RaycastSorted(pos)?.gameObject;
         SetEnter(Hover, hit);
-        var wheel = Input.Input.mouseScrollDelta;
+        var wheel = Input.mouseScrollDelta;
         if (wheel != 0f)
         {
             Hover.scrollDelta = new Vector2(0f, wheel);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Engine.UI;
 
@@ -12,7 +13,7 @@ namespace TilePlunge.Engine.UI;
 /// </summary>
 public static partial class EventSystem
 {
-    private static readonly PointerEventData[] Pointers = new PointerEventData[Input.Input.MaxPointers];
+    private static readonly PointerEventData[] Pointers = new PointerEventData[Input.MaxPointers];
     private static readonly PointerEventData Hover = new() { pointerId = PointerEventData.MouseHoverId };
     private static readonly List<Canvas> Sorted = new(8);
 
@@ -77,12 +78,12 @@ public static partial class EventSystem
 
         LayoutRunner.Run();
         Canvas.SortedScreens(Sorted);
-        var mouse = Input.Input.mousePosition;
+        var mouse = Input.mousePosition;
         ProcessHover(mouse);
         var touch = mouse == null;
-        for (var i = 0; i < Input.Input.pointerCount; i++)
+        for (var i = 0; i < Input.pointerCount; i++)
         {
-            var p = Input.Input.GetPointer(i);
+            var p = Input.GetPointer(i);
             var data = Pointers[p.id] ??= new PointerEventData { pointerId = p.id };
             var pos = ScreenToCanvas(p.position);
             if (p.pressedThisFrame)

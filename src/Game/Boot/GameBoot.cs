@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Content;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Scenes;
 
@@ -18,7 +19,7 @@ public static class GameBoot
         Directory.CreateDirectory(options.CloudDirectory);
         Application.persistentDataPath = options.ProfileDirectory;
         Resources.Root = options.ResourcesDirectory;
-        Engine.Mathematics.Random.InitState(options.Seed ?? Environment.TickCount);
+        SeededRandom.InitState(options.Seed ?? Environment.TickCount);
         GameServices.Open(options);
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(MainSceneBuilder.SceneName, MainSceneBuilder.Build);

@@ -40,7 +40,7 @@ public static class GameServices
         var terms = Resources.Load<TextAsset>(TermsPath);
         if (terms == null)
         {
-            Engine.Diagnostics.Debug.LogError($"The localisation terms are missing at Resources/{TermsPath}.json; terms show as their keys.");
+            Engine.Diagnostics.Log.Error($"The localisation terms are missing at Resources/{TermsPath}.json; terms show as their keys.");
         }
         else
         {

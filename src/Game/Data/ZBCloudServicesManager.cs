@@ -107,7 +107,7 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
 
         arrKeyValueStoreChangedKeys = MergeChangedKeys(arrKeyValueStoreChangedKeys, changedKeys);
         SavePendingKeys();
-        Engine.Diagnostics.Debug.Log($"Cloud: {arrKeyValueStoreChangedKeys.Length} key(s) changed by another device are waiting: {string.Join(", ", arrKeyValueStoreChangedKeys)}.");
+        Engine.Diagnostics.Log.Info($"Cloud: {arrKeyValueStoreChangedKeys.Length} key(s) changed by another device are waiting: {string.Join(", ", arrKeyValueStoreChangedKeys)}.");
     }
 
     // The store reports each change only once: keys an earlier launch had not handled come back from
@@ -157,7 +157,7 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
     {
         if (!success)
         {
-            Engine.Diagnostics.Debug.LogWarning("Cloud: a synchronisation did not reach the store; it is retried in the background.");
+            Engine.Diagnostics.Log.Warning("Cloud: a synchronisation did not reach the store; it is retried in the background.");
         }
     }
 }

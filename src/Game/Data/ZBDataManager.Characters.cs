@@ -39,7 +39,7 @@ public sealed partial class ZBDataManager
         // Buying an owned character again would charge for nothing and count it twice.
         if (IsCharacterPurchased(characterName))
         {
-            Debug.LogWarning(characterName + " is owned already; it is not bought again.");
+            Log.Warning(characterName + " is owned already; it is not bought again.");
             return;
         }
 

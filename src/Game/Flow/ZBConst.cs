@@ -1,5 +1,5 @@
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.Platform;
 
 namespace TilePlunge.Flow;
 

@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Timing;
 using TilePlunge.UI;
 using TilePlunge.UI.Widgets;

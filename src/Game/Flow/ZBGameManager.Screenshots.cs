@@ -1,6 +1,6 @@
 using System.Collections;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
 
@@ -62,7 +62,7 @@ public sealed partial class ZBGameManager
 
     private IEnumerator EnuTakeDeadScreenshot()
     {
-        yield return Wait.Seconds(Engine.Mathematics.Random.Range(0f, 0.3f));
+        yield return Wait.Seconds(SeededRandom.Range(0f, 0.3f));
         yield return Wait.EndOfFrame;
         Capture(shareRenderTexture!, shareScreenShotTexture2D!);
         shareScreenShotTexture2D!.Apply();

@@ -1,6 +1,6 @@
 using TilePlunge.Boot;
-using TilePlunge.UI.Splash;
 using TilePlunge.Platform.Rating;
+using TilePlunge.UI.Splash;
 
 namespace TilePlunge.Flow;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using TilePlunge.Data;
 using TilePlunge.Engine.Content;
+using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
-using TilePlunge.Engine.Input;
 using TilePlunge.Engine.Physics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
 using TilePlunge.UI;
@@ -126,7 +126,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
             case ZBGameState.Result: StartResultState(); break;
             case ZBGameState.ResultEnd: StartResultEndState(); break;
             default:
-                Debug.LogWarning("This game state, " + next + ", is not defined.");
+                Log.Warning("This game state, " + next + ", is not defined.");
                 break;
         }
     }

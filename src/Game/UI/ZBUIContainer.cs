@@ -1,6 +1,6 @@
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.UI.Home;
@@ -88,14 +88,14 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
 
     public void LogShownScenePanelStacks()
     {
-        Debug.LogWarning("********* ZEBRIN - LogShownScenePanelStacks() Start ****** \nllShownScenePanel.Count : " + llShownScenePanel.Count);
+        Log.Warning("********* ZEBRIN - LogShownScenePanelStacks() Start ****** \nllShownScenePanel.Count : " + llShownScenePanel.Count);
         var index = 0;
         for (var node = llShownScenePanel.First; node != null; node = node.Next)
         {
-            Debug.LogWarning(index + " : " + node.Value.gameObject.name);
+            Log.Warning(index + " : " + node.Value.gameObject.name);
             index++;
         }
 
-        Debug.LogWarning("********* ZEBRIN - LogShownScenePanelStacks() End ******");
+        Log.Warning("********* ZEBRIN - LogShownScenePanelStacks() End ******");
     }
 }

@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;

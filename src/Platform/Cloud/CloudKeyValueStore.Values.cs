@@ -56,7 +56,7 @@ public sealed partial class CloudKeyValueStore
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or OverflowException or InvalidOperationException)
         {
-            Debug.LogWarning($"Cloud store {Folder}: an unreadable {entry.Type} value is read as empty ({e.Message}).");
+            Log.Warning($"Cloud store {Folder}: an unreadable {entry.Type} value is read as empty ({e.Message}).");
             return default;
         }
     }
@@ -65,7 +65,7 @@ public sealed partial class CloudKeyValueStore
     {
         if (disposed)
         {
-            Debug.LogWarning($"Cloud store {Folder}: '{key}' was written after the store was closed and is dropped.");
+            Log.Warning($"Cloud store {Folder}: '{key}' was written after the store was closed and is dropped.");
             return;
         }
         lock (cacheGate)

@@ -184,7 +184,7 @@ public sealed partial class CloudKeyValueStore
         if (!failureReported)
         {
             failureReported = true;
-            Debug.LogError($"Cloud store {Folder} cannot be used ({e.Message}); values are kept in memory and sent later.");
+            Log.Error($"Cloud store {Folder} cannot be used ({e.Message}); values are kept in memory and sent later.");
         }
     }
 
@@ -193,7 +193,7 @@ public sealed partial class CloudKeyValueStore
         if (failureReported)
         {
             failureReported = false;
-            Debug.Log($"Cloud store {Folder} is reachable again.");
+            Log.Info($"Cloud store {Folder} is reachable again.");
         }
     }
 }

@@ -137,6 +137,6 @@ public sealed partial class CloudKeyValueStore : IDisposable
             }
             eventPending = true;
         }
-        Debug.Log($"Cloud store: {rows.Count} key(s) changed by another device.");
+        Log.Info($"Cloud store: {rows.Count} key(s) changed by another device.");
     }
 }

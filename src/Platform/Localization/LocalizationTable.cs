@@ -47,7 +47,7 @@ public sealed class LocalizationTable
             var parsed = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json);
             if (parsed == null)
             {
-                Debug.LogError("The localisation table is empty.");
+                Log.Error("The localisation table is empty.");
                 return false;
             }
 
@@ -65,7 +65,7 @@ public sealed class LocalizationTable
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            Debug.LogError($"The localisation table cannot be read: {e.Message}");
+            Log.Error($"The localisation table cannot be read: {e.Message}");
             return false;
         }
     }

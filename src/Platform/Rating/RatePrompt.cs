@@ -98,7 +98,7 @@ public sealed class RatePrompt
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The rate prompt schedule could not be read and starts again: {e.Message}");
+            Log.Warning($"The rate prompt schedule could not be read and starts again: {e.Message}");
             return new RatePromptState();
         }
     }
@@ -111,7 +111,7 @@ public sealed class RatePrompt
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The rate prompt schedule could not be saved: {e.Message}");
+            Log.Warning($"The rate prompt schedule could not be saved: {e.Message}");
         }
     }
 }

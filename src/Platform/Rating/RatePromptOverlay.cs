@@ -1,7 +1,7 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 

@@ -51,7 +51,7 @@ public sealed class SaveRecordReader
         {
             return true;
         }
-        Debug.LogError($"{filePath}: field '{name}' of '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
+        Log.Error($"{filePath}: field '{name}' of '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
         return false;
     }
 }

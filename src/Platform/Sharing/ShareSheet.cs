@@ -41,7 +41,7 @@ public sealed class ShareSheet
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogWarning("Sharing failed: the text could not be saved to the pictures folder: " + e.Message);
+            Log.Warning("Sharing failed: the text could not be saved to the pictures folder: " + e.Message);
             return new ShareResult(null, null, false, "could not save to the pictures folder");
         }
 
@@ -49,11 +49,11 @@ public sealed class ShareSheet
         var copied = false;
         if (clipboard == null)
         {
-            Debug.Log("Sharing: this desktop offers no clipboard; the text was saved only.");
+            Log.Info("Sharing: this desktop offers no clipboard; the text was saved only.");
         }
         else if (!(copied = clipboard.TryCopy(message, out var problem)))
         {
-            Debug.Log("Sharing: the clipboard is unavailable (" + problem + "); the text was saved only.");
+            Log.Info("Sharing: the clipboard is unavailable (" + problem + "); the text was saved only.");
         }
 
         return new ShareResult(folder, picture, copied, null);
@@ -88,7 +88,7 @@ public sealed class ShareSheet
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning("Sharing: the picture could not be saved: " + e.Message);
+            Log.Warning("Sharing: the picture could not be saved: " + e.Message);
             return null;
         }
     }

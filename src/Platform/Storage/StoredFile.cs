@@ -52,7 +52,7 @@ internal sealed class StoredFile
         {
             return true;
         }
-        Debug.LogError($"{FilePath}: key '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
+        Log.Error($"{FilePath}: key '{key}' holds a {StoredKindTags.Tag(value.Kind)}, not a {StoredKindTags.Tag(kind)}; the default is used.");
         return false;
     }
 
@@ -118,7 +118,7 @@ internal sealed class StoredFile
             if (!failureReported)
             {
                 failureReported = true;
-                Debug.LogError($"{FilePath} cannot be written ({e.Message}); the values are kept in memory and the write is retried.");
+                Log.Error($"{FilePath} cannot be written ({e.Message}); the values are kept in memory and the write is retried.");
             }
             return false;
         }
@@ -130,7 +130,7 @@ internal sealed class StoredFile
         if (failureReported)
         {
             failureReported = false;
-            Debug.Log($"{FilePath} is written again.");
+            Log.Info($"{FilePath} is written again.");
         }
         return true;
     }

@@ -30,12 +30,12 @@ internal static class StoredFileLoader
             {
                 if (candidate != path)
                 {
-                    Debug.LogWarning($"{path}: starting from the last good copy {candidate}.");
+                    Log.Warning($"{path}: starting from the last good copy {candidate}.");
                 }
                 return values;
             }
             var movedTo = DurableFile.SetAside(candidate);
-            Debug.LogError($"{candidate} cannot be read ({problem}); "
+            Log.Error($"{candidate} cannot be read ({problem}); "
                 + (movedTo is null ? "it could not be moved aside and is left alone." : $"moved aside to {movedTo}."));
             if (movedTo is null && candidate == path)
             {

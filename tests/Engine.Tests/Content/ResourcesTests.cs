@@ -25,14 +25,14 @@ public sealed class ResourcesTests : IDisposable
         Resources.Root = root;
         var log = new List<string>();
         Action<Diagnostics.LogEntry> sink = e => log.Add(e.Message);
-        Diagnostics.Debug.AddSink(sink);
+        Diagnostics.Log.AddSink(sink);
         try
         {
             LoadAndReport(log);
         }
         finally
         {
-            Diagnostics.Debug.RemoveSink(sink);
+            Diagnostics.Log.RemoveSink(sink);
         }
     }
 

@@ -4,7 +4,6 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Tests.Support;
 using TilePlunge.Engine.Timing;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.Engine.Tests.Particles;
 
@@ -15,7 +14,7 @@ public sealed class ParticleSystemTests
     /// <summary>A one-shot effect: nothing emitted over time, particles that live one second.</summary>
     private static ParticleSystem Effect(int maxParticles = 100)
     {
-        Random.InitState(7);
+        SeededRandom.InitState(7);
         var go = new GameObject("Effect");
         var ps = go.AddComponent<ParticleSystem>();
         ps.maxParticles = maxParticles;

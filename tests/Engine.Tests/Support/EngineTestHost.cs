@@ -1,6 +1,6 @@
 using TilePlunge.Engine.Audio;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Hosting;
-using TilePlunge.Engine.Platform;
 
 namespace TilePlunge.Engine.Tests.Support;
 

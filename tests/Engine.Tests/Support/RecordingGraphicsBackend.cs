@@ -7,7 +7,7 @@ namespace TilePlunge.Engine.Tests.Support;
 /// <summary>Records the canvas and world calls of each frame; text is 0.5 × size wide per character.</summary>
 public sealed class RecordingGraphicsBackend : IGraphicsBackend
 {
-    public int DrawCalls { get; private set; }
+    public int DrawRequests { get; private set; }
 
     public List<(Quad Quad, Texture2D? Texture, Color Color)> Quads { get; } = [];
 
@@ -28,7 +28,7 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public void BeginFrame()
     {
-        DrawCalls = 0;
+        DrawRequests = 0;
         Quads.Clear();
         Texts.Clear();
         Clips.Clear();
@@ -48,27 +48,27 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
     {
     }
 
-    public void DrawBackdrop(Color top, Color bottom) => DrawCalls++;
+    public void DrawBackdrop(Color top, Color bottom) => DrawRequests++;
 
     public void BeginWorld(in WorldView view) => LastView = view;
 
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 model)
     {
-        DrawCalls++;
+        DrawRequests++;
         Meshes.Add((mesh, model));
     }
 
-    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawCalls++;
+    public void DrawBillboard(Texture2D? texture, Vector3 position, float size, float rotationDegrees, Color color) => DrawRequests++;
 
     public void DrawWorldQuad(in WorldQuad quad, Texture2D? texture, Rect uv, Color color)
     {
-        DrawCalls++;
+        DrawRequests++;
         WorldQuads.Add((quad, color));
     }
 
     public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color)
     {
-        DrawCalls++;
+        DrawRequests++;
         WorldTexts.Add((text, topLeft, fontSize));
     }
 
@@ -82,13 +82,13 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color)
     {
-        DrawCalls++;
+        DrawRequests++;
         Quads.Add((quad, texture, color));
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
-        DrawCalls++;
+        DrawRequests++;
         Texts.Add((text, position, fontSize, color));
     }
 

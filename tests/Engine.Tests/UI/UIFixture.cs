@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tests.Support;
 using TilePlunge.Engine.UI;
@@ -52,7 +53,7 @@ internal sealed class UIFixture : IDisposable
 
     private void Pointer(Vector2 canvas, bool pressed)
     {
-        Input.Input.SetPointer(0, EventSystem.CanvasToScreen(canvas), pressed);
+        Input.SetPointer(0, EventSystem.CanvasToScreen(canvas), pressed);
         Host.Frame();
     }
 }

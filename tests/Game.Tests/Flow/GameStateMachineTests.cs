@@ -1,6 +1,6 @@
+using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
-using TilePlunge.Engine.Input;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;

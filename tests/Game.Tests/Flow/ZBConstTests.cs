@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 using TilePlunge.Flow;
 
 namespace TilePlunge.Game.Tests.Flow;

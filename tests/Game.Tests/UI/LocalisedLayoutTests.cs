@@ -41,7 +41,7 @@ public sealed class LocalisedLayoutTests
         Check("play", failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
         Check("pause", failures);
-        game.PressKey(Engine.Input.Key.Enter);
+        game.PressKey(Engine.Controls.Key.Enter);
 
         // A first run with points: the new-best ribbon, and coins enough for the continue card.
         ZBDataManager.Instance.AddCurrentScore(12);

@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Headless;

@@ -1,5 +1,5 @@
 using TilePlunge.Data;
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Result;

@@ -1,7 +1,7 @@
+using TilePlunge.Engine.Mathematics;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.World.Obstacles;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.Game.Tests.World;
 
@@ -17,7 +17,7 @@ public sealed class SpawnerTests
         var releases = 0;
         for (var seed = 1; seed <= 1000; seed++)
         {
-            Random.InitState(seed);
+            SeededRandom.InitState(seed);
             spawner.waveBrickLineCount = ZBTDObstacleContainer.InitWaveBrickLineCount;
             spawner.StartPlayBeginState();
             for (var wave = 1; wave <= 8; wave++)

@@ -1,5 +1,5 @@
 using TilePlunge.Data;
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.World.Character;

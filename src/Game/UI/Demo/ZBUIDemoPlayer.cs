@@ -67,7 +67,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
             case ZBUIDemoState.Continue:
                 if (ZBDataManager.Instance.GetCurrCoin() < ZBDataManager.Instance.GetContinueCoinCount())
                 {
-                    Debug.LogWarning("Demo: the continue needs a profile with enough coins for it.");
+                    Log.Warning("Demo: the continue needs a profile with enough coins for it.");
                     yield break;
                 }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;

@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 
 namespace TilePlunge.UI.Play;
 

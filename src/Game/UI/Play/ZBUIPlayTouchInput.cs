@@ -1,6 +1,6 @@
 using TilePlunge.Data;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Input;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;

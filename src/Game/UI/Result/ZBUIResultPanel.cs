@@ -1,7 +1,7 @@
 using System.Collections;
 using TilePlunge.Data;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Input;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI.Navi;

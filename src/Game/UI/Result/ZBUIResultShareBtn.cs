@@ -3,8 +3,8 @@ using System.Numerics;
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
-using TilePlunge.Engine.Platform;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
@@ -79,12 +79,12 @@ public sealed class ZBUIResultShareBtn : Behaviour
         var terms = GameServices.Localization;
         if (!result.Succeeded)
         {
-            Debug.LogWarning("Sharing the result failed: " + result.Failure);
+            Log.Warning("Sharing the result failed: " + result.Failure);
             ZBUINotice.Instance.Show(terms.GetTerm("Share/Failed"), ZBUIPalette.Danger);
             return;
         }
 
-        Debug.Log("Shared the result to " + result.SavedFolder + (result.CopiedToClipboard ? " and the clipboard" : ""));
+        Log.Info("Shared the result to " + result.SavedFolder + (result.CopiedToClipboard ? " and the clipboard" : ""));
         var message = result.CopiedToClipboard ? terms.GetTerm("Share/Saved Copied") : terms.GetTerm("Share/Saved");
         ZBUINotice.Instance.Show(message, ZBUIPalette.Ink);
     }

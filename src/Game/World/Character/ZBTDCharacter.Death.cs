@@ -6,7 +6,6 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.World.Hazards;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Character;
 
@@ -24,7 +23,7 @@ public sealed partial class ZBTDCharacter
             return;
         }
 
-        Debug.Log("The cube was hit by a line.");
+        Log.Info("The cube was hit by a line.");
         destructionEffectPS!.transform.localPosition = transform.localPosition;
         destructionEffectPS.Stop(true);
         destructionEffectPS.Play();
@@ -46,9 +45,9 @@ public sealed partial class ZBTDCharacter
 
     private void StartDrowningDeath()
     {
-        Debug.Log("The cube drowned.");
+        Log.Info("The cube drowned.");
         drowningEffectPS!.transform.localPosition = transform.localPosition;
-        var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, Random.Range(0f, 1f));
+        var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, SeededRandom.Range(0f, 1f));
         drowningEffectPSMain!.SetStartColor(c);
         drowningEffectPS.Stop(true);
         drowningEffectPS.Play();

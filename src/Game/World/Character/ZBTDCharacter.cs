@@ -137,7 +137,7 @@ public sealed partial class ZBTDCharacter : Behaviour
         while (true)
         {
             yield return waitTexAni;
-            index = arrTexture.Length == 2 ? 1 - index : Engine.Mathematics.Random.Range(0, arrTexture.Length);
+            index = arrTexture.Length == 2 ? 1 - index : SeededRandom.Range(0, arrTexture.Length);
             sharedMaterial!.SetTexture(Material.MainTexProperty, arrTexture[index]);
         }
     }

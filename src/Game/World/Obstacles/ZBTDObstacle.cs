@@ -4,7 +4,6 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -42,9 +41,9 @@ public sealed class ZBTDObstacle : Behaviour
     {
         gameObject.SetActive(true);
         this.isTimeDestruction = isTimeDestruction;
-        var dr = Random.Range(-0.1f, 0.1f);
-        var dg = Random.Range(-0.1f, 0.1f);
-        var db = Random.Range(-0.1f, 0.1f);
+        var dr = SeededRandom.Range(-0.1f, 0.1f);
+        var dg = SeededRandom.Range(-0.1f, 0.1f);
+        var db = SeededRandom.Range(-0.1f, 0.1f);
         this.brickColor = new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a);
         SetVertexColor(boxMesh!, arrBoxColor, this.brickColor);
         var c = this.brickColor;

@@ -3,7 +3,6 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -41,9 +40,9 @@ public sealed partial class ZBTDObstacleContainer
     public IEnumerator EnuSpawnBrick()
     {
         rowIndex = 0;
-        pathLineDefaultColIndex = Random.Range(0, 13);
-        pathLineLeftColIndex = Random.Range(0, 7);
-        pathLineRightColIndex = Random.Range(6, 13);
+        pathLineDefaultColIndex = SeededRandom.Range(0, 13);
+        pathLineLeftColIndex = SeededRandom.Range(0, 7);
+        pathLineRightColIndex = SeededRandom.Range(6, 13);
         currWaveStartColor = nextWaveStartColor;
         nextWaveStartColor = GetRandBrickColor();
         brickColor = Color.black;
@@ -90,17 +89,17 @@ public sealed partial class ZBTDObstacleContainer
 
     private void StartGroup()
     {
-        continuousBrickRowCount = Random.Range(1, MaxContinuousLineCount + 1);
-        pathLineDefaultColIndex = Math.Clamp(pathLineDefaultColIndex + Random.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange), 0, 12);
+        continuousBrickRowCount = SeededRandom.Range(1, MaxContinuousLineCount + 1);
+        pathLineDefaultColIndex = Math.Clamp(pathLineDefaultColIndex + SeededRandom.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange), 0, 12);
 
         pathLineLeftColIndex = pathLineLeftColIndex >= 6
-            ? pathLineLeftColIndex - Random.Range(0, 2)
-            : pathLineLeftColIndex + Random.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange);
+            ? pathLineLeftColIndex - SeededRandom.Range(0, 2)
+            : pathLineLeftColIndex + SeededRandom.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange);
         pathLineLeftColIndex = Math.Clamp(pathLineLeftColIndex, 0, 6);
 
         pathLineRightColIndex += pathLineRightColIndex > 6
-            ? Random.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange)
-            : Random.Range(0, 2);
+            ? SeededRandom.Range(-MaxNextPathLineIndexRange, MaxNextPathLineIndexRange)
+            : SeededRandom.Range(0, 2);
         if (pathLineRightColIndex >= 13)
         {
             pathLineRightColIndex = 12;
@@ -126,7 +125,7 @@ public sealed partial class ZBTDObstacleContainer
         1 or 2 or 4 => ZBObsMoveType.Descent,
         3 => ZBObsMoveType.Pitch,
         5 => brickShowLineIndex % 2 == 0 ? ZBObsMoveType.CurveXLeft : ZBObsMoveType.CurveXRight,
-        _ => (ZBObsMoveType)Random.Range(0, 7),
+        _ => (ZBObsMoveType)SeededRandom.Range(0, 7),
     };
 
     private void ReleaseRow()
@@ -143,7 +142,7 @@ public sealed partial class ZBTDObstacleContainer
 
         pathLineDefaultColIndex = pathLineDefaultColIndex <= 0 ? 1
             : pathLineDefaultColIndex >= 12 ? 11
-            : pathLineDefaultColIndex + (Random.Range(0, 2) == 0 ? -1 : 1);
+            : pathLineDefaultColIndex + (SeededRandom.Range(0, 2) == 0 ? -1 : 1);
         pathLineLeftColIndex = GetNextPathIndex(pathLineLeftColIndex, lastShownObsLine);
         pathLineRightColIndex = GetNextPathIndex(pathLineRightColIndex, lastShownObsLine);
         if (pathLineLeftColIndex == pathLineRightColIndex)

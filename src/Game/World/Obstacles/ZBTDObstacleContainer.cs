@@ -3,7 +3,6 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -128,8 +127,8 @@ public sealed partial class ZBTDObstacleContainer : ZBSingleton<ZBTDObstacleCont
 
     public static Color GetRandBrickColor()
     {
-        var v = Random.Range(0.1f, 0.5f);
-        return Random.Range(0, 3) switch
+        var v = SeededRandom.Range(0.1f, 0.5f);
+        return SeededRandom.Range(0, 3) switch
         {
             0 => new Color(0.6f, v, 0f, 1f),
             1 => new Color(v, 0f, 0.6f, 1f),
@@ -141,7 +140,7 @@ public sealed partial class ZBTDObstacleContainer : ZBSingleton<ZBTDObstacleCont
     {
         var c = pathLineColIndex;
         int candidate;
-        switch (Random.Range(0, 3))
+        switch (SeededRandom.Range(0, 3))
         {
             case 1:
                 if (c > 11)

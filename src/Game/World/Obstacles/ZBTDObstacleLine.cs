@@ -5,7 +5,6 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -83,7 +82,7 @@ public sealed partial class ZBTDObstacleLine : Behaviour
             for (var i = 0; i < ZBConst.MaxEnemyCountPerLine; i++)
             {
                 var isPath = i == pathLineDefaultColIndex || i == pathLineLeftColIndex || i == pathLineRightColIndex;
-                var timed = isPath || Random.Range(0, maxSpawnBrickCallCount) < 2;
+                var timed = isPath || SeededRandom.Range(0, maxSpawnBrickCallCount) < 2;
                 ShowObstacle(i, brickColor, timed);
             }
 
@@ -93,7 +92,7 @@ public sealed partial class ZBTDObstacleLine : Behaviour
 
         for (var n = 0; n < maxSpawnBrickCallCount; n++)
         {
-            var d = Random.Range(0, ZBConst.MaxEnemyCountPerLine);
+            var d = SeededRandom.Range(0, ZBConst.MaxEnemyCountPerLine);
             if (d != pathLineDefaultColIndex && d != pathLineLeftColIndex && d != pathLineRightColIndex && !arrAllObs[d].IsShown())
             {
                 ShowObstacle(d, brickColor, false);

@@ -2,7 +2,6 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Stage;
 
@@ -44,9 +43,9 @@ public sealed class ZBTDBrickStaticContainer : ZBSingleton<ZBTDBrickStaticContai
         foreach (var brick in bricks)
         {
             brick.Create();
-            var v = Random.Range(randStartColorValue, randEndColorValue);
+            var v = SeededRandom.Range(randStartColorValue, randEndColorValue);
             brick.SetVertexColor(GetShadeColor(v), GetShadeColor(v + BackShadeAdd));
-            brick.SetScaleZ(lineIndex == 3 ? 2.5f : Random.Range(1f, (5 - lineIndex) * 0.5f + 2f));
+            brick.SetScaleZ(lineIndex == 3 ? 2.5f : SeededRandom.Range(1f, (5 - lineIndex) * 0.5f + 2f));
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Platform;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;

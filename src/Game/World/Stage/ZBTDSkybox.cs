@@ -5,7 +5,6 @@ using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.World.Obstacles;
-using Random = TilePlunge.Engine.Mathematics.Random;
 
 namespace TilePlunge.World.Stage;
 
@@ -54,17 +53,17 @@ public sealed class ZBTDSkybox : ZBSingleton<ZBTDSkybox>
         if (isTop)
         {
             m = 1f;
-            s = Random.Range(0.5f, 1f);
-            t = Random.Range(0.2f, 0.5f);
+            s = SeededRandom.Range(0.5f, 1f);
+            t = SeededRandom.Range(0.2f, 0.5f);
         }
         else
         {
             m = 0.8f;
-            s = Random.Range(0f, 0.7f);
+            s = SeededRandom.Range(0f, 0.7f);
             t = 0f;
         }
 
-        return Random.Range(0, 3) switch
+        return SeededRandom.Range(0, 3) switch
         {
             0 => new Color(isTop ? 0.9f : 0.8f, s, t, 1f),
             1 => new Color(s, t, m, 1f),

@@ -1,4 +1,4 @@
-namespace TilePlunge.Engine.Platform;
+namespace TilePlunge.Engine.Device;
 
 /// <summary>Facts about the machine, as the host reports them.</summary>
 public static class SystemInfo

@@ -3,7 +3,7 @@ namespace TilePlunge.Engine.Mathematics;
 /// <summary>
 /// The engine's seeded random numbers: integer ranges exclude the upper bound, float ranges include it.
 /// </summary>
-public static class Random
+public static class SeededRandom
 {
     private static System.Random generator = new(Environment.TickCount);
 

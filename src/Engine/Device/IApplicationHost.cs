@@ -1,4 +1,4 @@
-namespace TilePlunge.Engine.Platform;
+namespace TilePlunge.Engine.Device;
 
 /// <summary>What the running host does for <see cref="Application"/>.</summary>
 public interface IApplicationHost

@@ -4,7 +4,7 @@ namespace TilePlunge.Engine.Diagnostics;
 /// The game's log: every line goes to the registered sinks (console, log file, test capture).
 /// Safe to call from any thread; sinks are called under a lock.
 /// </summary>
-public static class Debug
+public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogEntry>> Sinks = [];
@@ -21,11 +21,11 @@ public static class Debug
         lock (Gate) Sinks.Remove(sink);
     }
 
-    public static void Log(string message) => Write(LogType.Log, message);
+    public static void Info(string message) => Write(LogType.Log, message);
 
-    public static void LogWarning(string message) => Write(LogType.Warning, message);
+    public static void Warning(string message) => Write(LogType.Warning, message);
 
-    public static void LogError(string message) => Write(LogType.Error, message);
+    public static void Error(string message) => Write(LogType.Error, message);
 
     private static void Write(LogType type, string message)
     {

@@ -1,4 +1,4 @@
-namespace TilePlunge.Engine.Platform;
+namespace TilePlunge.Engine.Device;
 
 /// <summary>The running app: frame rate target, quitting, links, pause state.</summary>
 public static class Application
@@ -38,7 +38,7 @@ public static class Application
     {
         if (host == null || !host.OpenUrl(url))
         {
-            Diagnostics.Debug.LogWarning($"No opener for {url}.");
+            Diagnostics.Log.Warning($"No opener for {url}.");
         }
     }
 }

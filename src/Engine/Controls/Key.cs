@@ -1,4 +1,4 @@
-namespace TilePlunge.Engine.Input;
+namespace TilePlunge.Engine.Controls;
 
 /// <summary>The keys the game and the hosts read.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TilePlunge.Engine.Input;
+namespace TilePlunge.Engine.Controls;
 
 /// <summary>
 /// Key and pointer state of the current frame. The host writes the raw state before the frame

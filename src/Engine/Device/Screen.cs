@@ -1,4 +1,4 @@
-namespace TilePlunge.Engine.Platform;
+namespace TilePlunge.Engine.Device;
 
 /// <summary>The output the game draws to, as the host reports it.</summary>
 public static class Screen

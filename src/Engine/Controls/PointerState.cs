@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TilePlunge.Engine.Input;
+namespace TilePlunge.Engine.Controls;
 
 /// <summary>One pointer (the mouse or a finger) this frame, in window pixels from the top-left corner.</summary>
 public struct PointerState
