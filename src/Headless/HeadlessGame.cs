@@ -8,6 +8,7 @@ using TilePlunge.Engine.Hosting;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.Headless;
 
@@ -50,6 +51,9 @@ public sealed class HeadlessGame : IDisposable
     public string ProfileDirectory => profileDirectory;
 
     public string CloudDirectory => cloudDirectory;
+
+    /// <summary>Where the share sheet saves what the game shares.</summary>
+    public string PicturesDirectory => Path.Combine(Path.GetDirectoryName(profileDirectory)!, "pictures");
 
     /// <summary>The device id under which <see cref="Cloud"/> writes.</summary>
     public const string OtherDeviceId = "headless-other-device";
@@ -227,8 +231,15 @@ public sealed class HeadlessGame : IDisposable
             Seed = options.Seed,
             LocalNow = () => Clock.Now,
             Autoplay = options.Autoplay,
+            OpenServices = OpenServices,
         });
     }
+
+    // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no clipboard.
+    private PlatformServices OpenServices(GameBootOptions boot) => PlatformServices.OpenDesktop(boot) with
+    {
+        ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
+    };
 
     private void Shutdown()
     {

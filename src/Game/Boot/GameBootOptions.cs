@@ -28,4 +28,7 @@ public sealed class GameBootOptions
 
     /// <summary>A screen the scripted demo player leads to and stays on, for screenshots; None for normal play.</summary>
     public ZBUIDemoState DemoState { get; init; } = ZBUIDemoState.None;
+
+    /// <summary>Opens the platform services of the launch; the desktop's stand-ins unless a host gives others.</summary>
+    public Func<GameBootOptions, PlatformServices> OpenServices { get; init; } = PlatformServices.OpenDesktop;
 }

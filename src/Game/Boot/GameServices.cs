@@ -4,38 +4,44 @@ using TilePlunge.Platform.Localization;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
 using TilePlunge.Platform.SaveFile;
+using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.Boot;
 
-/// <summary>The platform services of the current launch, made once by <see cref="GameBoot"/>.</summary>
+/// <summary>The platform services of the current launch, opened once by <see cref="GameBoot"/>.</summary>
 public static class GameServices
 {
     public const string TermsPath = "Localization/Terms";
 
+    private static PlatformServices? services;
+
     public static LocalizationTable Localization { get; private set; } = new();
 
-    public static RatePrompt RatePrompt { get; private set; } = null!;
+    public static IRatePrompt RatePrompt => Current.RatePrompt;
 
     /// <summary>The save file "SaveData.es3" of the profile.</summary>
-    public static SaveFileStore SaveFile { get; private set; } = null!;
+    public static ISaveFileStore SaveFile => Current.SaveFile;
 
     /// <summary>The key-value preference store of the profile.</summary>
-    public static PreferenceStore Preferences { get; private set; } = null!;
+    public static IPreferenceStore Preferences => Current.Preferences;
 
     /// <summary>The cloud key-value store; this profile is one device of the player.</summary>
-    public static CloudKeyValueStore Cloud { get; private set; } = null!;
+    public static ICloudKeyValueStore Cloud => Current.Cloud;
+
+    public static IShareSheet ShareSheet => Current.ShareSheet;
 
     /// <summary>The local wall clock; every stored date and daily rule reads it.</summary>
     public static Func<DateTime> LocalNow { get; private set; } = static () => DateTime.Now;
+
+    private static PlatformServices Current =>
+        services ?? throw new InvalidOperationException("The platform services are reached before the game has started.");
 
     internal static void Open(GameBootOptions options)
     {
         // A launch that ended without Close must not leave a second writer on the same files.
         Close();
         LocalNow = options.LocalNow;
-        SaveFile = new SaveFileStore(options.ProfileDirectory);
-        Preferences = new PreferenceStore(options.ProfileDirectory);
-        Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory));
+        services = options.OpenServices(options);
         Localization = new LocalizationTable();
         var terms = Resources.Load<TextAsset>(TermsPath);
         if (terms == null)
@@ -47,23 +53,21 @@ public static class GameServices
             Localization.Load(terms.text);
         }
 
-        RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow);
-        RatePrompt.PromptRequested += settings => RatePromptOverlay.Show(RatePrompt, settings);
+        var prompt = services.RatePrompt;
+        prompt.PromptRequested += settings => RatePromptOverlay.Show(prompt, settings);
     }
 
     /// <summary>Flushes and closes the stores of the launch; the cloud store sends its last writes first.</summary>
     internal static void Close()
     {
-        if (SaveFile == null)
+        if (services == null)
         {
             return;
         }
 
-        Preferences.Dispose();
-        SaveFile.Dispose();
-        Cloud.Dispose();
-        SaveFile = null!;
-        Preferences = null!;
-        Cloud = null!;
+        services.Preferences.Dispose();
+        services.SaveFile.Dispose();
+        services.Cloud.Dispose();
+        services = null;
     }
 }

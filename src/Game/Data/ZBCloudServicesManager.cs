@@ -17,7 +17,7 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
 
     private readonly Action<CloudChangeReason, IReadOnlyList<string>> onValuesChangedExternally;
     private readonly Action<bool> onSynchronisationFinished;
-    private CloudKeyValueStore? subscribedStore;
+    private ICloudKeyValueStore? subscribedStore;
     private bool pendingKeysSaved;
 
     public ZBCloudServicesManager()
@@ -26,7 +26,7 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
         onSynchronisationFinished = OnSynchronisationFinished;
     }
 
-    private static CloudKeyValueStore Store => GameServices.Cloud;
+    private static ICloudKeyValueStore Store => GameServices.Cloud;
 
     /// <summary>Asks for a first synchronisation at start-up, so that changes made while this device was off arrive soon.</summary>
     public void Create() => Store.ForceSynchronise();

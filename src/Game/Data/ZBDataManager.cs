@@ -81,9 +81,9 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
 
     public bool isLastPlayScoreBest { get; set; }
 
-    private static SaveFileStore SaveFile => GameServices.SaveFile;
+    private static ISaveFileStore SaveFile => GameServices.SaveFile;
 
-    private static PreferenceStore Preferences => GameServices.Preferences;
+    private static IPreferenceStore Preferences => GameServices.Preferences;
 
     private static ZBCloudServicesManager Cloud => ZBCloudServicesManager.Instance;
 

@@ -10,7 +10,7 @@ namespace TilePlunge.Platform.Cloud;
 /// thread. Opening a second store on the same folder under another device id is how tests and debug
 /// tools act as another device.
 /// </summary>
-public sealed partial class CloudKeyValueStore : IDisposable
+public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
 

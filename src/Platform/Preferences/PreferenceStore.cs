@@ -8,7 +8,7 @@ namespace TilePlunge.Platform.Preferences;
 /// that a coin picked up during a run never waits for the disk; <see cref="Flush"/> makes them durable
 /// before it returns (pause, quit). Every write is crash-safe.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed class PreferenceStore : IPreferenceStore
 {
     /// <summary>The file of the store inside the profile folder.</summary>
     public const string FileName = "prefs.json";

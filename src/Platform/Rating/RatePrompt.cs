@@ -8,7 +8,7 @@ namespace TilePlunge.Platform.Rating;
 /// The rate-this-app facility: it keeps its own schedule in the profile folder and, when a review is
 /// asked for and the schedule allows, raises <see cref="PromptRequested"/> for the screen to show.
 /// </summary>
-public sealed class RatePrompt
+public sealed class RatePrompt : IRatePrompt
 {
     public const string FileName = "RatePrompt.json";
 

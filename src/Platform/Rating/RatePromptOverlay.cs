@@ -24,7 +24,7 @@ public static class RatePromptOverlay
     private static readonly Color Quiet = Color.FromHex("#E6E9F2");
 
     /// <summary>Shows the dialog; the answer goes back to <paramref name="prompt"/>.</summary>
-    public static GameObject Show(RatePrompt prompt, RatePromptSettings settings)
+    public static GameObject Show(IRatePrompt prompt, RatePromptSettings settings)
     {
         var root = new GameObject(ObjectName, true);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;

@@ -8,7 +8,7 @@ namespace TilePlunge.Platform.SaveFile;
 /// <see cref="Flush"/> makes everything durable. Calls that name the default file and calls that name none
 /// reach the same keys. Meant for the game's main thread.
 /// </summary>
-public sealed partial class SaveFileStore : IDisposable
+public sealed partial class SaveFileStore : ISaveFileStore
 {
     /// <summary>The default file of the save folder.</summary>
     public const string DefaultFileName = "SaveData.es3";

@@ -8,7 +8,7 @@ namespace TilePlunge.Platform.Sharing;
 /// user's pictures folder, and the text with the link onto the clipboard where the desktop has one.
 /// A share counts as done when the text was saved; a missing clipboard is reported, not a failure.
 /// </summary>
-public sealed class ShareSheet
+public sealed class ShareSheet : IShareSheet
 {
     public const string FolderName = "TilePlunge";
 

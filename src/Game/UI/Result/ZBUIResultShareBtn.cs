@@ -34,9 +34,6 @@ public sealed class ZBUIResultShareBtn : Behaviour
         writeAlpha = v => canvasGroup!.alpha = v;
     }
 
-    /// <summary>The share sheet the button opens; tests point it at a temporary folder.</summary>
-    public static ShareSheet shareSheet { get; set; } = ShareSheet.Desktop;
-
     /// <summary>The text shared with a score, before the link.</summary>
     public static string ShareText(long score) =>
         "I just scored " + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + "points! #TilePlunge @ZEBRIN ";
@@ -75,7 +72,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
     {
         var gm = ZBGameManager.Instance;
         var item = new ShareItem(ShareText(ZBDataManager.Instance.GetCurrentScore()), ZBConst.ThisAppSiteUrl, gm.shareScreenShotTexture2D);
-        var result = shareSheet.Share(item);
+        var result = GameServices.ShareSheet.Share(item);
         var terms = GameServices.Localization;
         if (!result.Succeeded)
         {

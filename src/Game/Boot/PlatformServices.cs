@@ -1,0 +1,34 @@
+using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.Preferences;
+using TilePlunge.Platform.Rating;
+using TilePlunge.Platform.SaveFile;
+using TilePlunge.Platform.Sharing;
+
+namespace TilePlunge.Boot;
+
+/// <summary>The platform services one launch runs on; the game reaches them only through their interfaces.</summary>
+public sealed record PlatformServices
+{
+    /// <summary>The save file "SaveData.es3" of the profile.</summary>
+    public required ISaveFileStore SaveFile { get; init; }
+
+    /// <summary>The key-value preference store of the profile.</summary>
+    public required IPreferenceStore Preferences { get; init; }
+
+    /// <summary>The cloud key-value store; this profile is one device of the player.</summary>
+    public required ICloudKeyValueStore Cloud { get; init; }
+
+    public required IRatePrompt RatePrompt { get; init; }
+
+    public required IShareSheet ShareSheet { get; init; }
+
+    /// <summary>The desktop's stand-ins on the launch's profile and cloud folders.</summary>
+    public static PlatformServices OpenDesktop(GameBootOptions options) => new()
+    {
+        SaveFile = new SaveFileStore(options.ProfileDirectory),
+        Preferences = new PreferenceStore(options.ProfileDirectory),
+        Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
+        RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
+        ShareSheet = Platform.Sharing.ShareSheet.Desktop,
+    };
+}

@@ -1,0 +1,24 @@
+namespace TilePlunge.Platform.Rating;
+
+/// <summary>
+/// The rate-this-app facility the game depends on: it keeps its own schedule and raises
+/// <see cref="PromptRequested"/> when a review asked for is due.
+/// </summary>
+public interface IRatePrompt
+{
+    RatePromptSettings Settings { get; }
+
+    /// <summary>Raised when the prompt should appear; the screen answers with <see cref="Answer"/>.</summary>
+    event Action<RatePromptSettings>? PromptRequested;
+
+    void Configure(RatePromptSettings settings);
+
+    /// <summary>True when a prompt asked for now would appear.</summary>
+    bool IsDue();
+
+    /// <summary>Asks for a review; shows the prompt only when the schedule allows, and says whether it did.</summary>
+    bool RequestReview();
+
+    /// <summary>Records the player's answer; rating or declining ends the schedule.</summary>
+    void Answer(RateChoice choice);
+}
