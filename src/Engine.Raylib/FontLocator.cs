@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Engine.Raylib;
 
@@ -40,14 +41,15 @@ internal static class FontLocator
 
     private static string? AskFontConfig()
     {
-        if (OperatingSystem.IsWindows())
+        var tool = OperatingSystem.IsWindows() ? null : ExecutableSearch.Find("fc-match");
+        if (tool == null)
         {
             return null;
         }
 
         try
         {
-            var info = new ProcessStartInfo("fc-match")
+            var info = new ProcessStartInfo(tool)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

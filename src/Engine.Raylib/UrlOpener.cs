@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 
 namespace TilePlunge.Engine.Raylib;
@@ -23,7 +24,15 @@ internal static class UrlOpener
             }
             else
             {
-                info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                var opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+                var tool = ExecutableSearch.Find(opener);
+                if (tool == null)
+                {
+                    Log.Warning($"Cannot open {url}: {opener} is not installed.");
+                    return false;
+                }
+
+                info = new ProcessStartInfo(tool) { UseShellExecute = false };
                 info.ArgumentList.Add(uri.AbsoluteUri);
             }
 

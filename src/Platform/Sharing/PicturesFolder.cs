@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Platform.Sharing;
 
