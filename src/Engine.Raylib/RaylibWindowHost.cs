@@ -197,22 +197,36 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         var shots = settings.Screenshots;
         while (nextScreenshot < shots.Count && shots[nextScreenshot].Seconds <= now)
         {
-            var path = Path.GetFullPath(shots[nextScreenshot].Path);
+            var path = shots[nextScreenshot].Path;
             nextScreenshot++;
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            if (g.SaveScreen(path))
+            var problem = PrepareScreenshotFolder(path);
+            if (problem == null && g.SaveScreen(path))
             {
                 Log.Info($"Screenshot saved: {path}");
             }
             else
             {
-                Log.Error($"Screenshot could not be saved: {path}");
+                Log.Error($"Screenshot could not be saved: {path}{(problem == null ? "" : $" ({problem})")}; the game goes on.");
             }
+        }
+    }
+
+    // A picture is a side task: a path it cannot be written to is reported, never allowed to stop the game.
+    private static string? PrepareScreenshotFolder(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
         }
     }
 }

@@ -1,56 +1,76 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace TilePlunge.Desktop.Tests;
 
-/// <summary>Starts the real executable in a virtual X server and checks the picture it saved.</summary>
-public class WindowSmokeTests(ITestOutputHelper output)
+/// <summary>Starts the real executable in a virtual X server and checks what it did.</summary>
+public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tileplunge-window-");
+
+    public void Dispose() => dir.Delete(true);
+
     [Fact]
     public async Task TheWindowOpensDrawsAndQuitsOnItsOwn()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        if (xvfb == null)
+        if (!HasXvfb())
         {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no virtual display can be started.");
             return;
         }
 
-        var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "TilePlunge.exe" : "TilePlunge");
-        var dir = Directory.CreateTempSubdirectory("tileplunge-window-");
-        try
-        {
-            var shot = Path.Combine(dir.FullName, "shot.png");
-            var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[]
-            {
-                "-a", "-s", "-screen 0 1280x1024x24", exe, "--data-dir", Path.Combine(dir.FullName, "profile"),
-                "--cloud-dir", Path.Combine(dir.FullName, "cloud"), "--screenshot-at", "3:" + shot, "--quit-after", "4",
-            })
-            {
-                info.ArgumentList.Add(a);
-            }
+        var shot = Path.Combine(dir.FullName, "shot.png");
 
-            info.Environment["XDG_STATE_HOME"] = Path.Combine(dir.FullName, "state");
-            using var p = Process.Start(info)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            await p.WaitForExitAsync(timeout.Token);
-            output.WriteLine(await stdout);
-            output.WriteLine(await stderr);
+        // The first picture cannot be written (its folder would sit under a file): the game must go on to the second.
+        var blocker = Path.Combine(dir.FullName, "a-file");
+        File.WriteAllText(blocker, "");
+        var game = new GameProcess { UnderXvfb = true };
+        game.Environment["XDG_STATE_HOME"] = Path.Combine(dir.FullName, "state");
+        var (exit, stdout, stderr) = await game.Run(
+            "--data-dir", Path.Combine(dir.FullName, "profile"), "--cloud-dir", Path.Combine(dir.FullName, "cloud"),
+            "--screenshot-at", "1:" + Path.Combine(blocker, "x.png"), "--screenshot-at", "3:" + shot, "--quit-after", "4");
+        output.WriteLine(stdout + stderr);
 
-            Assert.Equal(0, p.ExitCode);
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var (width, height, channels, pixels) = PngPixels.Decode(shot);
-            Assert.Equal((540, 960), (width, height));
-            Assert.True(CountColours(pixels, channels, 3) >= 3, "the picture is (nearly) one flat colour");
-            Assert.True(File.Exists(Path.Combine(dir.FullName, "state", "TilePlunge", LogFile.FileName)), "no log file");
-        }
-        finally
+        Assert.Equal(0, exit);
+        Assert.Contains($"Screenshot could not be saved: {blocker}/x.png", stderr);
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var (width, height, channels, pixels) = PngPixels.Decode(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(CountColours(pixels, channels, 3) >= 3, "the picture is (nearly) one flat colour");
+        Assert.True(File.Exists(Path.Combine(dir.FullName, "state", "TilePlunge", LogFile.FileName)), "no log file");
+    }
+
+    [Fact]
+    public async Task AProgramPlantedInTheWorkingFolderNeverRuns()
+    {
+        if (!HasXvfb() || OperatingSystem.IsWindows())
         {
-            dir.Delete(true);
+            return;
         }
+
+        // The game asks fc-match for a font at start-up; a program of that name in the working folder must not answer.
+        var cwd = Directory.CreateDirectory(Path.Combine(dir.FullName, "cwd")).FullName;
+        var marker = Path.Combine(dir.FullName, "planted-ran");
+        var planted = Path.Combine(cwd, "fc-match");
+        File.WriteAllText(planted, $"#!/bin/sh\ntouch '{marker}'\n");
+        File.SetUnixFileMode(planted, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var game = new GameProcess { UnderXvfb = true, WorkingDirectory = cwd };
+        game.Environment["XDG_STATE_HOME"] = Path.Combine(dir.FullName, "state");
+        var (exit, stdout, stderr) = await game.Run(
+            "--data-dir", Path.Combine(dir.FullName, "profile"), "--cloud-dir", Path.Combine(dir.FullName, "cloud"), "--quit-after", "1");
+        output.WriteLine(stdout + stderr);
+
+        Assert.Equal(0, exit);
+        Assert.False(File.Exists(marker), "the planted fc-match was started");
+    }
+
+    private bool HasXvfb()
+    {
+        if (GameProcess.Xvfb == null)
+        {
+            output.WriteLine("Skipped: xvfb-run is not installed, so no virtual display can be started.");
+        }
+
+        return GameProcess.Xvfb != null;
     }
 
     private static int CountColours(byte[] pixels, int channels, int enough)
@@ -62,19 +82,5 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
 
         return seen.Count;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(folder, name);
-            if (folder.Length > 0 && File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using TilePlunge.Engine.Device;
+
+namespace TilePlunge.Desktop.Tests;
+
+/// <summary>Runs the real executable, under a virtual X server when asked, and collects what it printed.</summary>
+internal sealed class GameProcess
+{
+    public static readonly string Executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "TilePlunge.exe" : "TilePlunge");
+
+    /// <summary>xvfb-run, or null when it is not installed (window tests then skip).</summary>
+    public static readonly string? Xvfb = ExecutableSearch.Find("xvfb-run");
+
+    public Dictionary<string, string?> Environment { get; } = [];
+
+    public string? WorkingDirectory { get; init; }
+
+    public bool UnderXvfb { get; init; }
+
+    /// <summary>Size of the virtual screen, as xvfb-run's "-screen" takes it.</summary>
+    public string Screen { get; init; } = "1280x1024x24";
+
+    /// <summary>Starts the game with <paramref name="args"/> without waiting for it.</summary>
+    public Process Start(params string[] args)
+    {
+        var info = new ProcessStartInfo(UnderXvfb ? Xvfb! : Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (UnderXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, Executable })
+            {
+                info.ArgumentList.Add(a);
+            }
+        }
+
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in Environment)
+        {
+            info.Environment[key] = value;
+        }
+
+        if (WorkingDirectory != null)
+        {
+            info.WorkingDirectory = WorkingDirectory;
+        }
+
+        return Process.Start(info)!;
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/> to its end.</summary>
+    public async Task<(int ExitCode, string Stdout, string Stderr)> Run(params string[] args)
+    {
+        using var p = Start(args);
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+        await p.WaitForExitAsync(timeout.Token);
+        return (p.ExitCode, await stdout, await stderr);
+    }
+}
