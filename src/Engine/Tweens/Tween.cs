@@ -13,8 +13,10 @@ public static partial class Tween
 
     private static readonly List<TweenDescr> Running = new(PoolSize);
     private static readonly Stack<TweenDescr> Pool = new(PoolSize);
+    private static readonly Dictionary<GameObject, TweenDescr> ByOwner = new(PoolSize, ReferenceEqualityComparer.Instance);
     private static int nextId = 1;
-    private static bool needsCompaction;
+    private static int deadCount;
+    private static bool updating;
 
     static Tween()
     {
@@ -60,17 +62,14 @@ public static partial class Tween
     /// <summary>Stops every tween that runs on <paramref name="owner"/>, without completions.</summary>
     public static void Cancel(GameObject? owner)
     {
-        if (owner == null)
+        if (owner is null)
         {
             return;
         }
 
-        foreach (var d in Running)
+        while (ByOwner.TryGetValue(owner, out var d))
         {
-            if (d.alive && d.owner == owner)
-            {
-                Kill(d);
-            }
+            Kill(d);
         }
     }
 
@@ -98,33 +97,30 @@ public static partial class Tween
     }
 
     /// <summary>True while any tween runs on <paramref name="owner"/>.</summary>
-    public static bool IsTweening(GameObject? owner)
-    {
-        foreach (var d in Running)
-        {
-            if (d.alive && owner != null && d.owner == owner)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public static bool IsTweening(GameObject? owner) => owner is not null && ByOwner.ContainsKey(owner);
 
     /// <summary>Advances every running tween; called by the loop after the scheduled calls.</summary>
     internal static void Update()
     {
         // Index loop: completions may start tweens, which join the end of the list.
-        for (var i = 0; i < Running.Count; i++)
+        updating = true;
+        try
         {
-            var d = Running[i];
-            if (d.alive)
+            for (var i = 0; i < Running.Count; i++)
             {
-                Step(d);
+                var d = Running[i];
+                if (d.alive)
+                {
+                    Step(d);
+                }
             }
         }
+        finally
+        {
+            updating = false;
+        }
 
-        if (needsCompaction)
+        if (deadCount > 0)
         {
             Compact();
         }
@@ -139,6 +135,13 @@ public static partial class Tween
 
     private static TweenDescr Rent(TweenKind kind, GameObject? owner, float duration)
     {
+        // Code that starts and cancels tweens for a long time without frames would otherwise grow the
+        // list with ended tweens that every lookup by id walks.
+        if (!updating && deadCount > PoolSize && deadCount * 2 > Running.Count)
+        {
+            Compact();
+        }
+
         var d = Pool.Count > 0 ? Pool.Pop() : new TweenDescr();
         d.Clear();
         d.id = nextId;
@@ -149,6 +152,17 @@ public static partial class Tween
         d.duration = MathF.Max(0f, duration);
         d.startFrame = Time.frameCount;
         Running.Add(d);
+        if (owner is not null)
+        {
+            if (ByOwner.TryGetValue(owner, out var next))
+            {
+                d.nextOfOwner = next;
+                next.prevOfOwner = d;
+            }
+
+            ByOwner[owner] = d;
+        }
+
         return d;
     }
 
@@ -234,8 +248,39 @@ public static partial class Tween
         if (d.alive)
         {
             d.alive = false;
-            needsCompaction = true;
+            deadCount++;
+            UnlinkOwner(d);
         }
+    }
+
+    private static void UnlinkOwner(TweenDescr d)
+    {
+        if (d.owner is null)
+        {
+            return;
+        }
+
+        var prev = d.prevOfOwner;
+        var next = d.nextOfOwner;
+        if (next != null)
+        {
+            next.prevOfOwner = prev;
+        }
+
+        if (prev != null)
+        {
+            prev.nextOfOwner = next;
+        }
+        else if (next != null)
+        {
+            ByOwner[d.owner] = next;
+        }
+        else
+        {
+            ByOwner.Remove(d.owner);
+        }
+
+        d.prevOfOwner = d.nextOfOwner = null;
     }
 
     private static void Compact()
@@ -256,6 +301,6 @@ public static partial class Tween
         }
 
         Running.RemoveRange(kept, Running.Count - kept);
-        needsCompaction = false;
+        deadCount = 0;
     }
 }

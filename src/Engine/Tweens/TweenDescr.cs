@@ -14,6 +14,10 @@ internal sealed class TweenDescr
     public int startFrame;
     public TweenKind kind;
     public GameObject? owner;
+
+    // Neighbours among the live tweens of the same owner, so cancelling by object visits only its own.
+    public TweenDescr? prevOfOwner;
+    public TweenDescr? nextOfOwner;
     public Transform? transform;
     public IAlphaTarget? alphaTarget;
 

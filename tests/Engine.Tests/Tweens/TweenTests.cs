@@ -95,6 +95,33 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Long_runs_of_starts_and_cancels_without_frames_stop_exactly_the_cancelled_tweens()
+    {
+        using var host = new EngineTestHost();
+        var keep = new GameObject("Keep");
+        var churn = new GameObject("Churn");
+        var completions = new List<string>();
+        int kept = Tween.Value(keep, 0f, 1f, 0.2f).SetOnComplete(() => completions.Add("keep"));
+        for (var i = 0; i < 1000; i++)
+        {
+            Tween.Cancel(churn);
+            Tween.Value(churn, 0f, 1f, 0.2f).SetOnComplete(() => completions.Add("first"));
+            int middle = Tween.Value(churn, 0f, 1f, 0.2f).SetOnComplete(() => completions.Add("middle"));
+            Tween.Value(churn, 0f, 1f, 0.2f).SetOnComplete(() => completions.Add("last"));
+            Tween.Cancel(middle);
+        }
+
+        Assert.Equal(3, Tween.Count);
+        Tween.Cancel(churn);
+
+        Assert.False(Tween.IsTweening(churn));
+        Assert.True(Tween.IsTweening(kept));
+        Assert.Equal(1, Tween.Count);
+        host.Step(0.5f, Frame);
+        Assert.Equal(["keep"], completions);
+    }
+
+    [Fact]
     public void A_destroyed_owner_stops_its_tweens_silently()
     {
         using var host = new EngineTestHost();
