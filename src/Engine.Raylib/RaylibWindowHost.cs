@@ -13,8 +13,15 @@ namespace TilePlunge.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 {
+    // Monitor queries cost a round trip to the display server: ask on a resize and otherwise now and
+    // then, which still notices a window dragged onto another monitor.
+    private const double MonitorCheckSeconds = 1.0;
+
     private readonly RaylibWindowSettings settings;
     private readonly Stopwatch clock = new();
+    private double nextMonitorCheck = double.NegativeInfinity;
+    private float monitorDpi = 96f;
+    private int monitorRefreshRate = 60;
     private RaylibGraphicsBackend? graphics;
     private RaylibAudioBackend? audio;
     private double lastFrameSeconds;
@@ -66,6 +73,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         graphics = new RaylibGraphicsBackend();
         audio = new RaylibAudioBackend();
         Loop = new EngineLoop(graphics, audio, this);
+        RefreshMonitor(0);
         ReportScreen();
         return Loop;
     }
@@ -102,6 +110,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         lastFrameSeconds = now;
 
         HandleHostKeys();
+        RefreshMonitor(now);
         UpdatePacing();
         ReportScreen();
         UpdatePause(loop);
@@ -150,16 +159,24 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private static void ReportFullScreen() =>
         Screen.SetFullScreen(Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib_cs.Raylib.IsWindowFullscreen());
 
-    private static void ReportScreen() =>
-        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), MonitorDpi());
+    private void ReportScreen() =>
+        Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), monitorDpi);
 
-    private static float MonitorDpi()
+    private void RefreshMonitor(double now)
     {
+        if (now < nextMonitorCheck && !Raylib_cs.Raylib.IsWindowResized())
+        {
+            return;
+        }
+
+        nextMonitorCheck = now + MonitorCheckSeconds;
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         var millimetres = Raylib_cs.Raylib.GetMonitorPhysicalWidth(monitor);
         var pixels = Raylib_cs.Raylib.GetMonitorWidth(monitor);
         var dpi = millimetres > 0 ? pixels / (millimetres / 25.4f) : 0f;
-        return dpi is >= 50f and <= 800f ? dpi : 96f;
+        monitorDpi = dpi is >= 50f and <= 800f ? dpi : 96f;
+        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(monitor);
+        monitorRefreshRate = refresh > 0 ? refresh : 60;
     }
 
     private void UpdatePacing()
@@ -167,8 +184,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         int rate;
         if (QualitySettings.vSyncCount > 0)
         {
-            var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-            rate = Math.Max(1, (refresh > 0 ? refresh : 60) / QualitySettings.vSyncCount);
+            rate = Math.Max(1, monitorRefreshRate / QualitySettings.vSyncCount);
         }
         else
         {
