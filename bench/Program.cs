@@ -4,5 +4,6 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
 {
     "window" => WindowBench.Run(args),
     "save" => SaveBench.Run(),
+    "shot" => WindowShot.Run(args),
     _ => HeadlessBench.Run(),
 };

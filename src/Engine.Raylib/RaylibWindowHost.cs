@@ -105,7 +105,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             clock.Restart();
         }
 
-        var now = clock.Elapsed.TotalSeconds;
+        var now = settings.FixedStepSeconds is { } step ? lastFrameSeconds + step : clock.Elapsed.TotalSeconds;
         var delta = (float)(now - lastFrameSeconds);
         lastFrameSeconds = now;
 

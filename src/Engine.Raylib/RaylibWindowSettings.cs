@@ -24,4 +24,10 @@ public sealed class RaylibWindowSettings
 
     /// <summary>Closes the window after this many real seconds; null to run until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>
+    /// Advances the game by this many seconds every frame instead of by the real clock, so the same seed
+    /// draws the same pictures; picture and quit times then count this host time. Null for the real clock.
+    /// </summary>
+    public double? FixedStepSeconds { get; init; }
 }
