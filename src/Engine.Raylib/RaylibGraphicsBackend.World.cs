@@ -53,7 +53,7 @@ public sealed partial class RaylibGraphicsBackend
 
         // Billboards queued in rlgl's batch must reach the screen before this immediate draw.
         FlushBatch();
-        shader.SetMaterial(!material.Unlit, fogOn && material.Fog);
+        shader.SetMaterial(material, fogOn);
         ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = TextureCache.Resolve(material.mainTexture);
         // "_TintColor" multiplies "_Color": fading materials such as the cube's trail change only their tint.

@@ -7,7 +7,8 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>
 /// The one shader every world mesh is drawn with: vertex colour × material colour × texture, a
 /// directional light term for lit materials (normals come from screen-space derivatives, so meshes
-/// carry none) and linear fog by view distance.
+/// carry none) and linear fog by view distance. Water materials also lift their grid into waves and
+/// colour each face from its slope, so their mesh never changes.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -18,15 +19,25 @@ internal sealed unsafe class WorldShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform int waves;
+        uniform vec2 wave;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out vec3 fragLocal;
         void main()
         {
+            vec3 p = vertexPosition;
+            if (waves == 1)
+            {
+                // wave = (height, time): two crossing sines over the grid's own x and z.
+                p.y = wave.x * (0.6 * sin(p.x * 0.9 + wave.y * 1.7) + 0.4 * sin(p.z * 1.3 - p.x * 0.4 + wave.y * 2.3));
+            }
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragLocal = p;
+            fragWorld = (matModel * vec4(p, 1.0)).xyz;
+            gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
@@ -35,6 +46,7 @@ internal sealed unsafe class WorldShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragWorld;
+        in vec3 fragLocal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 cameraPosition;
@@ -43,10 +55,31 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform int fogOn;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        uniform int waves;
+        uniform vec4 waveBase;
+        uniform vec4 waveSpec;
         out vec4 finalColor;
+        const vec3 waveToLight = normalize(vec3(-0.35, 1.0, -0.45));
+        const vec3 waveHalf = normalize(waveToLight + normalize(vec3(0.0, 0.45, -1.0)));
+
+        // A face's colour from its slope, stored in bytes like a vertex colour.
+        vec4 waveFace()
+        {
+            vec3 n = normalize(cross(dFdy(fragLocal), dFdx(fragLocal)));
+            if (n.y < 0.0)
+            {
+                n = -n;
+            }
+            float diffuse = 0.55 + 0.45 * max(dot(n, waveToLight), 0.0);
+            float highlight = pow(max(dot(n, waveHalf), 0.0), 40.0) * 0.55;
+            vec4 face = vec4(waveBase.rgb * diffuse + waveSpec.rgb * highlight, waveBase.a);
+            return round(clamp(face, 0.0, 1.0) * 255.0) / 255.0;
+        }
+
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec4 vertex = waves == 1 ? waveFace() : fragColor;
+            vec4 c = texture(texture0, fragTexCoord) * vertex * colDiffuse;
             if (lit == 1)
             {
                 // Window y points up, so dFdy x dFdx faces the viewer in our left-handed world.
@@ -71,6 +104,10 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int fogOnLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
+    private readonly int wavesLoc;
+    private readonly int waveLoc;
+    private readonly int waveBaseLoc;
+    private readonly int waveSpecLoc;
 
     public WorldShader()
     {
@@ -83,6 +120,10 @@ internal sealed unsafe class WorldShader : IDisposable
         fogOnLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogOn");
         fogColorLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogColor");
         fogRangeLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogRange");
+        wavesLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waves");
+        waveLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "wave");
+        waveBaseLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waveBase");
+        waveSpecLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waveSpec");
     }
 
     public Shader Shader { get; }
@@ -107,12 +148,23 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     /// <summary>Sets the per-material switches; fog is on only when both the view and the material want it.</summary>
-    public void SetMaterial(bool lit, bool fog)
+    public void SetMaterial(Engine.Rendering.Material material, bool viewFog)
     {
-        var l = lit ? 1 : 0;
-        var f = fog ? 1 : 0;
+        var l = material.Unlit ? 0 : 1;
+        var f = viewFog && material.Fog ? 1 : 0;
+        var w = material.shader == Engine.Rendering.MaterialShader.LowPolyWater ? 1 : 0;
         Raylib_cs.Raylib.SetShaderValue(Shader, litLoc, &l, ShaderUniformDataType.Int);
         Raylib_cs.Raylib.SetShaderValue(Shader, fogOnLoc, &f, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValue(Shader, wavesLoc, &w, ShaderUniformDataType.Int);
+        if (w == 1)
+        {
+            var wave = new Vector2(material.waveHeight, material.waveTime);
+            var face = material.color.ToVector4();
+            var spec = material.specColor.ToVector4();
+            Raylib_cs.Raylib.SetShaderValue(Shader, waveLoc, &wave, ShaderUniformDataType.Vec2);
+            Raylib_cs.Raylib.SetShaderValue(Shader, waveBaseLoc, &face, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &spec, ShaderUniformDataType.Vec4);
+        }
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);

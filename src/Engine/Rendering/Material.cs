@@ -3,8 +3,8 @@ using TilePlunge.Engine.Mathematics;
 namespace TilePlunge.Engine.Rendering;
 
 /// <summary>
-/// How a mesh is drawn: a tint, an optional texture and the named colour properties the game sets
-/// ("_Color", "_MainTex", "_TintColor", "_Color2", "_SpecColor").
+/// How a mesh is drawn: a program, a tint, an optional texture and the named properties the game sets
+/// ("_Color", "_MainTex", "_TintColor", "_Color2", "_SpecColor"), and the water's wave height and time.
 /// </summary>
 public sealed class Material
 {
@@ -28,6 +28,9 @@ public sealed class Material
         Unlit = source.Unlit;
         Transparent = source.Transparent;
         Fog = source.Fog;
+        shader = source.shader;
+        waveHeight = source.waveHeight;
+        waveTime = source.waveTime;
     }
 
     public string name { get; set; }
@@ -55,6 +58,15 @@ public sealed class Material
 
     /// <summary>Takes part in the scene's fog.</summary>
     public bool Fog { get; set; } = true;
+
+    /// <summary>The program the material is drawn with.</summary>
+    public MaterialShader shader { get; set; } = MaterialShader.Standard;
+
+    /// <summary>How far the waves of a <see cref="MaterialShader.LowPolyWater"/> reach above and below its level.</summary>
+    public float waveHeight { get; set; }
+
+    /// <summary>The wave clock of a <see cref="MaterialShader.LowPolyWater"/>, in seconds.</summary>
+    public float waveTime { get; set; }
 
     public bool HasProperty(string property) => property is ColorProperty or MainTexProperty or TintColorProperty or Color2Property or SpecColorProperty;
 
