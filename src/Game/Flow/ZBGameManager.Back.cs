@@ -5,7 +5,10 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Flow;
 
-/// <summary>The platform back key: pause in play, home from the result, quit at home, else go back.</summary>
+/// <summary>
+/// The platform back key: pause in play, home from the result, quit at home, else go back; the screen of a
+/// state passing to the next stays as it is.
+/// </summary>
 public sealed partial class ZBGameManager
 {
     public void OnClickBack()
@@ -37,6 +40,9 @@ public sealed partial class ZBGameManager
                     return;
                 case ZBGameState.Home:
                     Application.Quit();
+                    return;
+                default:
+                    // The only panel is the passing state's own screen: going back would leave none.
                     return;
             }
         }

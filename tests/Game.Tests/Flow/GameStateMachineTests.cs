@@ -6,6 +6,8 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.UI;
+using TilePlunge.UI.Play;
 using TilePlunge.UI.Splash;
 
 namespace TilePlunge.Game.Tests.Flow;
@@ -130,6 +132,41 @@ public sealed class GameStateMachineTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_while_a_run_begins_or_dies_leaves_the_play_screen_intact(bool afterContinue)
+    {
+        using var game = GameFixture.Start();
+        game.RunUntilState(ZBGameState.Home);
+        var gm = ZBGameManager.Instance;
+        gm.StartHomeEndState();
+        if (afterContinue)
+        {
+            game.RunUntilState(ZBGameState.Play);
+            gm.StartPlayDeadBeginState();
+            gm.StartPlayEndState();
+            game.RunUntilState(ZBGameState.Result);
+            gm.ContinuePlayState(0);
+        }
+
+        // Past the play screen's fade-in, so the key is not held back by the screen blocker.
+        game.RunUntilState(ZBGameState.PlayBegin);
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        AssertPlayScreenUp();
+
+        game.RunUntilState(ZBGameState.Play);
+        game.PressKey(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        game.PressKey(Key.Escape);
+
+        gm.StartPlayDeadBeginState();
+        game.PressKey(Key.Escape);
+        Assert.Equal(ZBGameState.PlayDeadBegin, game.State);
+        AssertPlayScreenUp();
+    }
+
     [Fact]
     public void A_continue_goes_straight_back_to_play_begin_and_counts_until_the_next_home()
     {
@@ -198,6 +235,13 @@ public sealed class GameStateMachineTests
         gm.StartPlayDeadBeginState();
         game.Step(6f);
         Assert.Equal(1, gm.screenShotCount);
+    }
+
+    private static void AssertPlayScreenUp()
+    {
+        var play = ZBUIPlayPanel.Instance;
+        Assert.True(play.isShown);
+        Assert.Same(play, ZBUIContainer.Instance.GetLastShownScenePanel());
     }
 
     private static float SecondsUntil(HeadlessGame game, ZBGameState state)
