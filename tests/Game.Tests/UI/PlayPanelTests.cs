@@ -3,6 +3,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Headless;
 using TilePlunge.UI.Play;
+using TilePlunge.World.Character;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -42,6 +43,56 @@ public sealed class PlayPanelTests
         game.KeyUp(Key.A);
         game.StepFrames(1);
         Assert.False(right.isPointerDown);
+    }
+
+    [Theory]
+    [InlineData("key let go on the result screen")]
+    [InlineData("pointer let go on the result screen")]
+    [InlineData("key held into the continued run")]
+    public void A_zone_held_when_the_cube_dies_does_not_roll_the_continued_run(string how)
+    {
+        using var game = UIGame.AtHome();
+        var gm = ZBGameManager.Instance;
+        gm.StartHomeEndState();
+        game.RunUntilState(ZBGameState.Play);
+        var right = ZBUIPlayMoveRightBtn.Instance;
+        var zone = HeadlessGame.CanvasCenterOf(right.gameObject);
+        var byKey = how.StartsWith("key", StringComparison.Ordinal);
+        if (byKey)
+        {
+            game.KeyDown(Key.Right);
+            game.StepFrames(1);
+        }
+        else
+        {
+            game.PointerDown(zone);
+        }
+
+        Assert.True(right.isPointerDown);
+        gm.StartPlayDeadBeginState();
+        gm.StartPlayEndState();
+        game.RunUntilState(ZBGameState.Result);
+        if (how.EndsWith("result screen", StringComparison.Ordinal))
+        {
+            if (byKey)
+            {
+                game.KeyUp(Key.Right);
+                game.StepFrames(1);
+            }
+            else
+            {
+                game.PointerUp(zone);
+            }
+        }
+
+        gm.ContinuePlayState(0);
+        game.RunUntilState(ZBGameState.Play);
+        var cube = ZBTDUserContainer.Instance.character!.transform;
+        var x = cube.localPosition.X;
+        game.Step(0.5f);
+
+        Assert.False(right.isPointerDown);
+        Assert.Equal(x, cube.localPosition.X);
     }
 
     [Fact]

@@ -34,8 +34,17 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         ZBUINaviContainer.Instance.ShowSettingsBtn();
     }
 
+    /// <summary>Also lets go of both zones: hidden, they would not see a pointer or key go up.</summary>
+    public override void Hide(bool removeShownScenePanelStack)
+    {
+        base.Hide(removeShownScenePanelStack);
+        ReleaseZones();
+    }
+
     public void StartPlayBeginState()
     {
+        // A zone pressed during the last fade-out must not roll the new run by itself.
+        ReleaseZones();
         Show();
         var data = ZBDataManager.Instance;
         if (!ZBGameManager.Instance.IsContinue() && (data.playCountThisSession == 1 || data.playCountAllTime <= 2))
@@ -64,6 +73,12 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         {
             gm.PausePlayState(true);
         }
+    }
+
+    private static void ReleaseZones()
+    {
+        ZBUIPlayMoveLeftBtn.Instance.isPointerDown = false;
+        ZBUIPlayMoveRightBtn.Instance.isPointerDown = false;
     }
 
     private IEnumerator EnuHideTutorial()
