@@ -48,8 +48,14 @@ public static partial class EventSystem
         data.pointerDrag = EventDispatch.FindHandler(hit, PointerEvent.Drag);
     }
 
-    private static void Move(PointerEventData data, Vector2 pixel)
+    private static void Move(PointerEventData data, Vector2 pixel, bool touch)
     {
+        // A finger has no hover of its own: sliding onto another object leaves the one it was over.
+        if (touch)
+        {
+            SetEnter(data, RaycastSorted(data.position)?.gameObject);
+        }
+
         if (data.eligibleForClick && Vector2.Distance(pixel, data.PressPixel) >= pixelDragThreshold)
         {
             data.eligibleForClick = false;
@@ -57,13 +63,13 @@ public static partial class EventSystem
             {
                 data.dragging = true;
                 EventDispatch.Send(data.pointerDrag, PointerEvent.BeginDrag, data);
-            }
 
-            // The press now belongs to the drag: the pressed control lets go without a click.
-            if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
-            {
-                EventDispatch.Send(data.pointerPress, PointerEvent.Up, data);
-                data.pointerPress = null;
+                // The press now belongs to the drag: the pressed control lets go without a click.
+                if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
+                {
+                    EventDispatch.Send(data.pointerPress, PointerEvent.Up, data);
+                    data.pointerPress = null;
+                }
             }
         }
 

@@ -9,7 +9,8 @@ namespace TilePlunge.Engine.UI;
 /// Turns the frame's pointers into UI events: down, up, click, enter, exit, drag and scroll go to the
 /// top-most raycast target under the pointer (later siblings and higher-sorted canvases on top), or to its
 /// nearest ancestor that handles them. A press that moves <see cref="pixelDragThreshold"/> pixels or more
-/// becomes a drag and no longer clicks. Runs once per frame before the updates.
+/// no longer clicks; where something handles the drag, the press becomes that drag and the pressed object
+/// gets its up at once, else the press stays down until the pointer goes up. Runs once per frame before the updates.
 /// </summary>
 public static partial class EventSystem
 {
@@ -98,7 +99,7 @@ public static partial class EventSystem
             data.position = pos;
             if (data.Pressed)
             {
-                Move(data, p.position);
+                Move(data, p.position, touch);
                 if (p.releasedThisFrame)
                 {
                     Release(data, touch);

@@ -70,6 +70,26 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void A_press_past_the_threshold_with_nothing_to_drag_stays_down_until_its_finger_lifts_or_leaves()
+    {
+        using var ui = new UIFixture();
+        EventSystem.pixelDragThreshold = 20;
+        var zone = UIFixture.Target(ui.Canvas.transform, "Zone", 540f, 960f, 400f, 400f);
+        UIFixture.Target(ui.Canvas.transform, "Other", 540f, 300f);
+        ui.Press(Centre);
+        ui.MoveTo(Centre + new Vector2(150f, 0f));
+        Assert.Equal((0, 0), (zone.Ups, zone.Exits));
+        ui.Release(Centre + new Vector2(150f, 0f));
+        Assert.Equal((1, 0), (zone.Ups, zone.Clicks));
+
+        // A lifted finger leaves what it was over; one that slides away leaves it before lifting.
+        ui.Press(Centre);
+        ui.MoveTo(new Vector2(540f, 300f));
+        Assert.Equal(2, zone.Exits);
+        ui.Release(new Vector2(540f, 300f));
+    }
+
+    [Fact]
     public void A_button_clicks_only_while_interactable_and_tints_its_image_when_disabled()
     {
         using var ui = new UIFixture();

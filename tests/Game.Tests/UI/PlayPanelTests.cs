@@ -1,3 +1,4 @@
+using System.Numerics;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
@@ -43,6 +44,28 @@ public sealed class PlayPanelTests
         game.KeyUp(Key.A);
         game.StepFrames(1);
         Assert.False(right.isPointerDown);
+    }
+
+    [Fact]
+    public void A_finger_stays_held_while_it_slides_inside_its_zone_and_lets_go_when_it_leaves()
+    {
+        using var game = UIGame.AtHome();
+        ZBGameManager.Instance.StartHomeEndState();
+        game.RunUntilState(ZBGameState.PlayBegin);
+        game.Step(0.4f);
+        var right = ZBUIPlayMoveRightBtn.Instance;
+        var start = HeadlessGame.CanvasCenterOf(right.gameObject);
+
+        // Far past the drag threshold (37 pixels at 480 dpi), still inside the right half.
+        game.PointerDown(start);
+        game.PointerDown(start + new Vector2(150f, 0f));
+        game.PointerDown(start + new Vector2(150f, 400f));
+        game.StepFrames(3);
+        Assert.True(right.isPointerDown);
+
+        game.PointerDown(HeadlessGame.CanvasCenterOf(ZBUIPlayMoveLeftBtn.Instance.gameObject));
+        Assert.False(right.isPointerDown);
+        Assert.False(ZBUIPlayMoveLeftBtn.Instance.isPointerDown);
     }
 
     [Theory]
