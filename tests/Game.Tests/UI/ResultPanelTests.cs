@@ -65,6 +65,36 @@ public sealed class ResultPanelTests
     }
 
     [Theory]
+    [InlineData("continue tapped twice", 150, 1)]
+    [InlineData("continue then close", 150, 1)]
+    [InlineData("continue before it shows", 250, 0)]
+    [InlineData("close before it shows", 250, 0)]
+    public void A_result_button_acts_once_and_only_once_it_is_revealed(string how, int coins, int continues)
+    {
+        using var game = UIGame.AtHome();
+        ZBDataManager.Instance.AddCoin(250);
+        UIGame.PlayToResult(game, 5);
+        var block = ZBUIResultPanel.Instance.continueContainer!;
+        var early = how.EndsWith("before it shows", StringComparison.Ordinal);
+        game.Step(early ? 0.1f : 2.5f);
+        ZBUIResultFadeBtn coin = block.coinBtn!, close = block.closeBtn!;
+        game.Click((how.StartsWith("close", StringComparison.Ordinal) ? close : coin).gameObject);
+        if (!early)
+        {
+            // The second tap lands while the result screen fades out.
+            game.Click((how.EndsWith("twice", StringComparison.Ordinal) ? coin : close).gameObject);
+        }
+
+        Assert.Equal(coins, ZBDataManager.Instance.GetCurrCoin());
+        Assert.Equal(continues, ZBGameManager.Instance.continueCount);
+        Assert.Equal(early ? ZBGameState.Result : ZBGameState.ResultEnd, game.State);
+        if (!early)
+        {
+            game.RunUntilState(ZBGameState.PlayBegin, 1f);
+        }
+    }
+
+    [Theory]
     [InlineData("close")]
     [InlineData("back")]
     [InlineData("enter")]

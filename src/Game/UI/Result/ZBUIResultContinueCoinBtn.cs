@@ -27,7 +27,7 @@ public sealed class ZBUIResultContinueCoinBtn : ZBUIResultFadeBtn
         fgGameObj!.SetActive(ZBGameManager.Instance.continueCount > 0);
     }
 
-    public override void OnClick()
+    protected override void Act()
     {
         if (fgGameObj!.activeSelf)
         {

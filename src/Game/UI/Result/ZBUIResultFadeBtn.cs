@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
 
 namespace TilePlunge.UI.Result;
 
@@ -42,5 +43,19 @@ public abstract class ZBUIResultFadeBtn : Behaviour
         canvasGroup!.alpha = 0f;
     }
 
-    public abstract void OnClick();
+    /// <summary>
+    /// The press, by pointer or key. It counts only on the result screen itself and once the button can be
+    /// seen: a tap on a button still fading in does nothing, and one during the fade-out after a press
+    /// that left the screen would otherwise act a second time.
+    /// </summary>
+    public void OnClick()
+    {
+        if (ZBGameManager.Instance.currGameState == ZBGameState.Result && isRevealed)
+        {
+            Act();
+        }
+    }
+
+    /// <summary>What an accepted press does.</summary>
+    protected abstract void Act();
 }

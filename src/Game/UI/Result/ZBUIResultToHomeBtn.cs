@@ -5,7 +5,7 @@ namespace TilePlunge.UI.Result;
 /// <summary>The close button of the continue block: the result screen closes and home follows.</summary>
 public sealed class ZBUIResultToHomeBtn : ZBUIResultFadeBtn
 {
-    public override void OnClick()
+    protected override void Act()
     {
         var gm = ZBGameManager.Instance;
         gm.SetNextGameState(ZBGameState.HomeBegin);
