@@ -138,6 +138,39 @@ public sealed class PlayPanelTests
         Assert.False(overlay.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_without_the_hint_has_none_after_runs_that_died_while_it_showed(bool byContinue)
+    {
+        using var game = UIGame.AtHome();
+        var gm = ZBGameManager.Instance;
+        var hint = ZBUIPlayPanel.Instance.tutoObj!;
+        gm.StartHomeEndState();
+        for (var run = 0; run < (byContinue ? 1 : 2); run++)
+        {
+            game.RunUntilState(ZBGameState.Play);
+            Assert.True(hint.activeSelf);
+            gm.StartPlayDeadBeginState();
+            gm.StartPlayEndState();
+            game.RunUntilState(ZBGameState.Result);
+            if (byContinue)
+            {
+                gm.ContinuePlayState(0);
+            }
+            else
+            {
+                gm.SetNextGameState(ZBGameState.HomeBegin);
+                gm.StartResultEndState();
+                game.RunUntilState(ZBGameState.Home);
+                gm.StartHomeEndState();
+            }
+        }
+
+        game.RunUntilState(ZBGameState.PlayBegin);
+        Assert.False(hint.activeSelf);
+    }
+
     [Fact]
     public void The_hint_shows_for_three_seconds_on_the_first_two_runs_only()
     {

@@ -51,6 +51,11 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         {
             ShowTutorial();
         }
+        else
+        {
+            // A run that died while the hint showed left it up, its timer stopped at the end of play.
+            tutoObj!.SetActive(false);
+        }
     }
 
     public void StartPlayEndState()
