@@ -24,6 +24,13 @@ public static class Mathf
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
+    /// <summary>The shortest turn in degrees from <paramref name="current"/> to <paramref name="target"/>, in (-180, 180].</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        var d = Repeat360(target - current);
+        return d > 180f ? d - 360f : d;
+    }
+
     /// <summary>Moves an angle in degrees into [0, 360).</summary>
     public static float Repeat360(float degrees)
     {

@@ -69,10 +69,10 @@ public static partial class Tween
     /// <summary>Tweens the local scale.</summary>
     public static TweenHandle Scale(GameObject target, Vector3 to, float time) => StartTransform(TweenKind.Scale, target, to, AllAxes, time);
 
-    /// <summary>Tweens the local euler angles (degrees, each component straight from start to end).</summary>
+    /// <summary>Tweens the local euler angles (degrees), each the short way round; a turn of more than half a circle needs <see cref="RotateAround"/>.</summary>
     public static TweenHandle Rotate(GameObject target, Vector3 toEuler, float time) => StartTransform(TweenKind.RotateEuler, target, toEuler, AllAxes, time);
 
-    /// <summary>Tweens the local euler angle about z, the screen axis of UI.</summary>
+    /// <summary>Tweens the local euler angle about z, the screen axis of UI, the short way round.</summary>
     public static TweenHandle RotateZ(GameObject target, float toDegrees, float time) =>
         StartTransform(TweenKind.RotateEuler, target, new Vector3(0f, 0f, toDegrees), AxisZ, time);
 

@@ -97,6 +97,15 @@ internal sealed class TweenDescr
         }
 
         from = current;
+        if (kind == TweenKind.RotateEuler)
+        {
+            // Angles read back from a rotation lie in [0, 360): 356 to 0 is a turn of 4 degrees, not 356.
+            to = new Vector4(
+                from.X + Mathf.DeltaAngle(from.X, to.X),
+                from.Y + Mathf.DeltaAngle(from.Y, to.Y),
+                from.Z + Mathf.DeltaAngle(from.Z, to.Z),
+                to.W);
+        }
     }
 
     private Vector4 CurrentValue() => kind switch

@@ -261,6 +261,24 @@ public sealed class TweenTests
         Assert.Equal(Mathematics.Color.white, colour);
     }
 
+    [Theory]
+    [InlineData(356f, 0f, 358f)]
+    [InlineData(10f, 350f, 0f)]
+    [InlineData(-0.01f, -10f, 355f)]
+    [InlineData(0f, 90f, 45f)]
+    public void Euler_tweens_turn_the_short_way_round(float start, float end, float halfway)
+    {
+        using var host = new EngineTestHost();
+        var go = new GameObject("Camera");
+        go.transform.localEulerAngles = new Vector3(0f, start, 0f);
+
+        Tween.Rotate(go, new Vector3(0f, end, 0f), 0.4f);
+        host.Step(0.2f, Frame);
+        Assert.InRange(Mathematics.Mathf.DeltaAngle(halfway, go.transform.localEulerAngles.Y), -1f, 1f);
+        host.Step(0.3f, Frame);
+        Assert.InRange(Mathematics.Mathf.DeltaAngle(end, go.transform.localEulerAngles.Y), -0.01f, 0.01f);
+    }
+
     [Fact]
     public void Turning_about_an_axis_is_relative_to_the_start()
     {

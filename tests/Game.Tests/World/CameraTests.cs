@@ -38,6 +38,36 @@ public sealed class CameraTests
         Assert.Equal(firstFov, cam.cam.fieldOfView);
     }
 
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void After_a_death_the_camera_turns_back_the_short_way(float deathX)
+    {
+        using var game = Run();
+        var cam = ZBTDCamera.Instance;
+        var rest = cam.transform.rotation;
+        game.RunUntilState(ZBGameState.Play);
+        PlaceCube(deathX);
+        game.StepFrames(2);
+        var gm = ZBGameManager.Instance;
+        gm.StartPlayDeadBeginState();
+        gm.StartPlayEndState();
+        game.RunUntilState(ZBGameState.ResultBegin);
+        var turned = AngleBetween(rest, cam.transform.rotation);
+        Assert.InRange(turned, 1f, 20f);
+
+        for (var i = 0; i < 45; i++)
+        {
+            game.StepFrames(1);
+            Assert.InRange(AngleBetween(rest, cam.transform.rotation), 0f, turned + 0.01f);
+        }
+
+        AssertPose(cam.transform.position with { X = 0f }, rest, cam);
+    }
+
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
+
     private static void AssertPose(Vector3 position, Quaternion rotation, ZBTDCamera cam)
     {
         var p = cam.transform.position;
