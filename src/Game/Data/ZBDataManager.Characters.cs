@@ -58,8 +58,23 @@ public sealed partial class ZBDataManager
         AddCoin(-price);
     }
 
-    public string GetLastSelectedCharacter() =>
-        SaveFile.LoadString(strLastSelectedCharacter, strCharacterNameDefault, EasySaveFilePath) ?? strCharacterNameDefault;
+    /// <summary>The stored choice; a name that is not a character name (hand-edited, damaged) gives the default, logged once.</summary>
+    public string GetLastSelectedCharacter()
+    {
+        var name = SaveFile.LoadString(strLastSelectedCharacter, strCharacterNameDefault, EasySaveFilePath);
+        if (ZBCharacterName.TryParse(name, out _, out _))
+        {
+            return name!;
+        }
+
+        if (!lastCharacterRefusalLogged)
+        {
+            lastCharacterRefusalLogged = true;
+            Log.Warning($"The stored character '{name}' is not a character name; {strCharacterNameDefault} is used.");
+        }
+
+        return strCharacterNameDefault;
+    }
 
     public void SetLastSelectedCharacter(string itemName) => SaveFile.Save(strLastSelectedCharacter, itemName);
 

@@ -69,6 +69,7 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
     private long bestScore;
     private int currCoin;
     private int playAddCoinCount;
+    private bool lastCharacterRefusalLogged;
 
     public ZBDataManager()
     {

@@ -65,32 +65,15 @@ public sealed partial class ZBTDCharacter
     private void LoadSelectedCharacter()
     {
         var name = ZBDataManager.Instance.GetLastSelectedCharacter();
-        var type = ParseCharacterType(name, out var folder);
+        ZBCharacterName.TryParse(name, out var type, out var folder);
         var texture = Resources.Load<Texture2D>(CharacterTextureFolder + folder + "/" + name[folder.Length..]);
         if (texture == null)
         {
+            Log.Warning($"The stored character '{name}' has no picture; {DefaultCharacterName} is worn.");
             type = ZBCharacterType.Pattern;
             texture = Resources.Load<Texture2D>(CharacterTextureFolder + ZBConst.PatternFolderName + "/00");
         }
 
         SetTexture(texture == null ? [] : [texture], type);
-    }
-
-    private static ZBCharacterType ParseCharacterType(string name, out string folder)
-    {
-        if (name.StartsWith(ZBConst.FaceFolderName, StringComparison.Ordinal))
-        {
-            folder = ZBConst.FaceFolderName;
-            return ZBCharacterType.Face;
-        }
-
-        if (name.StartsWith(ZBConst.FlagFolderName, StringComparison.Ordinal))
-        {
-            folder = ZBConst.FlagFolderName;
-            return ZBCharacterType.Flag;
-        }
-
-        folder = ZBConst.PatternFolderName;
-        return ZBCharacterType.Pattern;
     }
 }
