@@ -30,6 +30,13 @@ public static class GameServices
 
     public static IShareSheet ShareSheet => Current.ShareSheet;
 
+    /// <summary>
+    /// False while the latest write of the save file or the preference store failed (a folder that cannot
+    /// be written, a full disk, any fault of a writer): progress made now is kept in memory only, and the
+    /// writers keep retrying. The cause is logged once; the home screen reads this to tell the player.
+    /// </summary>
+    public static bool CanSaveProgress => SaveFile.LastWriteSucceeded && Preferences.LastWriteSucceeded;
+
     /// <summary>The local wall clock; every stored date and daily rule reads it.</summary>
     public static Func<DateTime> LocalNow { get; private set; } = static () => DateTime.Now;
 

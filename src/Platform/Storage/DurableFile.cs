@@ -1,8 +1,11 @@
+using TilePlunge.Engine.Diagnostics;
+
 namespace TilePlunge.Platform.Storage;
 
 /// <summary>
 /// Whole-file writes that never leave a torn file: the bytes go to a temporary file in the same folder,
-/// are synced, and replace the old file in one rename; the old file stays as the ".bak" copy.
+/// are synced, and replace the old file in one rename; the old file stays as the ".bak" copy. The
+/// temporary file is always created new, so a link planted at its name is never written through.
 /// </summary>
 internal static class DurableFile
 {
@@ -20,10 +23,13 @@ internal static class DurableFile
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
+        ClearTemporary(temporary);
+        var created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -37,7 +43,7 @@ internal static class DurableFile
                 File.Move(temporary, path, overwrite: true);
             }
         }
-        catch
+        catch when (created)
         {
             TryDelete(temporary);
             throw;
@@ -59,13 +65,37 @@ internal static class DurableFile
         }
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                // A link is moved as itself, never its target.
+                File.Move(path, target);
+            }
             DirectorySync.Sync(Path.GetDirectoryName(path)!);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    // A crash can leave our own temporary file behind: it is removed. Anything else at that name (a link,
+    // a folder) is set aside; if something appears again before the create, the create fails.
+    private static void ClearTemporary(string temporary)
+    {
+        var isLink = new FileInfo(temporary).LinkTarget is not null;
+        if (!isLink && File.Exists(temporary))
+        {
+            File.Delete(temporary);
+        }
+        else if (isLink || Directory.Exists(temporary))
+        {
+            var movedTo = SetAside(temporary) ?? throw new IOException($"{temporary} is in the way and cannot be moved aside");
+            Log.Warning($"{temporary} was not a file of ours; moved aside to {movedTo}.");
         }
     }
 

@@ -35,7 +35,7 @@ internal sealed class StoredFile
         }
     }
 
-    /// <summary>False when the latest write attempt failed.</summary>
+    /// <summary>False when the latest write attempt failed, for whatever reason: the newest values are in memory only.</summary>
     public bool LastWriteSucceeded => lastWriteSucceeded;
 
     /// <summary>The value under <paramref name="key"/> if it holds a <paramref name="kind"/>; another kind is logged as an error.</summary>
@@ -88,38 +88,30 @@ internal sealed class StoredFile
 
     /// <summary>
     /// Writes the newest state if it is not on disk yet. False when the write failed; the failure is logged
-    /// once until a write succeeds again. Callers keep to one write at a time.
+    /// once until a write succeeds again, and the last good file stays as it was. Never throws: it runs on
+    /// a writer thread, where an exception would end the process. Callers keep to one write at a time.
     /// </summary>
     public bool WritePending()
     {
-        byte[] bytes;
         long version;
-        lock (gate)
-        {
-            if (changeVersion == savedVersion)
-            {
-                return true;
-            }
-            bytes = StoredValueJson.Serialize(values);
-            version = changeVersion;
-        }
         try
         {
-            if (stuckDamagedFile is not null)
+            byte[] bytes;
+            lock (gate)
             {
-                _ = DurableFile.SetAside(stuckDamagedFile) ?? throw new IOException($"the damaged {stuckDamagedFile} cannot be moved aside");
-                stuckDamagedFile = null;
+                if (changeVersion == savedVersion)
+                {
+                    return true;
+                }
+                bytes = StoredValueJson.Serialize(values);
+                version = changeVersion;
             }
+            MoveStuckDamagedFileAside();
             DurableFile.Write(FilePath, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            lastWriteSucceeded = false;
-            if (!failureReported)
-            {
-                failureReported = true;
-                Log.Error($"{FilePath} cannot be written ({e.Message}); the values are kept in memory and the write is retried.");
-            }
+            ReportFailure(e);
             return false;
         }
         lock (gate)
@@ -133,5 +125,25 @@ internal sealed class StoredFile
             Log.Info($"{FilePath} is written again.");
         }
         return true;
+    }
+
+    private void MoveStuckDamagedFileAside()
+    {
+        if (stuckDamagedFile is not null)
+        {
+            _ = DurableFile.SetAside(stuckDamagedFile) ?? throw new IOException($"the damaged {stuckDamagedFile} cannot be moved aside");
+            stuckDamagedFile = null;
+        }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        lastWriteSucceeded = false;
+        if (!failureReported)
+        {
+            failureReported = true;
+            var cause = e is IOException or UnauthorizedAccessException ? e.Message : e.ToString();
+            Log.Error($"{FilePath} cannot be written ({cause}); the values are kept in memory and the write is retried.");
+        }
     }
 }

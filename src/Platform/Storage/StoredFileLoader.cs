@@ -22,7 +22,7 @@ internal static class StoredFileLoader
         stuckDamagedFile = null;
         foreach (var candidate in (string[])[path, DurableFile.BackupPath(path)])
         {
-            if (!File.Exists(candidate))
+            if (!File.Exists(candidate) && !Directory.Exists(candidate))
             {
                 continue;
             }
@@ -48,6 +48,12 @@ internal static class StoredFileLoader
     private static bool TryRead(string path, out Dictionary<string, StoredValue> values, out string problem)
     {
         values = null!;
+        if (Directory.Exists(path))
+        {
+            // Writes would fail for ever behind it, so it is damage like any other.
+            problem = "it is a folder, not a file";
+            return false;
+        }
         try
         {
             var length = new FileInfo(path).Length;

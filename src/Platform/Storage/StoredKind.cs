@@ -26,4 +26,7 @@ internal enum StoredKind
 
     /// <summary>A small record kept field by field.</summary>
     Record,
+
+    /// <summary>An entry of a type this build does not know (written by a newer one), kept as its JSON text.</summary>
+    Foreign,
 }

@@ -24,7 +24,7 @@ internal readonly struct StoredValue
     /// <summary>The value of a float or double.</summary>
     public double Real { get; }
 
-    /// <summary>The value of a string.</summary>
+    /// <summary>The value of a string, or the whole JSON entry of a foreign value.</summary>
     public string? Text { get; }
 
     /// <summary>The fields of a record.</summary>
@@ -38,6 +38,9 @@ internal readonly struct StoredValue
 
     /// <summary>A string value.</summary>
     public static StoredValue OfString(string? value) => new(StoredKind.String, 0, 0, value, null);
+
+    /// <summary>An entry this build cannot read, kept as the JSON text of the whole entry.</summary>
+    public static StoredValue OfForeign(string entryJson) => new(StoredKind.Foreign, 0, 0, entryJson, null);
 
     /// <summary>A record value.</summary>
     public static StoredValue OfRecord(IReadOnlyDictionary<string, StoredValue> fields) => new(StoredKind.Record, 0, 0, null, fields);

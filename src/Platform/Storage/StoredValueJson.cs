@@ -6,7 +6,8 @@ namespace TilePlunge.Platform.Storage;
 
 /// <summary>
 /// The on-disk form of a typed key-value file: one JSON object, each key mapped to
-/// <c>{"type": tag, "value": ...}</c>. Parsing checks every entry, so a file that parses is whole.
+/// <c>{"type": tag, "value": ...}</c>. Parsing checks every entry, so a file that parses is whole. An entry
+/// whose tag this build does not know is kept as it stands, so a newer build's data survives an older one.
 /// </summary>
 internal static class StoredValueJson
 {
@@ -35,6 +36,13 @@ internal static class StoredValueJson
         writer.WriteStartObject();
         foreach (var (key, value) in values)
         {
+            if (value.Kind == StoredKind.Foreign)
+            {
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(value.Text!);
+                continue;
+            }
+
             writer.WriteStartObject(key);
             writer.WriteString("type", StoredKindTags.Tag(value.Kind));
             writer.WritePropertyName("value");
@@ -101,7 +109,7 @@ internal static class StoredValueJson
         }
         if (!StoredKindTags.TryParse(type.GetString(), out var kind) || (kind == StoredKind.Record && !allowRecords))
         {
-            throw new JsonException($"key '{property.Name}' has an unknown type tag");
+            return StoredValue.OfForeign(entry.GetRawText());
         }
         return ReadValue(property.Name, kind, value);
     }
@@ -120,7 +128,9 @@ internal static class StoredValueJson
                 return StoredValue.OfString(null);
             case StoredKind.String when value.ValueKind == JsonValueKind.String:
                 return StoredValue.OfString(value.GetString());
-            case StoredKind.Float or StoredKind.Double when value.ValueKind == JsonValueKind.Number:
+            // A finite number beyond the float range is damage: as a float it would be an infinity nobody saved.
+            case StoredKind.Float when value.ValueKind == JsonValueKind.Number && float.IsFinite((float)value.GetDouble()):
+            case StoredKind.Double when value.ValueKind == JsonValueKind.Number:
                 return StoredValue.OfReal(kind, value.GetDouble());
             case StoredKind.Float or StoredKind.Double when value.ValueKind == JsonValueKind.String
                 && double.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named)

@@ -18,9 +18,9 @@ public sealed class DamagedSaveFileTests : IDisposable
         { "an array", "[1, 2, 3]" },
         { "an untyped value", """{ "coin": 5 }""" },
         { "no value", """{ "coin": { "type": "int" } }""" },
-        { "unknown type tag", """{ "coin": { "type": "decimal", "value": 5 } }""" },
         { "value of another type", """{ "coin": { "type": "int", "value": "five" } }""" },
         { "int out of range", """{ "coin": { "type": "int", "value": 3000000000 } }""" },
+        { "float out of range", """{ "ratio": { "type": "float", "value": 1e300 } }""" },
         { "lone surrogate", """{ "name": { "type": "string", "value": "\ud800" } }""" },
     };
 
