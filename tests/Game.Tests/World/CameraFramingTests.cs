@@ -1,30 +1,79 @@
+using System.Numerics;
+using TilePlunge.Flow;
+using TilePlunge.Headless;
 using TilePlunge.Scenes.World;
+using TilePlunge.UI.Home;
+using TilePlunge.World.Coins;
 using TilePlunge.World.Stage;
 using Xunit;
+using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;
 
 public sealed class CameraFramingTests
 {
+    // 9:16, 9:19.5, 3:4, 16:9 and a small 3:2 window.
+    public static TheoryData<int, int, float> Cases() => new()
+    {
+        { 1080, 1920, -6f }, { 1080, 1920, 6f },
+        { 1080, 2340, -6f }, { 1080, 2340, 6f },
+        { 1536, 2048, -6f }, { 1536, 2048, 6f },
+        { 1920, 1080, -6f }, { 1920, 1080, 6f },
+        { 900, 600, -6f }, { 900, 600, 6f },
+    };
+
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(1080, 2340)]
-    [InlineData(1536, 2048)]
+    [MemberData(nameof(Cases))]
+    public void With_the_cube_at_either_end_both_far_columns_their_portals_and_the_coins_are_on_screen(int width, int height, float cubeX)
+    {
+        using var game = RunOn(width, height);
+        PlaceCube(cubeX);
+        game.Step(0.05f);
+        var cam = ZBTDCamera.Instance.cam;
+
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // A column's block, a portal's rim with its sparkles, a big coin at the top of its rise.
+            AssertOnScreen(cam, width, height, new Vector3(side * 6f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f), "column");
+            AssertOnScreen(cam, width, height, new Vector3(side * HazardsBuilder.PortalPosX, 0.6f, 0f), new Vector3(1f, 1.2f, 0.1f), "portal");
+            AssertOnScreen(cam, width, height, new Vector3(side * ZBTDCoin.ShowPosX, ZBTDCoin.ShowPosY, 0f), new Vector3(0.5f, 0.5f, 0.15f), "coin");
+        }
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void The_camera_shows_both_portals_whole_from_the_middle_and_keeps_its_place_on_wide_screens(int width, int height)
+    [InlineData(900, 600)]
+    public void A_landscape_window_brings_the_row_as_near_as_the_ends_allow(int width, int height)
     {
-        var fov = ZBTDCamera.GetFieldOfView(width, height);
-        var built = -StageBuilder.CameraPosition.Z;
-        var distance = ZBTDCamera.GetDistance(fov, width, height, built);
-        var halfWidthAtRow = MathF.Tan(fov * 0.5f * MathF.PI / 180f) * width / height * distance;
+        using var game = RunOn(width, height);
+        PlaceCube(6f);
+        game.Step(0.05f);
+        var cam = ZBTDCamera.Instance.cam;
+        var farRim = cam.WorldToScreenPoint(new Vector3(-HazardsBuilder.PortalPosX - 0.9f, 0.6f, 0f)).X;
+        var cubeHeight = cam.WorldToScreenPoint(new Vector3(6f, 1f, 0f)).Y - cam.WorldToScreenPoint(new Vector3(6f, 0f, 0f)).Y;
 
-        // The portal's rim reaches 0.9 beyond its centre at the row's end.
-        Assert.True(halfWidthAtRow >= HazardsBuilder.PortalPosX + 0.9f + 0.5f, $"{width}x{height}: {halfWidthAtRow:0.00} wide at the row");
-        Assert.True(distance >= built);
-        if (width > height)
+        // A camera left at a fixed distance would show the far portal well inside the window and a small cube.
+        Assert.True(farRim < 0.06f * width, $"the far portal's rim is {farRim:0} px from the left edge of {width}");
+        Assert.True(cubeHeight > height / 20f, $"the cube is {cubeHeight:0} px tall in a {width}x{height} window");
+    }
+
+    private static HeadlessGame RunOn(int width, int height)
+    {
+        var game = Home(1, width, height);
+        ZBUIHomePanel.Instance.OnClickHomeToPlay();
+        game.RunUntilState(ZBGameState.PlayBegin);
+        return game;
+    }
+
+    private static void AssertOnScreen(Engine.Rendering.Camera cam, int width, int height, Vector3 centre, Vector3 half, string what)
+    {
+        for (var i = 0; i < 8; i++)
         {
-            Assert.Equal(built, distance);
+            var corner = centre + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            var p = cam.WorldToScreenPoint(corner);
+            Assert.True(p.Z > 0f && p.X >= 0f && p.X <= width && p.Y >= 0f && p.Y <= height,
+                $"{width}x{height}, cube at {cam.transform.position.X / ZBTDCamera.FollowPosRate:0}: {what} corner {corner} at ({p.X:0}, {p.Y:0})");
         }
     }
 }

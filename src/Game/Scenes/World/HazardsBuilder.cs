@@ -29,12 +29,13 @@ public static class HazardsBuilder
 
     private static void BuildWater(Transform worldRoot)
     {
-        // Reaches from just in front of the camera's view to deep in the fog, and far past both sides.
+        // Reaches from under the camera on the tallest screens, where it stands furthest back, to deep in the
+        // fog, and far past both sides.
         var obj = GameObject.Create("Water", worldRoot);
-        obj.transform.localPosition = new Vector3(0f, ZBTDWater.StartPosY, 8f);
+        obj.transform.localPosition = new Vector3(0f, ZBTDWater.StartPosY, 4f);
         obj.AddComponent<MeshFilter>();
         obj.AddComponent<MeshRenderer>().material = new Material("Water") { Unlit = true };
-        obj.AddComponent<LowPolyWater>().Build(40, 40, 1.25f);
+        obj.AddComponent<LowPolyWater>().Build(40, 48, 1.25f);
         obj.AddComponent<ZBTDWater>();
     }
 

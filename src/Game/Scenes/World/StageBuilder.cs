@@ -7,8 +7,8 @@ namespace TilePlunge.Scenes.World;
 
 /// <summary>
 /// The camera with the sky, and the floor: five rows of thirteen bricks hanging down from the surface.
-/// The camera stands level in front of the row, high enough to see the lines from their drop height to
-/// the floor and the water below it on a tall phone and on a wide window alike.
+/// The camera stands level in front of the row at a height that shows the lines' last metres, the floor
+/// and the water below it; its distance from the row follows the screen's shape (see ZBTDCamera).
 /// </summary>
 public static class StageBuilder
 {

@@ -19,8 +19,15 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     public const float FollowLookRate = 0.6f;
     public const float MaxReturnDuration = 0.6f;
 
-    /// <summary>Half the width of the row that stays in view: the portals' outer rims at the ends, with air for their sparkles.</summary>
-    public const float RowHalfWidthInView = 8.9f;
+    /// <summary>How far out from the row's centre the portals' rims reach, with a little air for their sparkles.</summary>
+    public const float RowHalfWidthInView = 8.2f;
+
+    /// <summary>The band of the row that stays in view: from the floor's front face below the portals to above the coins' rise.</summary>
+    public const float RowBottomInView = -1f;
+    public const float RowTopInView = 8f;
+
+    /// <summary>The share of the screen's width and height kept clear at each edge.</summary>
+    public const float ScreenEdgeMargin = 0.02f;
 
     public Transform? targetTrans;
     public Vector3 vec3Pos;
@@ -32,7 +39,7 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
         cam = GetComponent<Camera>()!;
         cam.fieldOfView = GetFieldOfView(Screen.width, Screen.height);
         var p = transform.position;
-        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, -p.Z);
+        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, p.Y);
         transform.position = p;
         vec3Pos = p;
         ZBTDSkybox.Instance.Create();
@@ -46,13 +53,51 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     }
 
     /// <summary>
-    /// The camera's distance from the row: the built one, or further back where the screen is too narrow
-    /// for it to show the row from portal to portal while the cube stands in the middle.
+    /// The nearest distance from the row at which the whole row stays on screen with the cube at either
+    /// end: the far columns, the portals with their sparkles, the coins' rise and the lines' last metres.
+    /// Near means the board fills the width a landscape window has.
     /// </summary>
-    public static float GetDistance(float fieldOfView, float screenWidth, float screenHeight, float builtDistance)
+    public static float GetDistance(float fieldOfView, float screenWidth, float screenHeight, float height)
     {
-        var halfWidth = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * screenWidth / screenHeight;
-        return MathF.Max(builtDistance, RowHalfWidthInView / halfWidth);
+        var tanV = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * (1f - (2f * ScreenEdgeMargin));
+        var tanH = tanV * screenWidth / screenHeight;
+        float near = 1f, far = 400f;
+        for (var i = 0; i < 40; i++)
+        {
+            var mid = 0.5f * (near + far);
+            if (RowFits(mid, height, tanH, tanV))
+            {
+                far = mid;
+            }
+            else
+            {
+                near = mid;
+            }
+        }
+
+        return far;
+    }
+
+    // The follow step's pose with the cube at the right end; the left end is its mirror image.
+    private static bool RowFits(float distance, float height, float tanH, float tanV)
+    {
+        var cubeX = ZBConst.MaxUserMovePosX;
+        var camX = FollowPosRate * cubeX;
+        var yaw = MathF.Atan2((FollowLookRate - FollowPosRate) * cubeX, distance);
+        var (sin, cos) = MathF.SinCos(yaw);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = (side * RowHalfWidthInView) - camX;
+            var viewX = (x * cos) - (distance * sin);
+            var viewZ = (x * sin) + (distance * cos);
+            if (viewZ <= 0f || MathF.Abs(viewX) > tanH * viewZ
+                || height - RowBottomInView > tanV * viewZ || RowTopInView - height > tanV * viewZ)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public void StartResultBeginState()
