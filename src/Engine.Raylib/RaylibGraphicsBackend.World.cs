@@ -97,6 +97,19 @@ public sealed partial class RaylibGraphicsBackend
         Rlgl.SetTexture(0);
     }
 
+    public void SetWorldDepthTest(bool enabled)
+    {
+        FlushBatch();
+        if (enabled)
+        {
+            Rlgl.EnableDepthTest();
+        }
+        else
+        {
+            Rlgl.DisableDepthTest();
+        }
+    }
+
     public void EndWorld()
     {
         FlushBatch();

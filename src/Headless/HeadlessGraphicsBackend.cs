@@ -42,6 +42,10 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 
     public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color) => DrawRequests++;
 
+    public void SetWorldDepthTest(bool enabled)
+    {
+    }
+
     public void EndWorld()
     {
     }

@@ -44,6 +44,12 @@ public interface IGraphicsBackend
     /// </summary>
     void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, Color color);
 
+    /// <summary>
+    /// Turns depth testing of later world drawing off or back on, for world-space canvases that stay
+    /// legible over whatever stands in front of them.
+    /// </summary>
+    void SetWorldDepthTest(bool enabled);
+
     void EndWorld();
 
     /// <summary>Starts drawing a canvas of the given size in canvas units over the current target.</summary>

@@ -45,7 +45,18 @@ internal static class WorldCanvasPass
         Sink.Backend = g;
         for (var i = count - 1; i >= 0; i--)
         {
+            var over = items[i].drawOverWorld;
+            if (over)
+            {
+                g.SetWorldDepthTest(false);
+            }
+
             items[i].DrawGraphics(Sink);
+            if (over)
+            {
+                g.SetWorldDepthTest(true);
+            }
+
             items[i] = null!;
         }
     }

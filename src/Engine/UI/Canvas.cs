@@ -42,6 +42,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen canvases with a higher order are drawn later, on top, and get the pointer first.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>A world-space canvas drawn over everything in the world before it, so nothing hides it.</summary>
+    public bool drawOverWorld { get; set; }
+
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>Width of a screen canvas for the current window: width × 1920 ÷ height.</summary>

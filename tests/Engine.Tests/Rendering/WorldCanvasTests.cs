@@ -85,6 +85,19 @@ public class WorldCanvasTests
     }
 
     [Fact]
+    public void A_label_drawn_over_the_world_turns_depth_testing_off_for_itself_alone()
+    {
+        using var host = new EngineTestHost();
+        MakeCamera();
+        MakeLabel("Near", new Vector3(0f, 0f, 4f), "near");
+        MakeLabel("Far", new Vector3(0f, 0f, 12f), "far").drawOverWorld = true;
+        host.Frame();
+
+        // Off before the far label's text, back on before the near one's.
+        Assert.Equal([(false, 0), (true, 1)], host.Graphics.WorldDepthTests);
+    }
+
+    [Fact]
     public void A_camera_rendered_into_a_texture_at_the_end_of_a_frame_leaves_the_next_frame_drawing_into_the_window()
     {
         using var host = new EngineTestHost();

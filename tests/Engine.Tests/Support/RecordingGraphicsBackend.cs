@@ -21,6 +21,9 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public List<(string Text, Vector3 TopLeft, float Size)> WorldTexts { get; } = [];
 
+    /// <summary>Each change of world depth testing, with the number of world texts drawn before it.</summary>
+    public List<(bool Enabled, int TextsBefore)> WorldDepthTests { get; } = [];
+
     /// <summary>Every render target set this frame, null meaning the window.</summary>
     public List<RenderTexture?> Targets { get; } = [];
 
@@ -35,6 +38,7 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
         Meshes.Clear();
         WorldQuads.Clear();
         WorldTexts.Clear();
+        WorldDepthTests.Clear();
         Targets.Clear();
     }
 
@@ -71,6 +75,8 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
         DrawRequests++;
         WorldTexts.Add((text, topLeft, fontSize));
     }
+
+    public void SetWorldDepthTest(bool enabled) => WorldDepthTests.Add((enabled, WorldTexts.Count));
 
     public void EndWorld()
     {

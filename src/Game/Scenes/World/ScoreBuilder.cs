@@ -10,21 +10,30 @@ using TilePlunge.World.Score;
 namespace TilePlunge.Scenes.World;
 
 /// <summary>
-/// The score canvas standing behind the floor, above the far rows: the best score small on top, the
-/// run's score large under it, both facing the camera. 100 canvas units make one world unit.
+/// The score canvas standing just in front of the row and under its edge: the best score small on top,
+/// the run's score large under it, both facing the camera. Every line lands on the row above it, so on
+/// screen no line ever passes over it; it is drawn over the water and the floor's front with a dark
+/// shadow, so the rising water cannot hide it either. 160 canvas units make one world unit.
 /// </summary>
 public static class ScoreBuilder
 {
-    public const float UnitsPerWorldUnit = 100f;
+    public const float UnitsPerWorldUnit = 160f;
+
+    /// <summary>The canvas's top edge, just below the floor surface at the row's front face.</summary>
+    public const float CanvasTopY = -0.35f;
+    public const float CanvasPosZ = -0.6f;
+    private const float CanvasHeight = 560f;
 
     public static void Build(Transform worldRoot)
     {
         var canvasObject = GameObject.Create("TD Canvas", worldRoot, ui: true);
         var rt = (RectTransform)canvasObject.transform;
-        rt.sizeDelta = new Vector2(800f, 560f);
-        rt.localPosition = new Vector3(0f, 4.2f, 6f);
+        rt.sizeDelta = new Vector2(800f, CanvasHeight);
+        rt.localPosition = new Vector3(0f, CanvasTopY - (0.5f * CanvasHeight / UnitsPerWorldUnit), CanvasPosZ);
         rt.localScale = Vector3.One * (1f / UnitsPerWorldUnit);
-        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var worldCanvas = canvasObject.AddComponent<Canvas>();
+        worldCanvas.renderMode = RenderMode.WorldSpace;
+        worldCanvas.drawOverWorld = true;
         var canvas = canvasObject.AddComponent<ZBTDCanvas>();
 
         // "BEST" on the left of the centre line, the number on its right, so the pair stays centred for any number.
@@ -52,6 +61,9 @@ public static class ScoreBuilder
         text.color = color;
         text.alignment = alignment;
         text.wordWrap = false;
+        var shadow = go.AddComponent<Shadow>();
+        shadow.effectColor = new Color(0f, 0f, 0.12f, 0.75f);
+        shadow.effectDistance = new Vector2(0.04f, -0.04f) * fontSize;
         return text;
     }
 }
