@@ -13,33 +13,40 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>How many copies of one clip may sound at once.</summary>
     public const int VoicesPerClip = 6;
 
-    private readonly List<ClipVoices> clips = [];
+    private readonly List<RaylibClipVoices> clips = [];
     private readonly List<AudioSource> playing = [];
     private readonly bool ready;
 
     /// <summary>Opens the default audio device; without one every call does nothing.</summary>
     public RaylibAudioBackend()
     {
+        AlsaErrorSilencer.Install();
+        RaylibLog.BeginCapture();
         Raylib_cs.Raylib.InitAudioDevice();
         ready = Raylib_cs.Raylib.IsAudioDeviceReady();
+        var said = RaylibLog.EndCapture();
         if (!ready)
         {
-            Log.Warning("No audio device: the game runs silent.");
+            Log.Warning(said.Length == 0 ? "No audio device: the game runs silent." : $"No audio device ({said}): the game runs silent.");
         }
     }
 
     public bool IsReady => ready;
 
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void Preload(AudioClip clip)
     {
-        if (!ready || Voices(clip) is not { } voices)
+        if (ready)
         {
-            return;
+            Voices(clip);
         }
+    }
 
-        var sound = voices.Next();
-        Raylib_cs.Raylib.SetSoundVolume(sound, volume);
-        Raylib_cs.Raylib.PlaySound(sound);
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        if (ready && Voices(clip) is { } voices)
+        {
+            voices.Play(source, volume);
+        }
     }
 
     public void Play(AudioSource source)
@@ -50,10 +57,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         Stop(source);
+        RaylibLog.BeginCapture();
         var music = Raylib_cs.Raylib.LoadMusicStream(source.clip.FilePath);
+        var said = RaylibLog.EndCapture();
         if (music.FrameCount == 0)
         {
-            Log.Warning($"Sound {source.clip.FilePath} could not be loaded.");
+            Log.Warning($"Sound {source.clip.FilePath} could not be loaded{Reason(said)}; it stays silent.");
             return;
         }
 
@@ -82,7 +91,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (ready && source.BackendData is Stream s)
+        if (!ready)
+        {
+            return;
+        }
+
+        foreach (var c in clips)
+        {
+            c.StopOwnedBy(source);
+        }
+
+        if (source.BackendData is Stream s)
         {
             Raylib_cs.Raylib.StopMusicStream(s.Music);
             Raylib_cs.Raylib.UnloadMusicStream(s.Music);
@@ -139,19 +158,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib_cs.Raylib.CloseAudioDevice();
     }
 
-    private ClipVoices? Voices(AudioClip clip)
+    private static string Reason(string said) => said.Length == 0 ? "" : $" ({said})";
+
+    private RaylibClipVoices? Voices(AudioClip clip)
     {
-        if (clip.BackendData is ClipVoices known)
+        if (clip.BackendData is RaylibClipVoices known)
         {
             return known.Loaded ? known : null;
         }
 
-        var voices = new ClipVoices(clip.FilePath);
+        RaylibLog.BeginCapture();
+        var voices = new RaylibClipVoices(clip.FilePath, VoicesPerClip);
+        var said = RaylibLog.EndCapture();
         clip.BackendData = voices;
         clips.Add(voices);
         if (!voices.Loaded)
         {
-            Log.Warning($"Sound {clip.FilePath} could not be loaded.");
+            Log.Warning($"Sound {clip.FilePath} could not be loaded{Reason(said)}; it stays silent.");
             return null;
         }
 
@@ -161,51 +184,5 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private sealed class Stream(Music music)
     {
         public Music Music { get; } = music;
-    }
-
-    /// <summary>A loaded sound and aliases that share its samples, used round-robin.</summary>
-    private sealed class ClipVoices
-    {
-        private readonly Sound[] voices = new Sound[VoicesPerClip];
-        private int next;
-
-        public ClipVoices(string path)
-        {
-            if (!File.Exists(path))
-            {
-                return;
-            }
-
-            voices[0] = Raylib_cs.Raylib.LoadSound(path);
-            Loaded = voices[0].FrameCount > 0;
-            for (var i = 1; Loaded && i < voices.Length; i++)
-            {
-                voices[i] = Raylib_cs.Raylib.LoadSoundAlias(voices[0]);
-            }
-        }
-
-        public bool Loaded { get; }
-
-        public Sound Next()
-        {
-            var s = voices[next];
-            next = (next + 1) % voices.Length;
-            return s;
-        }
-
-        public void Unload()
-        {
-            if (!Loaded)
-            {
-                return;
-            }
-
-            for (var i = 1; i < voices.Length; i++)
-            {
-                Raylib_cs.Raylib.UnloadSoundAlias(voices[i]);
-            }
-
-            Raylib_cs.Raylib.UnloadSound(voices[0]);
-        }
     }
 }

@@ -22,6 +22,7 @@ internal static class RaylibInput
         (Key.Space, KeyboardKey.Space),
         (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace),
+        (Key.M, KeyboardKey.M),
     ];
 
     private static readonly bool[] TouchHeld = new bool[Input.MaxPointers];

@@ -11,6 +11,8 @@ namespace TilePlunge.Engine.Raylib;
 /// </summary>
 public static unsafe class RaylibLog
 {
+    private static List<string>? captured;
+
     /// <summary>Installs the callback; call before the window opens.</summary>
     public static void Install()
     {
@@ -18,18 +20,38 @@ public static unsafe class RaylibLog
         Raylib_cs.Raylib.SetTraceLogCallback(&OnLog);
     }
 
+    /// <summary>
+    /// Holds raylib's messages back until <see cref="EndCapture"/>, so a step that may fail (opening the
+    /// audio device, loading a sound) can report itself in one line of our own.
+    /// </summary>
+    public static void BeginCapture() => captured = [];
+
+    /// <summary>The messages held back since <see cref="BeginCapture"/>, joined; empty when there were none.</summary>
+    public static string EndCapture()
+    {
+        var text = captured == null ? "" : string.Join("; ", captured);
+        captured = null;
+        return text;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)
     {
-        var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+        var message = Logging.GetLogMessage((nint)text, (nint)args);
+        if (captured != null)
+        {
+            captured.Add(message);
+            return;
+        }
+
         switch ((TraceLogLevel)level)
         {
             case TraceLogLevel.Warning:
-                Log.Warning(message);
+                Log.Warning("raylib: " + message);
                 break;
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:
-                Log.Error(message);
+                Log.Error("raylib: " + message);
                 break;
         }
     }

@@ -76,8 +76,8 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    /// <summary>Names of the sounds played since the last launch.</summary>
-    public IReadOnlyList<string> SoundsPlayed => audio.Played;
+    /// <summary>The sounds played since the last launch: clip, volume, game time and frame.</summary>
+    public IReadOnlyList<PlayedSound> SoundsPlayed => audio.Played;
 
     /// <summary>Drawing requests the engine made in the last simulated frame (the window host counts GPU calls instead, see its backend).</summary>
     public int DrawRequests => graphics.LastFrameDrawRequests;

@@ -1,20 +1,26 @@
 using TilePlunge.Engine.Audio;
+using TilePlunge.Engine.Timing;
 
 namespace TilePlunge.Headless;
 
-/// <summary>Plays nothing and records every clip started, in order.</summary>
+/// <summary>Plays nothing and records every clip started, in order, with its volume and time.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly HashSet<AudioSource> playing = [];
 
-    /// <summary>Names of the clips played, one-shots and sources alike.</summary>
-    public List<string> Played { get; } = [];
+    /// <summary>The clips played, one-shots and sources alike.</summary>
+    public List<PlayedSound> Played { get; } = [];
 
-    public void PlayOneShot(AudioClip clip, float volume) => Played.Add(clip.name);
+    public void Preload(AudioClip clip)
+    {
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
+        Played.Add(new PlayedSound(clip.name, volume, Time.time, Time.frameCount, false));
 
     public void Play(AudioSource source)
     {
-        Played.Add(source.clip!.name);
+        Played.Add(new PlayedSound(source.clip!.name, source.volume, Time.time, Time.frameCount, source.loop));
         playing.Add(source);
     }
 

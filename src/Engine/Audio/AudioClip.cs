@@ -13,6 +13,9 @@ public sealed class AudioClip
 
     public string FilePath { get; }
 
+    /// <summary>Decodes the clip now (at load time) rather than on its first play.</summary>
+    public void LoadAudioData() => AudioOutput.Backend.Preload(this);
+
     /// <summary>Where the backend keeps its decoded copy.</summary>
     public object? BackendData { get; set; }
 }

@@ -25,6 +25,9 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => AudioOutput.Backend.IsPlaying(this);
 
+    /// <summary>True between <see cref="Pause"/> of a playing clip and the next play, resume or stop.</summary>
+    public bool isPaused { get; private set; }
+
     /// <summary>Where the backend keeps its playing stream.</summary>
     public object? BackendData { get; set; }
 
@@ -32,21 +35,40 @@ public sealed class AudioSource : Behaviour
     {
         if (clip != null)
         {
+            isPaused = false;
             AudioOutput.Backend.Play(this);
         }
     }
 
-    public void Pause() => AudioOutput.Backend.Pause(this);
+    public void Pause()
+    {
+        if (isPlaying)
+        {
+            isPaused = true;
+            AudioOutput.Backend.Pause(this);
+        }
+    }
 
-    public void UnPause() => AudioOutput.Backend.Resume(this);
+    public void UnPause()
+    {
+        if (isPaused)
+        {
+            isPaused = false;
+            AudioOutput.Backend.Resume(this);
+        }
+    }
 
-    public void Stop() => AudioOutput.Backend.Stop(this);
+    public void Stop()
+    {
+        isPaused = false;
+        AudioOutput.Backend.Stop(this);
+    }
 
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot != null && !mute)
         {
-            AudioOutput.Backend.PlayOneShot(shot, volumeScale * vol);
+            AudioOutput.Backend.PlayOneShot(this, shot, volumeScale * vol);
         }
     }
 

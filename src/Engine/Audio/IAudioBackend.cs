@@ -6,8 +6,11 @@ namespace TilePlunge.Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Plays a clip once; several may overlap.</summary>
-    void PlayOneShot(AudioClip clip, float volume);
+    /// <summary>Decodes a clip ahead of its first play, so playing it never waits on the disk.</summary>
+    void Preload(AudioClip clip);
+
+    /// <summary>Plays a clip once for a source; several may overlap, and stopping the source cuts them off.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
 
     /// <summary>Starts (or restarts) a source's clip; looping sources repeat until stopped.</summary>
     void Play(AudioSource source);
@@ -16,6 +19,7 @@ public interface IAudioBackend
 
     void Resume(AudioSource source);
 
+    /// <summary>Stops a source's clip and the one-shots it started.</summary>
     void Stop(AudioSource source);
 
     /// <summary>Applies a changed volume of a playing source.</summary>

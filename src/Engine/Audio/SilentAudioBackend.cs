@@ -3,7 +3,11 @@ namespace TilePlunge.Engine.Audio;
 /// <summary>Plays nothing; stands in where no host or no device gives sound.</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    public void PlayOneShot(AudioClip clip, float volume)
+    public void Preload(AudioClip clip)
+    {
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
     }
 

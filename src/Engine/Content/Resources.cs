@@ -15,6 +15,11 @@ public static class Resources
     private static readonly Dictionary<string, WeakReference<object>> Released = new(StringComparer.Ordinal);
     private static readonly HashSet<string> MissingReported = new(StringComparer.Ordinal);
 
+    // Short sounds ship as WAV, long ones compressed; a path names one file whichever it is.
+    private static readonly string[] TextureExtensions = [".png"];
+    private static readonly string[] AudioExtensions = [".wav", ".qoa", ".ogg"];
+    private static readonly string[] TextExtensions = [".json"];
+
     /// <summary>Folder that holds the shipped resources.</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -61,9 +66,10 @@ public static class Resources
         var names = new List<string>();
         foreach (var file in Directory.EnumerateFiles(dir))
         {
-            if (Path.GetExtension(file) == ExtensionOf<T>())
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (Array.IndexOf(ExtensionsOf<T>(), Path.GetExtension(file)) >= 0 && !names.Contains(name))
             {
-                names.Add(Path.GetFileNameWithoutExtension(file));
+                names.Add(name);
             }
         }
 
@@ -103,18 +109,18 @@ public static class Resources
 
     private static T? LoadFile<T>(string path) where T : class
     {
-        var ext = ExtensionOf<T>();
-        if (ext.Length == 0)
+        var extensions = ExtensionsOf<T>();
+        if (extensions.Length == 0)
         {
             return null;
         }
 
-        var file = Path.Combine(Root, path + ext);
-        if (!File.Exists(file))
+        var file = FindFile(path, extensions);
+        if (file == null)
         {
             if (MissingReported.Add(path))
             {
-                Diagnostics.Log.Warning($"Resource {path}{ext} is missing from {Root}.");
+                Diagnostics.Log.Warning($"Resource {path}{string.Join(" or ", extensions)} is missing from {Root}.");
             }
 
             return null;
@@ -130,9 +136,23 @@ public static class Resources
         return asset as T;
     }
 
-    private static string ExtensionOf<T>() =>
-        typeof(T) == typeof(Texture2D) ? ".png"
-        : typeof(T) == typeof(AudioClip) ? ".wav"
-        : typeof(T) == typeof(TextAsset) ? ".json"
-        : "";
+    private static string? FindFile(string path, string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (File.Exists(file))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    private static string[] ExtensionsOf<T>() =>
+        typeof(T) == typeof(Texture2D) ? TextureExtensions
+        : typeof(T) == typeof(AudioClip) ? AudioExtensions
+        : typeof(T) == typeof(TextAsset) ? TextExtensions
+        : [];
 }

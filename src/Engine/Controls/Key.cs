@@ -17,6 +17,7 @@ public enum Key
     Space,
     Tab,
     Backspace,
+    M,
     F11,
     End,
 }
