@@ -7,6 +7,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Widgets;
@@ -62,6 +63,8 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         ZBCloudServicesManager.Instance.Create();
         ZBDataManager.Instance.Create();
         ZBPlayManager.Instance.Create();
+        ZBBGMManager.Instance.Create();
+        ZBSoundFXManager.Instance.Create();
         yield return null;
         ZBUIContainer.Instance.Create();
         ZBUIScreenBlockBtn.Instance.ShowTransparent();
@@ -169,6 +172,12 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         if (Input.GetKeyUp(Key.Escape))
         {
             OnClickBack();
+        }
+
+        // Before start-up has made the sound managers there is nothing to mute yet.
+        if (Input.GetKeyDown(Key.M) && ZBSoundFXManager.Exists && ZBSoundFXManager.Instance.audioSource != null)
+        {
+            ZBSoundMute.ToggleAll();
         }
     }
 

@@ -1,9 +1,12 @@
 using System.Collections;
 using TilePlunge.Data;
+using TilePlunge.Engine.Audio;
+using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Flow;
 using TilePlunge.Scenes.World;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.Scenes;
 
@@ -14,6 +17,7 @@ namespace TilePlunge.Scenes;
 public static class MainSceneBuilder
 {
     public const string SceneName = "Main";
+    public const string MusicPath = "Audio/BGM/Plunge Loop";
 
     public static IEnumerator Build(Scene scene)
     {
@@ -22,9 +26,19 @@ public static class MainSceneBuilder
         GameObject.Create("AD", game.transform);
         AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
         AddManager<ZBDataManager>(root.transform, "DataManager");
+        AddSoundManagers(root.transform);
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();
         yield return null;
+    }
+
+    /// <summary>The music and the sound effects, each on an audio source of its own; the music loops.</summary>
+    private static void AddSoundManagers(Transform parent)
+    {
+        var music = AddManager<ZBBGMManager>(parent, "BGMManager").gameObject.AddComponent<AudioSource>();
+        music.clip = Resources.Load<AudioClip>(MusicPath);
+        music.loop = true;
+        AddManager<ZBSoundFXManager>(parent, "SoundFXManager").gameObject.AddComponent<AudioSource>();
     }
 
     /// <summary>Adds a manager on a child object of its own, named as the scene names it.</summary>
