@@ -1,0 +1,8 @@
+namespace AssetForge.Audio;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
