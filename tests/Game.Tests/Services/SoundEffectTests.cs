@@ -1,5 +1,5 @@
 using TilePlunge.Data;
-using TilePlunge.Engine.Input;
+using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.UI;
 using TilePlunge.Headless;
