@@ -4,14 +4,17 @@ using TilePlunge.Engine.Diagnostics;
 
 namespace TilePlunge.Engine.Raylib;
 
-/// <summary>Opens web and mail addresses with the system's opener, the address passed as one argument.</summary>
+/// <summary>
+/// Opens web and mail addresses and allowed app links with the system's opener, the address passed as one
+/// argument. The opener is not waited for: an app link with no app to take it fails there, unseen.
+/// </summary>
 internal static class UrlOpener
 {
     public static bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !Application.IsOpenableScheme(uri.Scheme))
         {
-            Log.Warning($"Refusing to open {url}: not a web or mail address.");
+            Log.Warning($"Refusing to open {url}: not a web or mail address or an allowed app link.");
             return false;
         }
 

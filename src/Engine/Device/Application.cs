@@ -3,6 +3,7 @@ namespace TilePlunge.Engine.Device;
 /// <summary>The running app: frame rate target, quitting, links, pause state.</summary>
 public static class Application
 {
+    private static readonly HashSet<string> AppLinkSchemes = new(StringComparer.OrdinalIgnoreCase);
     private static IApplicationHost? host;
 
     /// <summary>Frames per second the host paces to; -1 for as fast as allowed.</summary>
@@ -33,6 +34,13 @@ public static class Application
         QuitRequested = true;
         host?.RequestQuit();
     }
+
+    /// <summary>Lets <see cref="OpenURL"/> hand links of another app's own scheme to the system opener.</summary>
+    public static void AllowAppLinkScheme(string scheme) => AppLinkSchemes.Add(scheme);
+
+    /// <summary>Web and mail addresses, and the app link schemes allowed; nothing else is ever opened.</summary>
+    public static bool IsOpenableScheme(string scheme) =>
+        scheme is "http" or "https" or "mailto" || AppLinkSchemes.Contains(scheme);
 
     public static void OpenURL(string url)
     {

@@ -18,6 +18,7 @@ public static class GameBoot
         Directory.CreateDirectory(options.ProfileDirectory);
         Directory.CreateDirectory(options.CloudDirectory);
         Application.persistentDataPath = options.ProfileDirectory;
+        Application.AllowAppLinkScheme(Flow.ZBConst.AppLinkScheme);
         Resources.Root = options.ResourcesDirectory;
         SeededRandom.InitState(options.Seed ?? Environment.TickCount);
         GameServices.Open(options);

@@ -6,10 +6,17 @@ namespace TilePlunge.Flow;
 /// <summary>Game-wide constants and the device facts computed once.</summary>
 public static class ZBConst
 {
+    // Every address the game opens, in one place, under the maker's own domain.
     public const string ThisAppBundleID = "com.zebrin.tileplunge";
     public const string ThisAppSiteUrl = "https://zebrin.games/tileplunge";
-    public const string strFBAppUrl = "fb://page/zebrin.games";
-    public const string strFBSiteUrl = "https://www.facebook.com/zebrin.games";
+    public const string ThisAppStoreUrl = "https://zebrin.games/store/" + ThisAppBundleID;
+    public const string strZEBRINSiteUrl = "https://zebrin.games";
+    public const string strZEBRINStoreUrl = "https://zebrin.games/store";
+
+    /// <summary>The maker's page in the social app, through the app's own link scheme.</summary>
+    public const string strFBAppUrl = AppLinkScheme + "://page/zebrin";
+    public const string strFBSiteUrl = "https://social.zebrin.games/zebrin";
+    public const string AppLinkScheme = "zebrin-social";
     public const string CharacterUnlockShareText = "I just unlocked a new character in #TilePlunge";
 
     public const int MaxTargetFrameRate = 60;
