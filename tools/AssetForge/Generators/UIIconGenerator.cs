@@ -29,6 +29,15 @@ public sealed class UIIconGenerator : IGenerator
         Write(icons, "Arrow", Arrow());
         Write(icons, "Chevron", Chevron());
         Write(icons, "Hand", Hand());
+        Write(icons, "Music", Glyph(InMusic));
+        Write(icons, "Music Off", Glyph(Crossed(InMusic)));
+        Write(icons, "Sound", Glyph(InSound));
+        Write(icons, "Sound Off", Glyph(Crossed(InSound)));
+        Write(icons, "Globe", Glyph(InGlobe));
+        Write(icons, "Star", Glyph(InStar));
+        Write(icons, "Thumb", Glyph(InThumb));
+        Write(icons, "Web", Glyph(InWeb));
+        Write(icons, "Bag", Glyph(InBag));
         var ui = Path.Combine(resourcesRoot, "Textures/UI");
         Write(ui, "Rays", Rays(12, 0f, 256));
         Write(ui, "Glow", Glow());
@@ -160,6 +169,78 @@ public sealed class UIIconGenerator : IGenerator
         r.FillRoundedRect(74, 44, 96, 80, 11, White);
         r.FillRoundedRect(30, 50, 50, 84, 10, White);
         return r;
+    }
+
+    private static Raster Glyph(Func<float, float, bool> inside)
+    {
+        var r = new Raster(S, S);
+        r.Fill(inside, White);
+        return r;
+    }
+
+    /// <summary>The "off" form of a glyph: a slash across it, cut free of the glyph by a clear margin.</summary>
+    private static Func<float, float, bool> Crossed(Func<float, float, bool> inside) =>
+        (x, y) => (inside(x, y) && !NearSegment(x, y, 18, 18, 110, 110, 14)) || NearSegment(x, y, 18, 18, 110, 110, 6);
+
+    private static bool InMusic(float x, float y)
+    {
+        (float, float)[] beam = [(50f, 30f), (110f, 16f), (110f, 34f), (50f, 48f)];
+        return Shapes.InCircle(x, y, 40, 96, 15) || Shapes.InCircle(x, y, 96, 84, 15)
+            || Shapes.InRoundedRect(x, y, 48, 34, 56, 96, 2) || Shapes.InRoundedRect(x, y, 104, 20, 112, 84, 2)
+            || Shapes.InPolygon(x, y, beam);
+    }
+
+    private static bool InSound(float x, float y)
+    {
+        (float, float)[] cone = [(38f, 46f), (70f, 20f), (70f, 108f), (38f, 82f)];
+        var dx = x - 66f;
+        var dy = y - 64f;
+        var d = MathF.Sqrt((dx * dx) + (dy * dy));
+        var inFront = dx > 0f && MathF.Abs(dy) < dx * 1.1f;
+        return Shapes.InRoundedRect(x, y, 14, 46, 44, 82, 4) || Shapes.InPolygon(x, y, cone)
+            || (inFront && ((d > 20f && d < 29f) || (d > 38f && d < 47f)));
+    }
+
+    private static bool InGlobe(float x, float y)
+    {
+        var dx = x - 64f;
+        var dy = y - 64f;
+        var d = MathF.Sqrt((dx * dx) + (dy * dy));
+        var meridian = ((dx * dx) / (26f * 26f)) + ((dy * dy) / (54f * 54f));
+        var inner = d < 54f;
+        return (d >= 46f && d <= 54f)
+            || (inner && meridian >= 0.72f && meridian <= 1f)
+            || (inner && (MathF.Abs(dx) < 4f || MathF.Abs(dy) < 4f || MathF.Abs(dy - 28f) < 3.5f || MathF.Abs(dy + 28f) < 3.5f));
+    }
+
+    private static bool InStar(float x, float y)
+    {
+        Span<(float X, float Y)> points = stackalloc (float, float)[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            var radius = i % 2 == 0 ? 58f : 24f;
+            points[i] = (64f + (radius * MathF.Cos(a)), 68f + (radius * MathF.Sin(a)));
+        }
+
+        return Shapes.InAnyPolygon(x, y, points);
+    }
+
+    private static bool InThumb(float x, float y)
+    {
+        (float, float)[] thumb = [(46f, 62f), (62f, 14f), (80f, 20f), (76f, 62f)];
+        return Shapes.InRoundedRect(x, y, 46, 56, 108, 112, 12) || Shapes.InPolygon(x, y, thumb)
+            || Shapes.InCircle(x, y, 71, 20, 9) || Shapes.InRoundedRect(x, y, 16, 58, 38, 112, 4);
+    }
+
+    private static bool InWeb(float x, float y) =>
+        (Shapes.InRoundedRect(x, y, 14, 22, 114, 106, 10) && !Shapes.InRoundedRect(x, y, 22, 44, 106, 98, 3))
+        || (Shapes.InCircle(x, y, 64, 71, 15) && !Shapes.InCircle(x, y, 64, 71, 8));
+
+    private static bool InBag(float x, float y)
+    {
+        var handle = Shapes.InCircle(x, y, 64, 46, 28) && !Shapes.InCircle(x, y, 64, 46, 19) && y < 50f;
+        return handle || Shapes.InRoundedRect(x, y, 20, 44, 108, 114, 12);
     }
 
     private static Raster Rays(int count, float phase, int size)

@@ -41,4 +41,21 @@ public static class Shapes
 
         return true;
     }
+
+    /// <summary>Inside any simple polygon, convex or not (even-odd rule).</summary>
+    public static bool InAnyPolygon(float x, float y, ReadOnlySpan<(float X, float Y)> points)
+    {
+        var inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var (xi, yi) = points[i];
+            var (xj, yj) = points[j];
+            if ((yi > y) != (yj > y) && x < ((xj - xi) * (y - yi) / (yj - yi)) + xi)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
 }
