@@ -7,7 +7,14 @@ namespace TilePlunge.Flow;
 /// <summary>The steps of the start-up routine that reach other parts of the game.</summary>
 public sealed partial class ZBGameManager
 {
+    /// <summary>Gives the rate prompt its texts now and again after each change of language.</summary>
     private static void ConfigureRatePrompt()
+    {
+        GameServices.Localization.LanguageChanged += WriteRatePromptSettings;
+        WriteRatePromptSettings();
+    }
+
+    private static void WriteRatePromptSettings()
     {
         var terms = GameServices.Localization;
         GameServices.RatePrompt.Configure(new RatePromptSettings
@@ -20,7 +27,7 @@ public sealed partial class ZBGameManager
             HoursUntilFirstPrompt = 240,
             HoursBetweenPrompts = 48,
             LaunchesBetweenPrompts = 20,
-            StoreUrl = "https://zebrin.games/store/" + ZBConst.ThisAppBundleID,
+            StoreUrl = ZBConst.ThisAppStoreUrl,
         });
     }
 

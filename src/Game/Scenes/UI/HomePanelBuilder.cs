@@ -34,21 +34,23 @@ public static class HomePanelBuilder
         var best = Rect(column.transform, "Best", Top, new Vector2(0f, -860f), new Vector2(460f, 100f));
         Flat(best, ZBUIPalette.Chip, 50f);
         Icon(best.transform, "Icon", "Trophy", new Vector2(-170f, 0f), 56f, ZBUIPalette.Sun);
-        Label(best.transform, "Caption", Term("Home/Best"), 40f, ZBUIPalette.Sun, Centre, new Vector2(-60f, 0f), new Vector2(140f, 60f), TextAlignment.MiddleLeft);
+        TermLabel(best.transform, "Caption", "Home/Best", 40f, ZBUIPalette.Sun, Centre, new Vector2(-60f, 0f), new Vector2(140f, 60f), TextAlignment.MiddleLeft);
         Label(best.transform, "Score", "0", 52f, ZBUIPalette.White, Centre, new Vector2(90f, 0f), new Vector2(200f, 70f), TextAlignment.MiddleRight);
 
         BuildFocusEffect(column.transform, new Vector2(0f, -1180f));
         var play = RaisedButton(column.transform, "Play Btn", Top, new Vector2(0f, -1180f), new Vector2(330f, 330f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
         Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
         play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
+        FocusRing(play.transform, new Vector2(330f, 330f));
 
         // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
         Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1420f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
-        var hint = Label(column.transform, "Hint", Term("Home/Play Hint"), 40f, ZBUIPalette.White, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
+        var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
         var hintShadow = hint.gameObject.AddComponent<Shadow>();
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
         hintShadow.effectDistance = new Vector2(3f, -3f);
         Rect(column.transform, "Menu", Top, new Vector2(0f, MenuRowY), new Vector2(860f, 170f));
+        panel.AddComponent<ZBUIKeyFocus>().Add(play);
         panel.AddComponent<ZBUIHomePanel>();
     }
 

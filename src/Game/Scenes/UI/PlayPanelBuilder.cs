@@ -53,8 +53,8 @@ public static class PlayPanelBuilder
         Icon(card.transform, "Right", "Chevron", new Vector2(320f, 40f), 110f, ZBUIPalette.Sun);
         Icon(card.transform, "Hand L", "Hand", new Vector2(-180f, 40f), 96f, ZBUIPalette.White);
         Icon(card.transform, "Hand R", "Hand", new Vector2(180f, 40f), 96f, ZBUIPalette.White);
-        Label(card.transform, "Text", Term("Play/Tutorial"), 46f, ZBUIPalette.White, Centre, new Vector2(0f, -50f), new Vector2(760f, 70f));
-        Label(card.transform, "Keys", Term("Play/Tutorial Keys"), 34f, ZBUIPalette.Sun, Centre, new Vector2(0f, -112f), new Vector2(760f, 50f));
+        TermLabel(card.transform, "Text", "Play/Tutorial", 46f, ZBUIPalette.White, Centre, new Vector2(0f, -50f), new Vector2(760f, 70f));
+        TermLabel(card.transform, "Keys", "Play/Tutorial Keys", 34f, ZBUIPalette.Sun, Centre, new Vector2(0f, -112f), new Vector2(760f, 50f));
     }
 
     private static void BuildPauseOverlay(Transform panel)
@@ -76,11 +76,11 @@ public static class PlayPanelBuilder
         // score labels and falling lines, which stay visible, dimmed, around it.
         var card = Rect(column.transform, "Card", Top, new Vector2(0f, -950f), new Vector2(920f, 820f));
         Flat(card, ZBUIPalette.PauseCard, 64f);
-        Label(column.transform, "Title", Term("Play/Paused"), 130f, ZBUIPalette.White, Top, new Vector2(0f, -700f), new Vector2(820f, 170f));
+        TermLabel(column.transform, "Title", "Play/Paused", 130f, ZBUIPalette.White, Top, new Vector2(0f, -700f), new Vector2(820f, 170f));
         var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -1010f), new Vector2(280f, 280f));
         Flat(resume, ZBUIPalette.Coral, 140f);
         Icon(resume.transform, "Icon", "Play", new Vector2(10f, 0f), 150f, ZBUIPalette.White);
-        Label(column.transform, "Hint", Term("Play/Resume Hint"), 46f, ZBUIPalette.Cream, Top, new Vector2(0f, -1250f), new Vector2(820f, 70f));
+        TermLabel(column.transform, "Hint", "Play/Resume Hint", 46f, ZBUIPalette.Cream, Top, new Vector2(0f, -1250f), new Vector2(820f, 70f));
         overlay.AddComponent<ZBUIPlayPauseContainer>();
     }
 }

@@ -34,7 +34,7 @@ public static class ResultPanelBuilder
         best.AddComponent<CanvasGroup>();
         Flat(best, ZBUIPalette.Chip, 55f);
         Icon(best.transform, "Icon", "Trophy", new Vector2(-210f, 0f), 60f, ZBUIPalette.Sun);
-        Label(best.transform, "Caption", Term("Result/Best"), 40f, ZBUIPalette.Sun, Centre, new Vector2(-95f, 0f), new Vector2(150f, 60f), TextAlignment.MiddleLeft);
+        TermLabel(best.transform, "Caption", "Result/Best", 40f, ZBUIPalette.Sun, Centre, new Vector2(-95f, 0f), new Vector2(150f, 60f), TextAlignment.MiddleLeft);
         Label(best.transform, "Score", "0", 56f, ZBUIPalette.White, Centre, new Vector2(110f, 0f), new Vector2(250f, 80f), TextAlignment.MiddleRight);
 
         var curr = Rect(column, "Curr Score Container", Top, new Vector2(0f, -600f), new Vector2(840f, 330f));
@@ -45,8 +45,8 @@ public static class ResultPanelBuilder
         emphasisImg.raycastTarget = false;
         var ribbon = Rect(emphasis.transform, "New Best", Centre, new Vector2(0f, 218f), new Vector2(330f, 72f));
         Flat(ribbon, ZBUIPalette.Coral, 36f);
-        Label(ribbon.transform, "Text", Term("Result/New Best"), 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(310f, 60f));
-        Label(curr.transform, "Caption", Term("Result/Score"), 50f, ZBUIPalette.InkSoft, Centre, new Vector2(0f, 115f), new Vector2(500f, 70f));
+        TermLabel(ribbon.transform, "Text", "Result/New Best", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(310f, 60f));
+        TermLabel(curr.transform, "Caption", "Result/Score", 50f, ZBUIPalette.InkSoft, Centre, new Vector2(0f, 115f), new Vector2(500f, 70f));
         var score = Label(curr.transform, "Score", "0", 230f, ZBUIPalette.Ink, Centre, new Vector2(0f, -40f), new Vector2(820f, 250f));
         var shadow = score.gameObject.AddComponent<Shadow>();
         shadow.effectColor = ZBUIPalette.Coral;
@@ -71,7 +71,7 @@ public static class ResultPanelBuilder
         card.AddComponent<CanvasGroup>();
         Flat(card, ZBUIPalette.Card, 48f);
         var title = Rect(card.transform, "Title Bar", Centre, new Vector2(0f, 160f), new Vector2(840f, 90f));
-        Label(title.transform, "Text", Term("Result/Continue"), 52f, ZBUIPalette.Ink, Centre, Vector2.Zero, new Vector2(780f, 70f));
+        TermLabel(title.transform, "Text", "Result/Continue", 52f, ZBUIPalette.Ink, Centre, Vector2.Zero, new Vector2(780f, 70f));
 
         // The coin continue and, once the video continue is in the game, its button beside it: the row
         // centres the buttons that are shown, so the card stays balanced with one or two.
@@ -89,7 +89,7 @@ public static class ResultPanelBuilder
         Label(face, "Coin Amount", "100", 76f, ZBUIPalette.White, Centre, new Vector2(50f, 0f), new Vector2(200f, 100f));
         var fg = Rect(coin.transform, "Fg", Centre, Vector2.Zero, new Vector2(370f, 170f));
         Flat(fg, new Color(0.55f, 0.58f, 0.66f, 0.92f), 85f, raycast: true);
-        Label(fg.transform, "Text", Term("Result/Used"), 44f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(330f, 70f));
+        TermLabel(fg.transform, "Text", "Result/Used", 44f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(330f, 70f));
         fg.SetActive(false);
         coin.gameObject.AddComponent<ZBUIResultContinueCoinBtn>();
         var video = RaisedButton(row.transform, "Reward Video Btn", Centre, Vector2.Zero, ContinueBtnSize, ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var videoFace);
@@ -101,7 +101,7 @@ public static class ResultPanelBuilder
         FocusRing(close.transform, new Vector2(780f, 110f));
         close.gameObject.AddComponent<CanvasGroup>();
         Icon(closeFace, "Icon", "Home", new Vector2(-110f, 0f), 60f, ZBUIPalette.White);
-        Label(closeFace, "Text", Term("Result/Home"), 46f, ZBUIPalette.White, Centre, new Vector2(30f, 0f), new Vector2(280f, 70f));
+        TermLabel(closeFace, "Text", "Result/Home", 46f, ZBUIPalette.White, Centre, new Vector2(30f, 0f), new Vector2(280f, 70f));
         close.gameObject.AddComponent<ZBUIResultToHomeBtn>();
         card.AddComponent<ZBUIResultContinueContainer>();
     }
@@ -116,17 +116,8 @@ public static class ResultPanelBuilder
         var shot = Rect(frame.transform, "Screenshot", Centre, Vector2.Zero, new Vector2(220f, 200f));
         shot.AddComponent<RawImage>().raycastTarget = false;
         Icon(face, "Icon", "Share", new Vector2(60f, 0f), 80f, ZBUIPalette.White);
-        Label(face, "Text", Term("Result/Share"), 46f, ZBUIPalette.White, Centre, new Vector2(175f, 0f), new Vector2(160f, 70f));
+        TermLabel(face, "Text", "Result/Share", 46f, ZBUIPalette.White, Centre, new Vector2(175f, 0f), new Vector2(160f, 70f));
         share.gameObject.AddComponent<ZBUIResultShareBtn>();
-    }
-
-    /// <summary>The keyboard focus outline, a little larger than the button and behind its face.</summary>
-    private static void FocusRing(Transform button, Vector2 size)
-    {
-        var ring = Rect(button, "Focus Ring", Centre, Vector2.Zero, size + new Vector2(28f, 28f));
-        Flat(ring, ZBUIPalette.Sun, (MathF.Min(size.X, size.Y) + 28f) * 0.5f);
-        ring.transform.SetAsFirstSibling();
-        ring.SetActive(false);
     }
 
     private static Texture2D[] LoadEmphasisFrames()

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Scenes.UI;
 
@@ -79,7 +80,22 @@ public static class UIFactory
         return label;
     }
 
-    public static string Term(string key) => GameServices.Localization.GetTerm(key);
+    /// <summary>A label showing a term of the localisation table, re-labelled whenever the language changes.</summary>
+    public static Text TermLabel(Transform parent, string name, string term, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAlignment align = TextAlignment.MiddleCenter)
+    {
+        var label = Label(parent, name, "", size, color, anchor, position, box, align);
+        label.gameObject.AddComponent<ZBUILocalizedText>().Bind(term);
+        return label;
+    }
+
+    /// <summary>The keyboard focus outline, a little larger than the control and behind its face.</summary>
+    public static void FocusRing(Transform control, Vector2 size)
+    {
+        var ring = Rect(control, ZBUIKeyFocus.FocusRingName, Centre, Vector2.Zero, size + new Vector2(28f, 28f));
+        Flat(ring, ZBUIPalette.Sun, (MathF.Min(size.X, size.Y) + 28f) * 0.5f);
+        ring.transform.SetAsFirstSibling();
+        ring.SetActive(false);
+    }
 
     /// <summary>
     /// A raised flat button: a shade below, the face above it with the content; hover lightens, pressing

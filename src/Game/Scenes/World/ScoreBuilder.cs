@@ -40,7 +40,7 @@ public static class ScoreBuilder
         var best = Label(rt, "Best Score", new Vector2(215f, 230f), new Vector2(390f, 140f), 110f, BestColor, TextAlignment.MiddleLeft);
         best.gameObject.AddComponent<ZBUIText>();
         var caption = Label((RectTransform)best.transform, "Caption", new Vector2(-430f, 0f), new Vector2(390f, 140f), 80f, BestColor, TextAlignment.MiddleRight);
-        caption.text = UIFactory.Term("Home/Best");
+        caption.gameObject.AddComponent<ZBUILocalizedText>().Bind("Home/Best");
         caption.gameObject.AddComponent<ZBUIText>();
         canvas.bestScoreText = best;
         var curr = Label(rt, "Curr Score", new Vector2(0f, -60f), new Vector2(800f, 380f), 340f, Color.white, TextAlignment.MiddleCenter);

@@ -1,0 +1,45 @@
+using TilePlunge.Boot;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.UI;
+using TilePlunge.Platform.Localization;
+
+namespace TilePlunge.UI.Widgets;
+
+/// <summary>A label that shows one term of the localisation table and follows every change of language at once.</summary>
+public sealed class ZBUILocalizedText : Behaviour
+{
+    public string term = "";
+
+    private readonly Action refresh;
+    private Text? label;
+    private LocalizationTable? table;
+
+    public ZBUILocalizedText()
+    {
+        refresh = Refresh;
+    }
+
+    /// <summary>Shows <paramref name="key"/> now and again after each change of language.</summary>
+    public void Bind(string key)
+    {
+        term = key;
+        label = GetComponent<Text>();
+        if (table == null)
+        {
+            table = GameServices.Localization;
+            table.LanguageChanged += refresh;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (table != null)
+        {
+            table.LanguageChanged -= refresh;
+        }
+    }
+
+    private void Refresh() => label!.text = table!.GetTerm(term);
+}
