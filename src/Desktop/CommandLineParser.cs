@@ -21,8 +21,9 @@ public static class CommandLineParser
           --quit-after SECONDS        close after that many seconds
           --autoplay                  let the attract-mode bot play
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
-                                      pause, result-best, result (no new best) or continue (result after
-                                      a coin continue; needs a profile with 100 coins); implies --autoplay
+                                      pause, result-best, result (no new best), continue (result after
+                                      a coin continue; needs a profile with 100 coins), or the settings,
+                                      language or shop panel over home; implies --autoplay
           --help                      show this help
         """;
 
@@ -143,7 +144,10 @@ public static class CommandLineParser
         "result-best" => ZBUIDemoState.ResultBest,
         "result" => ZBUIDemoState.Result,
         "continue" => ZBUIDemoState.Continue,
-        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result or continue, not '{value}'."),
+        "settings" => ZBUIDemoState.Settings,
+        "language" => ZBUIDemoState.Language,
+        "shop" => ZBUIDemoState.Shop,
+        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result, continue, settings, language or shop, not '{value}'."),
     };
 
     private static ScreenshotRequest Screenshot(string value)

@@ -22,7 +22,7 @@ public class CommandLineParserTests
         { "--screenshot-at 3:", "--screenshot-at needs SECONDS:PATH" },
         { "--screenshot-at x:shot.png", "needs a number of seconds" },
         { "--data-dir --fullscreen", "--data-dir needs a value" },
-        { "--demo-state win", "--demo-state needs pause, result-best, result or continue" },
+        { "--demo-state win", "--demo-state needs pause, result-best, result, continue, settings, language or shop" },
         { "--demo-state", "--demo-state needs a value" },
     };
 
@@ -53,6 +53,9 @@ public class CommandLineParserTests
     [InlineData("result-best", ZBUIDemoState.ResultBest)]
     [InlineData("result", ZBUIDemoState.Result)]
     [InlineData("continue", ZBUIDemoState.Continue)]
+    [InlineData("settings", ZBUIDemoState.Settings)]
+    [InlineData("language", ZBUIDemoState.Language)]
+    [InlineData("shop", ZBUIDemoState.Shop)]
     public void ADemoStateIsReadAndBringsTheBot(string name, ZBUIDemoState state)
     {
         var o = CommandLineParser.Parse(["--demo-state", name]);

@@ -4,9 +4,12 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Language;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Settings;
+using TilePlunge.UI.Shop;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
@@ -29,6 +32,9 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUIPlayPanel.Instance.Create();
         ZBUIResultPanel.Instance.Create();
         ZBUINaviContainer.Instance.Create();
+        ZBUILanguagePanel.Instance.Create();
+        ZBUIShopPanel.Instance.Create();
+        ZBUISettingsPanel.Instance.Create();
     }
 
     public Color GetPanelBgColor()

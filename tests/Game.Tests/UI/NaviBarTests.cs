@@ -50,13 +50,8 @@ public sealed class NaviBarTests
         using var game = UIGame.AtHome();
         var navi = ZBUINaviContainer.Instance;
 
-        // Without their panels the settings and shop buttons stay hidden in their places.
-        Assert.False(navi.settingBtnObj!.activeSelf);
-        Assert.False(ZBUINaviCoinContainer.Instance.shopBtn!.gameObject.activeSelf);
-        navi.isSettingsBtnUsable = true;
-        ZBUINaviCoinContainer.Instance.shopBtn.isUsable = true;
-        ZBUINaviCoinContainer.Instance.shopBtn.Show();
-        Assert.True(ZBUINaviCoinContainer.Instance.shopBtn.gameObject.activeSelf);
+        Assert.True(navi.settingBtnObj!.activeSelf);
+        Assert.True(ZBUINaviCoinContainer.Instance.shopBtn!.gameObject.activeSelf);
 
         Time.timeScale = 0f;
         navi.ShowBackBtn();

@@ -3,6 +3,7 @@ using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Shop;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -40,6 +41,13 @@ public sealed class ResultPanelTests
         game.Click(coin.gameObject);
         Assert.Equal(ZBGameState.Result, game.State);
         Assert.Equal(99, ZBDataManager.Instance.GetCurrCoin());
+
+        // Short of coins, the shop opens over the result screen; back returns to it.
+        Assert.True(ZBUIShopPanel.Instance.isShown);
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.True(ZBUIResultPanel.Instance.isShown);
 
         ZBDataManager.Instance.AddCoin(1);
         game.Click(coin.gameObject);

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Settings;
 using TilePlunge.UI.Widgets;
 using static TilePlunge.Scenes.UI.UIFactory;
 
@@ -24,8 +25,10 @@ public static class NaviBarBuilder
         var bar = Stretch(column.transform, "Navi Container");
         bar.AddComponent<CanvasGroup>();
 
-        // The settings and shop buttons keep their places, hidden until their panels are in the scene.
+        // The first screen grows the settings button in.
         var settings = IconButton(bar.transform, "Settings Btn", TopLeft, new Vector2(100f, RowY), 124f, "Settings", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        settings.gameObject.AddComponent<ZBUISettingsBtn>();
+        FocusRing(settings.transform, new Vector2(124f, 124f));
         settings.transform.localScale = Vector3.Zero;
         settings.gameObject.SetActive(false);
         var back = IconButton(bar.transform, "Back Btn", TopLeft, new Vector2(100f, RowY), 124f, "Back", ZBUIPalette.Coral, ZBUIPalette.CoralShade);
@@ -72,8 +75,7 @@ public static class NaviBarBuilder
 
         var shop = IconButton(coins.transform, "Shop Btn", Centre, new Vector2(112f, 0f), 112f, "Plus", ZBUIPalette.Coral, ZBUIPalette.CoralShade);
         shop.gameObject.AddComponent<ZBUINaviShopBtn>();
-        shop.transform.localScale = Vector3.Zero;
-        shop.gameObject.SetActive(false);
+        FocusRing(shop.transform, new Vector2(112f, 112f));
         coins.AddComponent<ZBUINaviCoinContainer>();
     }
 }

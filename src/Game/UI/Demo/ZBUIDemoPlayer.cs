@@ -4,8 +4,10 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Settings;
 using TilePlunge.World;
 using TilePlunge.World.Autoplay;
 
@@ -26,6 +28,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
     public const long SecondRunScore = 3;
 
     private const float PauseAfter = 3f;
+    private const float PanelAfter = 1.5f;
 
     public ZBUIDemoState demoState = ZBUIDemoState.None;
 
@@ -43,6 +46,12 @@ public sealed class ZBUIDemoPlayer : Behaviour
     private IEnumerator EnuPlay()
     {
         var game = ZBGameManager.Instance;
+        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop)
+        {
+            yield return EnuOpenPanel();
+            yield break;
+        }
+
         yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
         if (demoState == ZBUIDemoState.Pause)
         {
@@ -76,6 +85,26 @@ public sealed class ZBUIDemoPlayer : Behaviour
                 yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
                 yield return EnuLetGoAt(FirstRunScore + SecondRunScore);
                 break;
+        }
+    }
+
+    // The panels open over the home screen with their navigation buttons, as a player would open them.
+    private IEnumerator EnuOpenPanel()
+    {
+        SetBot(false);
+        yield return Wait.Until(() => ZBGameManager.Instance.currGameState == ZBGameState.Home);
+        yield return Wait.Seconds(PanelAfter);
+        if (demoState == ZBUIDemoState.Shop)
+        {
+            ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
+            yield break;
+        }
+
+        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
+        if (demoState == ZBUIDemoState.Language)
+        {
+            yield return Wait.Realtime(PanelAfter);
+            ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<ZBUISettingLanguageBtn>()!.OnClick();
         }
     }
 

@@ -8,5 +8,8 @@ public enum ZBUIDemoState
     ResultBest = 1,
     Result = 2,
     Continue = 3,
-    End = 4,
+    Settings = 4,
+    Language = 5,
+    Shop = 6,
+    End = 7,
 }

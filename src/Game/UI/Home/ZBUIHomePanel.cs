@@ -6,7 +6,10 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Home;
 
-/// <summary>The screen between runs, over the idle world: the Play button and the menu that pops in.</summary>
+/// <summary>
+/// The screen between runs, over the idle world: the Play button and the menu that pops in. Enter or Space
+/// plays; Tab or the arrow keys move the focus to the navigation bar's settings and shop buttons and back.
+/// </summary>
 public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 {
     public ZBUIHomeMenuBtn[] arrMunuBtn = [];
@@ -19,6 +22,11 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
         base.Create();
         bestScoreText = transform.Find("Column/Best/Score")?.gameObject.GetComponent<Text>();
         playFocusEffect = transform.Find("Column/Focus Effect")?.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        var keyFocus = GetComponent<ZBUIKeyFocus>()!;
+        keyFocus.panel = this;
+        var navi = ZBUINaviContainer.Instance.transform;
+        keyFocus.Add(navi.Find("Settings Btn")!.gameObject.GetComponent<Button>()!);
+        keyFocus.Add(navi.Find("Coin Container/Shop Btn")!.gameObject.GetComponent<Button>()!);
         foreach (var button in arrMunuBtn)
         {
             button.Create();
@@ -57,12 +65,4 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
     public void StartHomeEndState() => Hide(true);
 
     public void OnClickHomeToPlay() => ZBGameManager.Instance.StartHomeEndState();
-
-    protected override void Update()
-    {
-        if (ZBUIKeys.SubmitPressed() && ZBUIKeys.IsFrontPanel(this) && ZBGameManager.Instance.currGameState == ZBGameState.Home)
-        {
-            OnClickHomeToPlay();
-        }
-    }
 }

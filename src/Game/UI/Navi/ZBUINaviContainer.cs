@@ -20,12 +20,6 @@ public sealed class ZBUINaviContainer : ZBSingleton<ZBUINaviContainer>
     public GameObject? backBtnObj;
     public ButtonShowTargetType leftBtnShowTargetType = ButtonShowTargetType.None;
 
-    /// <summary>
-    /// Whether the settings button has its panel to open. Until it has, the button stays hidden in its
-    /// place (a button that does nothing is worse than none) while the back button still switches.
-    /// </summary>
-    public bool isSettingsBtnUsable;
-
     private readonly Action deactivateSettingBtn;
     private readonly Action deactivateBackBtn;
 
@@ -73,10 +67,7 @@ public sealed class ZBUINaviContainer : ZBSingleton<ZBUINaviContainer>
         }
 
         leftBtnShowTargetType = ButtonShowTargetType.Setting;
-        if (isSettingsBtnUsable)
-        {
-            Grow(settingBtnObj!);
-        }
+        Grow(settingBtnObj!);
 
         Shrink(backBtnObj!, deactivateBackBtn);
     }

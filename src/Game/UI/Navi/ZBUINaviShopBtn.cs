@@ -1,6 +1,8 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI.Shop;
 
 namespace TilePlunge.UI.Navi;
 
@@ -10,9 +12,6 @@ public sealed class ZBUINaviShopBtn : Behaviour
     private const float PopDuration = 0.3f;
 
     public int uniqueIdFocusLackCoinShopBtn = -1;
-
-    /// <summary>Whether the shop panel is there to open; until it is, the button stays hidden in its place.</summary>
-    public bool isUsable;
 
     private readonly Action deactivate;
     private readonly Action resetRotation;
@@ -27,9 +26,11 @@ public sealed class ZBUINaviShopBtn : Behaviour
         };
     }
 
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
     public void Show()
     {
-        if (!isUsable || gameObject.activeSelf)
+        if (gameObject.activeSelf)
         {
             return;
         }
@@ -47,6 +48,18 @@ public sealed class ZBUINaviShopBtn : Behaviour
 
         Tween.Cancel(gameObject);
         Tween.Scale(gameObject, Vector3.Zero, PopDuration).SetEase(EaseType.EaseInBack).SetIgnoreTimeScale(true).SetOnComplete(deactivate);
+    }
+
+    /// <summary>Opens the shop over the current screen; also the way there when coins are short.</summary>
+    public void OnClick()
+    {
+        if (ZBUIShopPanel.Instance.isShown)
+        {
+            return;
+        }
+
+        ZBUIContainer.Instance.HideLastShownScenePanel(false);
+        ZBUIShopPanel.Instance.Show();
     }
 
     public void FocusAniCurrentCoinLack()

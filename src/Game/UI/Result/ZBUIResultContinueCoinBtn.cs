@@ -43,6 +43,7 @@ public sealed class ZBUIResultContinueCoinBtn : ZBUIResultFadeBtn
         }
         else
         {
+            ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
             ZBUINaviCoinContainer.Instance.FocusAniCurrentCoinLack();
         }
     }

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
-using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
@@ -72,18 +70,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
     {
         var gm = ZBGameManager.Instance;
         var item = new ShareItem(ShareText(ZBDataManager.Instance.GetCurrentScore()), ZBConst.ThisAppSiteUrl, gm.shareScreenShotTexture2D);
-        var result = GameServices.ShareSheet.Share(item);
-        var terms = GameServices.Localization;
-        if (!result.Succeeded)
-        {
-            Log.Warning("Sharing the result failed: " + result.Failure);
-            ZBUINotice.Instance.Show(terms.GetTerm("Share/Failed"), ZBUIPalette.Danger);
-            return;
-        }
-
-        Log.Info("Shared the result to " + result.SavedFolder + (result.CopiedToClipboard ? " and the clipboard" : ""));
-        var message = result.CopiedToClipboard ? terms.GetTerm("Share/Saved Copied") : terms.GetTerm("Share/Saved");
-        ZBUINotice.Instance.Show(message, ZBUIPalette.Ink);
+        ZBUIShare.Share(item, "the result");
     }
 
     private IEnumerator EnuShow()

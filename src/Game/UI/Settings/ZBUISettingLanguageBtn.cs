@@ -1,0 +1,17 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI.Language;
+
+namespace TilePlunge.UI.Settings;
+
+/// <summary>Opens the language list; the settings panel fades out but stays in the stack under it.</summary>
+public sealed class ZBUISettingLanguageBtn : Behaviour
+{
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    public void OnClick()
+    {
+        ZBUIContainer.Instance.HideLastShownScenePanel(false);
+        ZBUILanguagePanel.Instance.Show();
+    }
+}

@@ -1,0 +1,16 @@
+using TilePlunge.Data;
+
+namespace TilePlunge.UI.Settings;
+
+/// <summary>The sound switch: muting is silent, and unmuting clicks so the player hears sound is back.</summary>
+public sealed class ZBUISettingSystemSoundFXBtn : ZBUISettingSystemToggleBtn
+{
+    public override void OnClick()
+    {
+        isMute = !isMute;
+        ZBDataManager.Instance.SetSoundFXMute(isMute);
+        ShowPicture();
+    }
+
+    protected override bool LoadMute() => ZBDataManager.Instance.GetSoundFXMute();
+}

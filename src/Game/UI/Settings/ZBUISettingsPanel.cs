@@ -1,0 +1,42 @@
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.UI.Language;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.UI.Settings;
+
+/// <summary>
+/// Music and sound switches, the language list and the links of the game and its maker. The game stands
+/// still while the panel is open, in every state, and goes on when its fade-out ends, unless the language
+/// panel has been opened over it.
+/// </summary>
+public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
+{
+    public Image? bgImg;
+    public ZBUISettingSystemBGMBtn? bgmBtn;
+    public ZBUISettingSystemSoundFXBtn? sfxBtn;
+
+    public override void Create()
+    {
+        base.Create();
+        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
+        bgImg!.color = ZBUIContainer.Instance.GetSettingsBgColor();
+        bgmBtn!.Create();
+        sfxBtn!.Create();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        ZBGameManager.Instance.PausePlayState(false);
+        ZBUINaviContainer.Instance.ShowBackBtn();
+    }
+
+    public override void OnFinishHide()
+    {
+        if (!ZBUILanguagePanel.Instance.isShown)
+        {
+            ZBGameManager.Instance.ResumePlayState();
+        }
+    }
+}

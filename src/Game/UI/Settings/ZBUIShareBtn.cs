@@ -1,0 +1,34 @@
+using System.Collections;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.Platform.Sharing;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.Settings;
+
+/// <summary>Shares the game itself: an invitation with the game's web page and a picture of the screen as it is.</summary>
+public sealed class ZBUIShareBtn : Behaviour
+{
+    public const string ShareText = "Download #TilePlunge ";
+    private const int MaxPictureHeight = 1200;
+
+    private Texture2D? screenTexture;
+
+    public void OnClick() => StartRoutine(nameof(EnuShare), EnuShare());
+
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    private IEnumerator EnuShare()
+    {
+        // The picture is read once the frame is drawn.
+        yield return Wait.EndOfFrame;
+        var height = Math.Min(Screen.height, MaxPictureHeight);
+        screenTexture ??= new Texture2D(Screen.width * height / Screen.height, height);
+        Graphics.Backend?.ReadScreen(screenTexture);
+        ZBUIShare.Share(new ShareItem(ShareText, ZBConst.ThisAppSiteUrl, screenTexture), "the game");
+    }
+}

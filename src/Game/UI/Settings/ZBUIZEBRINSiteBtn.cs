@@ -1,0 +1,14 @@
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+
+namespace TilePlunge.UI.Settings;
+
+/// <summary>Opens the maker's web site.</summary>
+public sealed class ZBUIZEBRINSiteBtn : Behaviour
+{
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    public void OnClick() => Application.OpenURL(ZBConst.strZEBRINSiteUrl);
+}

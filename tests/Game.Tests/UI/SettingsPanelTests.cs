@@ -1,0 +1,213 @@
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
+using TilePlunge.UI;
+using TilePlunge.UI.Home;
+using TilePlunge.UI.Language;
+using TilePlunge.UI.Navi;
+using TilePlunge.UI.Play;
+using TilePlunge.UI.Settings;
+using TilePlunge.UI.Shop;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.Game.Tests.UI;
+
+public sealed class SettingsPanelTests
+{
+    private static ZBUISettingsBtn SettingsBtn => ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_stop_a_run_and_closing_them_resumes_it_when_the_fade_out_ends(bool pausedBefore)
+    {
+        using var game = UIGame.AtHome();
+        ZBGameManager.Instance.StartHomeEndState();
+        game.RunUntilState(ZBGameState.Play);
+        if (pausedBefore)
+        {
+            game.PressKey(Key.Escape);
+        }
+
+        game.Click(ZBUINaviContainer.Instance.settingBtnObj!);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(pausedBefore, ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        Assert.Equal([ZBUIPlayPanel.Instance, ZBUISettingsPanel.Instance], ZBUIContainer.Instance.llShownScenePanel);
+        game.Step(1f);
+        Assert.Equal(0f, Time.timeScale);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        game.Step(0.3f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        Assert.True(ZBUIPlayPanel.Instance.isShown);
+        Assert.Equal(ZBGameState.Play, game.State);
+    }
+
+    [Fact]
+    public void Settings_then_language_then_back_twice_keeps_the_game_still_until_settings_fade_out_and_every_label_switched()
+    {
+        using var game = UIGame.AtHome();
+        var ui = ZBUIContainer.Instance;
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject);
+        Assert.Equal([ZBUIHomePanel.Instance, ZBUISettingsPanel.Instance, ZBUILanguagePanel.Instance], ui.llShownScenePanel);
+        game.Step(0.5f);
+        Assert.False(ZBUISettingsPanel.Instance.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        game.Click(ZBUILanguagePanel.Instance.transform.Find("Column/Scroll View/Content/Deutsch")!.gameObject);
+        Assert.Equal("Deutsch", GameServices.Localization.CurrentLanguage);
+        Assert.Equal("EINSTELLUNGEN", ZBUISettingsPanel.Instance.transform.Find("Column/Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal("REKORD", ZBUIHomePanel.Instance.transform.Find("Column/Best/Caption")!.gameObject.GetComponent<Text>()!.text);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal([ZBUIHomePanel.Instance, ZBUISettingsPanel.Instance], ui.llShownScenePanel);
+        game.Step(0.5f);
+        Assert.Equal(0f, Time.timeScale);
+        game.PressKey(Key.Escape);
+        Assert.Equal([ZBUIHomePanel.Instance], ui.llShownScenePanel);
+        Assert.Equal(0f, Time.timeScale);
+        game.Step(0.3f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(ZBUIHomePanel.Instance.isShown);
+        Assert.False(ZBUISettingsPanel.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_press_of_the_settings_or_shop_button_changes_nothing()
+    {
+        using var game = UIGame.AtHome();
+        var ui = ZBUIContainer.Instance;
+        SettingsBtn.OnClick();
+        SettingsBtn.OnClick();
+        Assert.Equal([ZBUIHomePanel.Instance, ZBUISettingsPanel.Instance], ui.llShownScenePanel);
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+
+        var shop = ZBUINaviCoinContainer.Instance.shopBtn!;
+        shop.OnClick();
+        shop.OnClick();
+        Assert.Equal([ZBUIHomePanel.Instance, ZBUIShopPanel.Instance], ui.llShownScenePanel);
+        game.Step(0.5f);
+        Assert.False(shop.gameObject.activeSelf);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.True(shop.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_switches_are_stored_and_show_their_state_after_a_restart()
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        var panel = ZBUISettingsPanel.Instance;
+        game.Click(panel.bgmBtn!.gameObject);
+        game.Click(panel.sfxBtn!.gameObject);
+        Assert.True(ZBDataManager.Instance.GetBGMMute());
+        Assert.True(ZBDataManager.Instance.GetSoundFXMute());
+        Assert.Same(panel.bgmBtn.turnOffSprite, panel.bgmBtn.img!.sprite);
+
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f);
+        panel = ZBUISettingsPanel.Instance;
+        Assert.True(panel.bgmBtn!.isMute);
+        Assert.True(panel.sfxBtn!.isMute);
+        Assert.Same(panel.sfxBtn.turnOffSprite, panel.sfxBtn.img!.sprite);
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        game.Click(panel.sfxBtn.gameObject);
+        Assert.False(ZBDataManager.Instance.GetSoundFXMute());
+    }
+
+    [Theory]
+    [InlineData(false, new[] { ZBConst.strFBAppUrl, ZBConst.strFBSiteUrl })]
+    [InlineData(true, new[] { ZBConst.strFBAppUrl })]
+    public void The_social_page_opens_on_the_web_only_when_its_app_did_not_take_the_player_away(bool appTookOver, string[] opened)
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        var button = ZBUISettingsPanel.Instance.transform.Find("Column/Fb Like Btn")!.gameObject;
+        game.Click(button);
+        Assert.Equal([ZBConst.strFBAppUrl], game.OpenedUrls);
+        if (appTookOver)
+        {
+            game.SetPaused(true);
+        }
+
+        // Game time stands still behind the settings; the wait runs in real time.
+        game.Step(0.2f);
+        Assert.Single(game.OpenedUrls);
+        game.Step(0.2f);
+        Assert.Equal(opened, game.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_links_of_the_game_and_its_maker_open_with_the_system_opener()
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        foreach (var name in new[] { "Rate Us Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn" })
+        {
+            game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/" + name)!.gameObject);
+        }
+
+        Assert.Equal([ZBConst.ThisAppStoreUrl, ZBConst.strZEBRINSiteUrl, ZBConst.strZEBRINStoreUrl], game.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_panels_work_by_keyboard_alone()
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        var settings = ZBUISettingsPanel.Instance;
+        var focus = settings.GetComponent<ZBUIKeyFocus>()!;
+        game.StepFrames(1);
+        Assert.Same(settings.bgmBtn!.GetComponent<Button>(), focus.focused);
+        Assert.True(settings.bgmBtn.transform.Find("Focus Ring")!.gameObject.activeSelf);
+
+        // Down twice: past the sound switch to the language button, which opens the list.
+        game.PressKey(Key.Down);
+        game.PressKey(Key.Tab);
+        Assert.False(settings.bgmBtn.transform.Find("Focus Ring")!.gameObject.activeSelf);
+        game.PressKey(Key.Enter);
+        game.Step(0.5f);
+        Assert.True(ZBUILanguagePanel.Instance.isShown);
+
+        // Up from the first language wraps to the last; Space chooses it.
+        var languages = GameServices.Localization.Languages;
+        game.PressKey(Key.Up);
+        game.PressKey(Key.Space);
+        Assert.Equal(languages[^1], GameServices.Localization.CurrentLanguage);
+
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.True(settings.isShown);
+        Assert.Same(settings.transform.Find("Column/Language Btn")!.gameObject.GetComponent<Button>(), focus.focused);
+    }
+
+    [Fact]
+    public void Sharing_the_game_saves_the_invitation_with_a_picture_of_the_screen()
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Share Btn")!.gameObject);
+        var folder = Path.Combine(game.PicturesDirectory, Platform.Sharing.ShareSheet.FolderName);
+        Assert.Equal(ZBUIShareBtn.ShareText + ZBConst.ThisAppSiteUrl + Environment.NewLine, File.ReadAllText(Directory.GetFiles(folder, "*.txt").Single()));
+        Assert.Single(Directory.GetFiles(folder, "*.png"));
+        Assert.Equal(GameServices.Localization.GetTerm("Share/Saved"), ZBUINotice.Instance.message);
+    }
+}
