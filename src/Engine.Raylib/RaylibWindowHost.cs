@@ -68,11 +68,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
-        ReportFullScreen();
-
         graphics = new RaylibGraphicsBackend();
         audio = new RaylibAudioBackend();
+
+        // The loop starts the run's engine state, so what the window reports comes after it.
         Loop = new EngineLoop(graphics, audio, this);
+        ReportFullScreen();
         RefreshMonitor(0);
         ReportScreen();
         return Loop;

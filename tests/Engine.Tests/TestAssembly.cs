@@ -1,2 +1,3 @@
-// The engine's state is static, as its singletons are: tests in this assembly run one at a time.
+// One engine context is current per process (the loop's), and the log's sinks are shared: tests in this
+// assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

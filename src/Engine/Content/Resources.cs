@@ -10,10 +10,7 @@ namespace TilePlunge.Engine.Content;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, WeakReference<object>> Released = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> MissingReported = new(StringComparer.Ordinal);
+    private static ContentState S => Hosting.EngineContext.Current.Content;
 
     // Short sounds ship as WAV, long ones compressed; a path names one file whichever it is.
     private static readonly string[] TextureExtensions = [".png"];
@@ -21,34 +18,34 @@ public static class Resources
     private static readonly string[] TextExtensions = [".json"];
 
     /// <summary>Folder that holds the shipped resources.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root { get => S.Root; set => S.Root = value; }
 
     /// <summary>Registers a template under its path; a later registration replaces it.</summary>
-    public static void RegisterPrefab(Prefab prefab) => Prefabs[prefab.Path] = prefab;
+    public static void RegisterPrefab(Prefab prefab) => S.Prefabs[prefab.Path] = prefab;
 
     public static T? Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(Prefab))
         {
-            return Prefabs.TryGetValue(path, out var p) ? p as T : null;
+            return S.Prefabs.TryGetValue(path, out var p) ? p as T : null;
         }
 
-        if (Cache.TryGetValue(path, out var cached))
+        if (S.Cache.TryGetValue(path, out var cached))
         {
             return cached as T;
         }
 
         // An asset released but still in use somewhere is the same object again, not a second copy.
-        if (Released.Remove(path, out var weak) && weak.TryGetTarget(out var alive))
+        if (S.Released.Remove(path, out var weak) && weak.TryGetTarget(out var alive))
         {
-            Cache[path] = alive;
+            S.Cache[path] = alive;
             return alive as T;
         }
 
         var loaded = LoadFile<T>(path);
         if (loaded != null)
         {
-            Cache[path] = loaded;
+            S.Cache[path] = loaded;
         }
 
         return loaded;
@@ -57,7 +54,7 @@ public static class Resources
     /// <summary>Every asset of a type directly in a folder, in ordinal order of their names.</summary>
     public static T[] LoadAll<T>(string folder) where T : class
     {
-        var dir = Path.Combine(Root, folder);
+        var dir = Path.Combine(S.Root, folder);
         if (!Directory.Exists(dir))
         {
             return [];
@@ -90,21 +87,12 @@ public static class Resources
     /// <summary>Lets go of cached file assets; ones still referenced stay alive with their users and load as the same object.</summary>
     public static void UnloadUnusedAssets()
     {
-        foreach (var (path, asset) in Cache)
+        foreach (var (path, asset) in S.Cache)
         {
-            Released[path] = new WeakReference<object>(asset);
+            S.Released[path] = new WeakReference<object>(asset);
         }
 
-        Cache.Clear();
-    }
-
-    /// <summary>Forgets templates and cached assets; the host calls this when it restarts.</summary>
-    public static void Reset()
-    {
-        Prefabs.Clear();
-        Cache.Clear();
-        Released.Clear();
-        MissingReported.Clear();
+        S.Cache.Clear();
     }
 
     private static T? LoadFile<T>(string path) where T : class
@@ -118,9 +106,9 @@ public static class Resources
         var file = FindFile(path, extensions);
         if (file == null)
         {
-            if (MissingReported.Add(path))
+            if (S.MissingReported.Add(path))
             {
-                Diagnostics.Log.Warning($"Resource {path}{string.Join(" or ", extensions)} is missing from {Root}.");
+                Diagnostics.Log.Warning($"Resource {path}{string.Join(" or ", extensions)} is missing from {S.Root}.");
             }
 
             return null;
@@ -140,7 +128,7 @@ public static class Resources
     {
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(Root, path + ext);
+            var file = Path.Combine(S.Root, path + ext);
             if (File.Exists(file))
             {
                 return file;

@@ -8,44 +8,41 @@ namespace TilePlunge.Engine.Core;
 /// </summary>
 internal static class SceneGraph
 {
-    private static readonly Dictionary<Type, BehaviourCallbacks> CallbackCache = [];
-    private static readonly List<Behaviour> Behaviours = new(1024);
-    private static readonly List<Behaviour> Unstarted = new(256);
-    private static readonly List<GameObject> DestroyObjects = new(64);
-    private static readonly List<Component> DestroyComponents = new(16);
-    private static bool needsCompaction;
+    private static SceneGraphState S => Hosting.EngineContext.Current.SceneGraph;
 
-    public static int BehaviourCount => Behaviours.Count;
+    private static readonly Dictionary<Type, BehaviourCallbacks> CallbackCache = [];
+
+    public static int BehaviourCount => S.Behaviours.Count;
 
     public static void Register(Behaviour b)
     {
         b.Callbacks = CallbacksOf(b.GetType());
-        Behaviours.Add(b);
-        Unstarted.Add(b);
+        S.Behaviours.Add(b);
+        S.Unstarted.Add(b);
     }
 
-    public static void QueueDestroy(GameObject go) => DestroyObjects.Add(go);
+    public static void QueueDestroy(GameObject go) => S.DestroyObjects.Add(go);
 
-    public static void QueueDestroy(Component c) => DestroyComponents.Add(c);
+    public static void QueueDestroy(Component c) => S.DestroyComponents.Add(c);
 
     public static void RunStarts()
     {
         // Behaviours added by a Start wait for the next pass, as a fresh object would.
-        var count = Unstarted.Count;
+        var count = S.Unstarted.Count;
         var i = 0;
-        while (i < count && i < Unstarted.Count)
+        while (i < count && i < S.Unstarted.Count)
         {
-            var b = Unstarted[i];
+            var b = S.Unstarted[i];
             if (b.IsDestroyed)
             {
-                Unstarted.RemoveAt(i);
+                S.Unstarted.RemoveAt(i);
                 count--;
                 continue;
             }
 
             if (b.isActiveAndEnabled)
             {
-                Unstarted.RemoveAt(i);
+                S.Unstarted.RemoveAt(i);
                 count--;
                 b.Started = true;
                 if ((b.Callbacks & BehaviourCallbacks.Start) != 0)
@@ -68,10 +65,10 @@ internal static class SceneGraph
 
     private static void Run(BehaviourCallbacks which)
     {
-        var count = Behaviours.Count;
+        var count = S.Behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = Behaviours[i];
+            var b = S.Behaviours[i];
             if ((b.Callbacks & which) == 0 || !b.Started || !b.isActiveAndEnabled)
             {
                 continue;
@@ -95,10 +92,10 @@ internal static class SceneGraph
     /// <summary>Sends an application event to every live behaviour.</summary>
     public static void Broadcast(Action<Behaviour> call)
     {
-        var count = Behaviours.Count;
+        var count = S.Behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = Behaviours[i];
+            var b = S.Behaviours[i];
             if (!b.IsDestroyed && b.isActiveAndEnabled)
             {
                 call(b);
@@ -108,40 +105,31 @@ internal static class SceneGraph
 
     public static void FlushDestroyed()
     {
-        for (var i = 0; i < DestroyComponents.Count; i++)
+        for (var i = 0; i < S.DestroyComponents.Count; i++)
         {
-            var c = DestroyComponents[i];
+            var c = S.DestroyComponents[i];
             if (!c.IsDestroyed)
             {
                 c.gameObject.DestroyComponentNow(c);
             }
         }
 
-        for (var i = 0; i < DestroyObjects.Count; i++)
+        for (var i = 0; i < S.DestroyObjects.Count; i++)
         {
-            DestroyObjects[i].DestroyNow();
+            S.DestroyObjects[i].DestroyNow();
         }
 
-        needsCompaction |= DestroyObjects.Count > 0 || DestroyComponents.Count > 0;
-        DestroyObjects.Clear();
-        DestroyComponents.Clear();
-        if (needsCompaction)
+        S.needsCompaction |= S.DestroyObjects.Count > 0 || S.DestroyComponents.Count > 0;
+        S.DestroyObjects.Clear();
+        S.DestroyComponents.Clear();
+        if (S.needsCompaction)
         {
-            Behaviours.RemoveAll(static b => b.IsDestroyed);
-            needsCompaction = false;
+            S.Behaviours.RemoveAll(static b => b.IsDestroyed);
+            S.needsCompaction = false;
         }
     }
 
-    /// <summary>Forgets every behaviour; the host calls this when it shuts down or restarts.</summary>
-    public static void Reset()
-    {
-        Behaviours.Clear();
-        Unstarted.Clear();
-        DestroyObjects.Clear();
-        DestroyComponents.Clear();
-    }
-
-    internal static void MarkCompaction() => needsCompaction = true;
+    internal static void MarkCompaction() => S.needsCompaction = true;
 
     private static BehaviourCallbacks CallbacksOf(Type type)
     {

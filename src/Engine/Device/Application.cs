@@ -3,48 +3,47 @@ namespace TilePlunge.Engine.Device;
 /// <summary>The running app: frame rate target, quitting, links, pause state.</summary>
 public static class Application
 {
-    private static readonly HashSet<string> AppLinkSchemes = new(StringComparer.OrdinalIgnoreCase);
-    private static IApplicationHost? host;
+    private static DeviceState S => Hosting.EngineContext.Current.Device;
 
     /// <summary>Frames per second the host paces to; -1 for as fast as allowed.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
 
-    public static bool isPlaying { get; internal set; }
+    public static bool isPlaying { get => S.isPlaying; internal set => S.isPlaying = value; }
 
-    public static bool isPaused { get; internal set; }
+    public static bool isPaused { get => S.isPaused; internal set => S.isPaused = value; }
 
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused { get => S.isFocused; internal set => S.isFocused = value; }
 
     /// <summary>Folder for the app's own files (the profile folder).</summary>
-    public static string persistentDataPath { get; set; } = Path.GetTempPath();
+    public static string persistentDataPath { get => S.persistentDataPath; set => S.persistentDataPath = value; }
 
     /// <summary>Folder that holds the shipped resources.</summary>
-    public static string dataPath { get; set; } = AppContext.BaseDirectory;
+    public static string dataPath { get => S.dataPath; set => S.dataPath = value; }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => S.QuitRequested;
 
     internal static void SetHost(IApplicationHost? applicationHost)
     {
-        host = applicationHost;
-        QuitRequested = false;
+        S.host = applicationHost;
+        S.QuitRequested = false;
     }
 
     public static void Quit()
     {
-        QuitRequested = true;
-        host?.RequestQuit();
+        S.QuitRequested = true;
+        S.host?.RequestQuit();
     }
 
     /// <summary>Lets <see cref="OpenURL"/> hand links of another app's own scheme to the system opener.</summary>
-    public static void AllowAppLinkScheme(string scheme) => AppLinkSchemes.Add(scheme);
+    public static void AllowAppLinkScheme(string scheme) => S.AppLinkSchemes.Add(scheme);
 
     /// <summary>Web and mail addresses, and the app link schemes allowed; nothing else is ever opened.</summary>
     public static bool IsOpenableScheme(string scheme) =>
-        scheme is "http" or "https" or "mailto" || AppLinkSchemes.Contains(scheme);
+        scheme is "http" or "https" or "mailto" || S.AppLinkSchemes.Contains(scheme);
 
     public static void OpenURL(string url)
     {
-        if (host == null || !host.OpenUrl(url))
+        if (S.host == null || !S.host.OpenUrl(url))
         {
             Diagnostics.Log.Warning($"No opener for {url}.");
         }

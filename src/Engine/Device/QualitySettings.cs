@@ -3,5 +3,7 @@ namespace TilePlunge.Engine.Device;
 /// <summary>Frame pacing: a vertical sync count n &gt; 0 paces frames at the monitor rate ÷ n.</summary>
 public static class QualitySettings
 {
-    public static int vSyncCount { get; set; } = 1;
+    private static DeviceState S => Hosting.EngineContext.Current.Device;
+
+    public static int vSyncCount { get => S.vSyncCount; set => S.vSyncCount = value; }
 }

@@ -3,9 +3,11 @@ namespace TilePlunge.Engine.Device;
 /// <summary>Facts about the machine, as the host reports them.</summary>
 public static class SystemInfo
 {
-    public static int processorCount { get; set; } = Environment.ProcessorCount;
+    private static DeviceState S => Hosting.EngineContext.Current.Device;
 
-    public static string deviceModel { get; set; } = "Desktop";
+    public static int processorCount { get => S.processorCount; set => S.processorCount = value; }
 
-    public static string operatingSystem { get; set; } = Environment.OSVersion.ToString();
+    public static string deviceModel { get => S.deviceModel; set => S.deviceModel = value; }
+
+    public static string operatingSystem { get => S.operatingSystem; set => S.operatingSystem = value; }
 }

@@ -30,7 +30,7 @@ public sealed class EngineLoop : IDisposable
 
     public EngineLoop(IGraphicsBackend graphics, IAudioBackend audio, IApplicationHost app)
     {
-        ResetEngineState();
+        EngineContext.Begin();
         this.graphics = graphics;
         this.audio = audio;
         Graphics.Backend = graphics;
@@ -83,8 +83,7 @@ public sealed class EngineLoop : IDisposable
 
         disposed = true;
         SceneGraph.Broadcast(static b => b.CallApplicationQuit());
-        ResetEngineState();
-        Application.isPlaying = false;
+        EngineContext.End();
     }
 
     private void RunFixedSteps()
@@ -105,24 +104,5 @@ public sealed class EngineLoop : IDisposable
         {
             fixedAccumulator = MathF.Min(fixedAccumulator, Time.fixedDeltaTime);
         }
-    }
-
-    private static void ResetEngineState()
-    {
-        SceneManager.Reset();
-        SceneGraph.Reset();
-        RoutineScheduler.Reset();
-        InvokeScheduler.Reset();
-        Tween.Reset();
-        Physics2D.Reset();
-        ParticleSystems.Reset();
-        Time.Reset();
-        Input.Reset();
-        UI.EventSystem.Reset();
-        Resources.Reset();
-        Application.SetHost(null);
-        Application.targetFrameRate = -1;
-        Application.isPaused = false;
-        QualitySettings.vSyncCount = 1;
     }
 }

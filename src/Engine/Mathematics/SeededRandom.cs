@@ -5,13 +5,13 @@ namespace TilePlunge.Engine.Mathematics;
 /// </summary>
 public static class SeededRandom
 {
-    private static System.Random generator = new(Environment.TickCount);
+    private static Hosting.EngineContext S => Hosting.EngineContext.Current;
 
-    public static void InitState(int seed) => generator = new System.Random(seed);
+    public static void InitState(int seed) => S.Random = new System.Random(seed);
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : generator.Next(minInclusive, maxExclusive);
+        maxExclusive <= minInclusive ? minInclusive : S.Random.Next(minInclusive, maxExclusive);
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float minInclusive, float maxInclusive)
@@ -22,7 +22,7 @@ public static class SeededRandom
         }
 
         // Draw over 2^24 + 1 steps so that the upper bound itself can come up.
-        var step = generator.Next(0, (1 << 24) + 1);
+        var step = S.Random.Next(0, (1 << 24) + 1);
         return minInclusive + ((maxInclusive - minInclusive) * (step / (float)(1 << 24)));
     }
 

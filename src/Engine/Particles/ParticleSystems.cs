@@ -6,26 +6,22 @@ namespace TilePlunge.Engine.Particles;
 /// <summary>The enabled particle systems, advanced once per frame on game time after the tweens.</summary>
 public static class ParticleSystems
 {
-    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static ParticlesState S => Hosting.EngineContext.Current.Particles;
+
+    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>Every enabled system on an active object; the renderer draws their particles.</summary>
-    public static List<ParticleSystem> Active { get; } = new(64);
+    public static List<ParticleSystem> Active => S.Active;
 
     /// <summary>Acceleration of a particle with gravity modifier 1.</summary>
-    public static Vector3 gravity { get; set; } = DefaultGravity;
+    public static Vector3 gravity { get => S.gravity; set => S.gravity = value; }
 
     internal static void Update()
     {
         var dt = Time.deltaTime;
-        for (var i = 0; i < Active.Count; i++)
+        for (var i = 0; i < S.Active.Count; i++)
         {
-            Active[i].Step(dt);
+            S.Active[i].Step(dt);
         }
-    }
-
-    internal static void Reset()
-    {
-        Active.Clear();
-        gravity = DefaultGravity;
     }
 }

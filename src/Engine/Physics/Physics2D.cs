@@ -9,19 +9,14 @@ namespace TilePlunge.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
-    private static readonly List<Rigidbody2D> Bodies = new(64);
-    private static readonly List<Collider2D> Colliders = new(256);
-    private static readonly uint[] LayerMasks = new uint[32];
-    private static int nextColliderId = 1;
-    private static float simulatedTime;
+    private static PhysicsState S => Hosting.EngineContext.Current.Physics;
 
-    static Physics2D() => Reset();
+    internal static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    public static Vector2 gravity { get; set; } = DefaultGravity;
+    public static Vector2 gravity { get => S.gravity; set => S.gravity = value; }
 
     /// <summary>Distance by which shapes grow when tested, so boxes that just touch count as touching.</summary>
-    public static float defaultContactOffset { get; set; } = 0.01f;
+    public static float defaultContactOffset { get => S.defaultContactOffset; set => S.defaultContactOffset = value; }
 
     /// <summary>How far game time has gone from the last physics step towards the next, 0..1.</summary>
     public static float interpolationFactor
@@ -31,8 +26,8 @@ public static class Physics2D
             var dt = Time.fixedDeltaTime;
 
             // Time the loop dropped after a long frame is not waited for.
-            simulatedTime = MathF.Max(simulatedTime, Time.time - dt);
-            return dt > 0f ? Math.Clamp((Time.time - simulatedTime) / dt, 0f, 1f) : 1f;
+            S.simulatedTime = MathF.Max(S.simulatedTime, Time.time - dt);
+            return dt > 0f ? Math.Clamp((Time.time - S.simulatedTime) / dt, 0f, 1f) : 1f;
         }
     }
 
@@ -43,13 +38,13 @@ public static class Physics2D
         CheckLayer(layer2);
         if (ignore)
         {
-            LayerMasks[layer1] &= ~(1u << layer2);
-            LayerMasks[layer2] &= ~(1u << layer1);
+            S.LayerMasks[layer1] &= ~(1u << layer2);
+            S.LayerMasks[layer2] &= ~(1u << layer1);
         }
         else
         {
-            LayerMasks[layer1] |= 1u << layer2;
-            LayerMasks[layer2] |= 1u << layer1;
+            S.LayerMasks[layer1] |= 1u << layer2;
+            S.LayerMasks[layer2] |= 1u << layer1;
         }
     }
 
@@ -57,46 +52,35 @@ public static class Physics2D
     {
         CheckLayer(layer1);
         CheckLayer(layer2);
-        return (LayerMasks[layer1] & (1u << layer2)) == 0;
+        return (S.LayerMasks[layer1] & (1u << layer2)) == 0;
     }
 
-    internal static List<Collider2D> ActiveColliders => Colliders;
+    internal static List<Collider2D> ActiveColliders => S.Colliders;
 
-    internal static bool LayersTouch(int layer1, int layer2) => (LayerMasks[layer1 & 31] & (1u << (layer2 & 31))) != 0;
+    internal static bool LayersTouch(int layer1, int layer2) => (S.LayerMasks[layer1 & 31] & (1u << (layer2 & 31))) != 0;
 
     /// <summary>One fixed step: integrate bodies, pose colliders, raise trigger enter and exit events.</summary>
     internal static void Simulate(float dt)
     {
-        simulatedTime += dt;
-        var g = gravity;
-        for (var i = 0; i < Bodies.Count; i++)
+        S.simulatedTime += dt;
+        var g = S.gravity;
+        for (var i = 0; i < S.Bodies.Count; i++)
         {
-            Bodies[i].Integrate(dt, g);
+            S.Bodies[i].Integrate(dt, g);
         }
 
-        TriggerTracker.Step(defaultContactOffset);
-    }
-
-    internal static void Reset()
-    {
-        gravity = DefaultGravity;
-        defaultContactOffset = 0.01f;
-        Array.Fill(LayerMasks, uint.MaxValue);
-        Bodies.Clear();
-        Colliders.Clear();
-        TriggerTracker.Reset();
-        simulatedTime = 0f;
+        TriggerTracker.Step(S.defaultContactOffset);
     }
 
     internal static void SetRegistered(Rigidbody2D body, bool on)
     {
         if (on)
         {
-            Bodies.Add(body);
+            S.Bodies.Add(body);
         }
         else
         {
-            Bodies.Remove(body);
+            S.Bodies.Remove(body);
         }
     }
 
@@ -105,13 +89,13 @@ public static class Physics2D
     {
         if (!on)
         {
-            Colliders.Remove(collider);
+            S.Colliders.Remove(collider);
             return 0;
         }
 
-        Colliders.Add(collider);
-        var id = nextColliderId;
-        nextColliderId = nextColliderId == int.MaxValue ? 1 : nextColliderId + 1;
+        S.Colliders.Add(collider);
+        var id = S.nextColliderId;
+        S.nextColliderId = S.nextColliderId == int.MaxValue ? 1 : S.nextColliderId + 1;
         return id;
     }
 

@@ -9,54 +9,41 @@ namespace TilePlunge.Engine.Physics;
 /// </summary>
 internal static class TriggerTracker
 {
-    private static readonly List<TriggerPair> Enters = new(64);
-    private static readonly List<TriggerPair> Exits = new(64);
-    private static Dictionary<long, TriggerPair> current = new(256);
-    private static Dictionary<long, TriggerPair> previous = new(256);
-    private static ColliderState[] states = new ColliderState[256];
+    private static PhysicsState S => Hosting.EngineContext.Current.Physics;
 
     public static void Step(float skin)
     {
         var n = Pose(skin);
         FindPairs(n);
-        foreach (var pair in current)
+        foreach (var pair in S.current)
         {
-            if (!previous.ContainsKey(pair.Key))
+            if (!S.previous.ContainsKey(pair.Key))
             {
-                Enters.Add(pair.Value);
+                S.Enters.Add(pair.Value);
             }
         }
 
-        foreach (var pair in previous)
+        foreach (var pair in S.previous)
         {
-            if (!current.ContainsKey(pair.Key))
+            if (!S.current.ContainsKey(pair.Key))
             {
-                Exits.Add(pair.Value);
+                S.Exits.Add(pair.Value);
             }
         }
 
-        (previous, current) = (current, previous);
-        current.Clear();
-        Array.Clear(states, 0, n);
-        Dispatch(Exits, false);
-        Dispatch(Enters, true);
-    }
-
-    public static void Reset()
-    {
-        current.Clear();
-        previous.Clear();
-        Enters.Clear();
-        Exits.Clear();
-        Array.Clear(states);
+        (S.previous, S.current) = (S.current, S.previous);
+        S.current.Clear();
+        Array.Clear(S.states, 0, n);
+        Dispatch(S.Exits, false);
+        Dispatch(S.Enters, true);
     }
 
     private static int Pose(float skin)
     {
         var colliders = Physics2D.ActiveColliders;
-        if (states.Length < colliders.Count)
+        if (S.states.Length < colliders.Count)
         {
-            states = new ColliderState[colliders.Count * 2];
+            S.states = new ColliderState[colliders.Count * 2];
         }
 
         var n = 0;
@@ -68,7 +55,7 @@ internal static class TriggerTracker
                 continue;
             }
 
-            states[n++] = new ColliderState(c, body, c.ComputeBox(skin));
+            S.states[n++] = new ColliderState(c, body, c.ComputeBox(skin));
         }
 
         return n;
@@ -78,14 +65,14 @@ internal static class TriggerTracker
     {
         for (var i = 0; i < n; i++)
         {
-            ref readonly var a = ref states[i];
+            ref readonly var a = ref S.states[i];
             for (var j = i + 1; j < n; j++)
             {
-                ref readonly var b = ref states[j];
+                ref readonly var b = ref S.states[j];
                 if (Reports(a, b) && a.Box.Overlaps(b.Box))
                 {
                     var (lo, hi) = a.Collider.Id < b.Collider.Id ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
-                    current[((long)lo.Id << 32) | (uint)hi.Id] = new TriggerPair(lo, hi);
+                    S.current[((long)lo.Id << 32) | (uint)hi.Id] = new TriggerPair(lo, hi);
                 }
             }
         }

@@ -11,10 +11,10 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
+
     /// <summary>The tag that makes a camera <see cref="main"/>.</summary>
     public const string MainCameraTag = "MainCamera";
-
-    private static readonly List<Camera> EnabledList = new(4);
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
@@ -51,7 +51,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in EnabledList)
+            foreach (var c in S.Cameras)
             {
                 if (c.tag == MainCameraTag)
                 {
@@ -59,14 +59,14 @@ public sealed class Camera : Behaviour
                 }
             }
 
-            return EnabledList.Count > 0 ? EnabledList[0] : null;
+            return S.Cameras.Count > 0 ? S.Cameras[0] : null;
         }
     }
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> allCameras => EnabledList;
+    public static IReadOnlyList<Camera> allCameras => S.Cameras;
 
-    internal static List<Camera> EnabledCameras => EnabledList;
+    internal static List<Camera> EnabledCameras => S.Cameras;
 
     /// <summary>World to view space (row vectors): left-handed, looking along the transform's forward.</summary>
     public Matrix4x4 worldToCameraMatrix
@@ -132,7 +132,7 @@ public sealed class Camera : Behaviour
         g.SetRenderTarget(null);
     }
 
-    protected override void OnEnable() => EnabledList.Add(this);
+    protected override void OnEnable() => S.Cameras.Add(this);
 
-    protected override void OnDisable() => EnabledList.Remove(this);
+    protected override void OnDisable() => S.Cameras.Remove(this);
 }

@@ -3,7 +3,9 @@ namespace TilePlunge.Engine.Rendering;
 /// <summary>The running host's graphics backend and the drawing of one frame.</summary>
 public static class Graphics
 {
-    public static IGraphicsBackend? Backend { get; internal set; }
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
+
+    public static IGraphicsBackend? Backend { get => S.Backend; internal set => S.Backend = value; }
 
     /// <summary>Draws every camera's world, then every screen canvas, into the window.</summary>
     internal static void RenderFrame(IGraphicsBackend g)

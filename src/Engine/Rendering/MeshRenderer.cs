@@ -5,11 +5,12 @@ namespace TilePlunge.Engine.Rendering;
 /// <summary>Draws its object's <see cref="MeshFilter"/> mesh with a material while active and enabled.</summary>
 public sealed class MeshRenderer : Behaviour
 {
-    private static readonly List<MeshRenderer> ActiveList = new(256);
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
+
     private MeshFilter? filter;
 
     /// <summary>Every renderer that is active and enabled, in the order they were enabled.</summary>
-    public static IReadOnlyList<MeshRenderer> Active => ActiveList;
+    public static IReadOnlyList<MeshRenderer> Active => S.Renderers;
 
     public Material? material { get; set; }
 
@@ -23,9 +24,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The mesh to draw, from the object's mesh filter.</summary>
     public Mesh? Mesh => (filter ??= GetComponent<MeshFilter>())?.mesh;
 
-    internal static List<MeshRenderer> ActiveRenderers => ActiveList;
+    internal static List<MeshRenderer> ActiveRenderers => S.Renderers;
 
-    protected override void OnEnable() => ActiveList.Add(this);
+    protected override void OnEnable() => S.Renderers.Add(this);
 
-    protected override void OnDisable() => ActiveList.Remove(this);
+    protected override void OnDisable() => S.Renderers.Remove(this);
 }

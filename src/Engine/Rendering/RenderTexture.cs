@@ -3,6 +3,8 @@ namespace TilePlunge.Engine.Rendering;
 /// <summary>An off-screen target a camera can draw into; read back with the backend's ReadPixels.</summary>
 public sealed class RenderTexture
 {
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
+
     public RenderTexture(int width, int height, int depthBits = 16)
     {
         this.width = Math.Max(1, width);
@@ -25,5 +27,5 @@ public sealed class RenderTexture
     public void Create() => IsCreated = true;
 
     /// <summary>The target currently drawn into; null for the window.</summary>
-    public static RenderTexture? active { get; set; }
+    public static RenderTexture? active { get => S.activeTarget; set => S.activeTarget = value; }
 }

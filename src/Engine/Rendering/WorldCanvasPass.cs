@@ -9,9 +9,7 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 internal static class WorldCanvasPass
 {
-    private static readonly WorldCanvasSink Sink = new();
-    private static float[] keys = new float[8];
-    private static Canvas[] items = new Canvas[8];
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
 
     public static void Draw(IGraphicsBackend g, Camera cam, in Matrix4x4 view)
     {
@@ -21,10 +19,10 @@ internal static class WorldCanvasPass
             return;
         }
 
-        if (items.Length < total)
+        if (S.canvasItems.Length < total)
         {
-            Array.Resize(ref keys, total * 2);
-            Array.Resize(ref items, total * 2);
+            Array.Resize(ref S.canvasKeys, total * 2);
+            Array.Resize(ref S.canvasItems, total * 2);
         }
 
         var count = 0;
@@ -36,28 +34,29 @@ internal static class WorldCanvasPass
                 continue;
             }
 
-            keys[count] = depth;
-            items[count] = canvas;
+            S.canvasKeys[count] = depth;
+            S.canvasItems[count] = canvas;
             count++;
         }
 
-        Array.Sort(keys, items, 0, count);
-        Sink.Backend = g;
+        Array.Sort(S.canvasKeys, S.canvasItems, 0, count);
+        var sink = S.WorldSink;
+        sink.Backend = g;
         for (var i = count - 1; i >= 0; i--)
         {
-            var over = items[i].drawOverWorld;
+            var over = S.canvasItems[i].drawOverWorld;
             if (over)
             {
                 g.SetWorldDepthTest(false);
             }
 
-            items[i].DrawGraphics(Sink);
+            S.canvasItems[i].DrawGraphics(sink);
             if (over)
             {
                 g.SetWorldDepthTest(true);
             }
 
-            items[i] = null!;
+            S.canvasItems[i] = null!;
         }
     }
 

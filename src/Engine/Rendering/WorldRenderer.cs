@@ -9,8 +9,7 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 internal static class WorldRenderer
 {
-    private static float[] transparentKeys = new float[64];
-    private static MeshRenderer[] transparentItems = new MeshRenderer[64];
+    private static RenderingState S => Hosting.EngineContext.Current.Rendering;
 
     public static void RenderCameras(IGraphicsBackend g)
     {
@@ -72,12 +71,12 @@ internal static class WorldRenderer
         }
 
         // Farthest first, so nearer glass blends over what lies behind it.
-        Array.Sort(transparentKeys, transparentItems, 0, transparentCount);
+        Array.Sort(S.transparentKeys, S.transparentItems, 0, transparentCount);
         for (var i = transparentCount - 1; i >= 0; i--)
         {
-            var r = transparentItems[i];
+            var r = S.transparentItems[i];
             g.DrawMesh(r.Mesh!, r.material!, r.transform.localToWorldMatrix);
-            transparentItems[i] = null!;
+            S.transparentItems[i] = null!;
         }
 
         DrawParticles(g);
@@ -101,14 +100,14 @@ internal static class WorldRenderer
 
     private static void AddTransparent(ref int count, MeshRenderer r, float distanceSquared)
     {
-        if (count == transparentKeys.Length)
+        if (count == S.transparentKeys.Length)
         {
-            Array.Resize(ref transparentKeys, count * 2);
-            Array.Resize(ref transparentItems, count * 2);
+            Array.Resize(ref S.transparentKeys, count * 2);
+            Array.Resize(ref S.transparentItems, count * 2);
         }
 
-        transparentKeys[count] = distanceSquared;
-        transparentItems[count] = r;
+        S.transparentKeys[count] = distanceSquared;
+        S.transparentItems[count] = r;
         count++;
     }
 

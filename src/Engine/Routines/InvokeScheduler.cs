@@ -6,36 +6,36 @@ namespace TilePlunge.Engine.Routines;
 /// <summary>Named calls scheduled in game time, cancellable by their owner.</summary>
 internal static class InvokeScheduler
 {
-    private static readonly List<ScheduledCall> Pending = new(64);
+    private static RoutinesState S => Hosting.EngineContext.Current.Routines;
 
     public static void Schedule(Behaviour owner, string name, Action method, float delay, float rate) =>
-        Pending.Add(new ScheduledCall(owner, name, method, Time.time + MathF.Max(0f, delay), rate));
+        S.Pending.Add(new ScheduledCall(owner, name, method, Time.time + MathF.Max(0f, delay), rate));
 
     public static void Cancel(Behaviour owner, string name)
     {
-        for (var i = Pending.Count - 1; i >= 0; i--)
+        for (var i = S.Pending.Count - 1; i >= 0; i--)
         {
-            if (Pending[i].Owner == owner && Pending[i].Name == name)
+            if (S.Pending[i].Owner == owner && S.Pending[i].Name == name)
             {
-                Pending.RemoveAt(i);
+                S.Pending.RemoveAt(i);
             }
         }
     }
 
     public static void CancelAll(Behaviour owner)
     {
-        for (var i = Pending.Count - 1; i >= 0; i--)
+        for (var i = S.Pending.Count - 1; i >= 0; i--)
         {
-            if (Pending[i].Owner == owner)
+            if (S.Pending[i].Owner == owner)
             {
-                Pending.RemoveAt(i);
+                S.Pending.RemoveAt(i);
             }
         }
     }
 
     public static bool IsPending(Behaviour owner, string name)
     {
-        foreach (var call in Pending)
+        foreach (var call in S.Pending)
         {
             if (call.Owner == owner && call.Name == name)
             {
@@ -50,9 +50,9 @@ internal static class InvokeScheduler
     public static void RunDue()
     {
         var now = Time.time;
-        for (var i = 0; i < Pending.Count; i++)
+        for (var i = 0; i < S.Pending.Count; i++)
         {
-            var call = Pending[i];
+            var call = S.Pending[i];
             if (call.DueAt > now)
             {
                 continue;
@@ -60,11 +60,11 @@ internal static class InvokeScheduler
 
             if (call.Rate >= 0f)
             {
-                Pending[i] = call with { DueAt = call.DueAt + MathF.Max(call.Rate, 1e-4f) };
+                S.Pending[i] = call with { DueAt = call.DueAt + MathF.Max(call.Rate, 1e-4f) };
             }
             else
             {
-                Pending.RemoveAt(i);
+                S.Pending.RemoveAt(i);
                 i--;
             }
 
@@ -75,7 +75,5 @@ internal static class InvokeScheduler
         }
     }
 
-    public static void Reset() => Pending.Clear();
-
-    private readonly record struct ScheduledCall(Behaviour Owner, string Name, Action Method, float DueAt, float Rate);
+    internal readonly record struct ScheduledCall(Behaviour Owner, string Name, Action Method, float DueAt, float Rate);
 }

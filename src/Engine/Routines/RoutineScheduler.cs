@@ -7,10 +7,9 @@ namespace TilePlunge.Engine.Routines;
 /// <summary>Keeps every running routine and resumes them at their two points of the frame.</summary>
 internal static class RoutineScheduler
 {
-    private static readonly List<Routine> Running = new(256);
-    private static readonly Stack<Routine> Free = new(256);
+    private static RoutinesState S => Hosting.EngineContext.Current.Routines;
 
-    public static int Count => Running.Count;
+    public static int Count => S.Running.Count;
 
     public static Routine? Start(Behaviour owner, string name, IEnumerator body)
     {
@@ -20,16 +19,16 @@ internal static class RoutineScheduler
             return null;
         }
 
-        var routine = Free.Count > 0 ? Free.Pop() : new Routine();
+        var routine = S.Free.Count > 0 ? S.Free.Pop() : new Routine();
         routine.Begin(owner, name, body);
-        Running.Add(routine);
+        S.Running.Add(routine);
         routine.Advance();
         return routine;
     }
 
     public static void Stop(Behaviour owner, string name)
     {
-        foreach (var r in Running)
+        foreach (var r in S.Running)
         {
             if (r.Owner == owner && r.Name == name)
             {
@@ -40,7 +39,7 @@ internal static class RoutineScheduler
 
     public static void StopAll(Behaviour owner)
     {
-        foreach (var r in Running)
+        foreach (var r in S.Running)
         {
             if (r.Owner == owner)
             {
@@ -51,7 +50,7 @@ internal static class RoutineScheduler
 
     public static bool IsRunning(Behaviour owner, string name)
     {
-        foreach (var r in Running)
+        foreach (var r in S.Running)
         {
             if (!r.IsFinished && r.Owner == owner && r.Name == name)
             {
@@ -70,34 +69,28 @@ internal static class RoutineScheduler
 
     private static void Run(bool endOfFrame)
     {
-        var count = Running.Count;
+        var count = S.Running.Count;
         for (var i = 0; i < count; i++)
         {
-            Running[i].Tick(endOfFrame);
+            S.Running[i].Tick(endOfFrame);
         }
 
         // Compact in place, returning finished routines to the pool; no delegate, no allocation.
         var kept = 0;
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < S.Running.Count; i++)
         {
-            var r = Running[i];
+            var r = S.Running[i];
             if (r.IsFinished)
             {
                 r.Release();
-                Free.Push(r);
+                S.Free.Push(r);
             }
             else
             {
-                Running[kept++] = r;
+                S.Running[kept++] = r;
             }
         }
 
-        Running.RemoveRange(kept, Running.Count - kept);
-    }
-
-    public static void Reset()
-    {
-        Running.Clear();
-        Free.Clear();
+        S.Running.RemoveRange(kept, S.Running.Count - kept);
     }
 }

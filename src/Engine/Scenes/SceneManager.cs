@@ -10,25 +10,21 @@ namespace TilePlunge.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Func<Scene, IEnumerator>> Builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> Loaded = new(4);
-    private static readonly List<(Scene Scene, IEnumerator Build, SceneLoad Progress)> Building = new(2);
-    private static Scene? building;
-    private static Scene fallback = new("Untitled") { isLoaded = true };
+    private static ScenesState S => Hosting.EngineContext.Current.Scenes;
 
     /// <summary>The scene that objects created now belong to.</summary>
-    internal static Scene SceneForNewObjects => building ?? (Loaded.Count > 0 ? Loaded[^1] : fallback);
+    internal static Scene SceneForNewObjects => S.building ?? (S.Loaded.Count > 0 ? S.Loaded[^1] : S.fallback);
 
-    public static int sceneCount => Loaded.Count;
+    public static int sceneCount => S.Loaded.Count;
 
-    public static Scene GetSceneAt(int index) => Loaded[index];
+    public static Scene GetSceneAt(int index) => S.Loaded[index];
 
     /// <summary>Registers the code that builds a scene.</summary>
-    public static void Register(string name, Func<Scene, IEnumerator> builder) => Builders[name] = builder;
+    public static void Register(string name, Func<Scene, IEnumerator> builder) => S.Builders[name] = builder;
 
     public static Scene? GetSceneByName(string name)
     {
-        foreach (var s in Loaded)
+        foreach (var s in S.Loaded)
         {
             if (s.name == name)
             {
@@ -43,26 +39,26 @@ public static class SceneManager
     public static Scene LoadScene(string name)
     {
         var progress = LoadSceneAsync(name);
-        while (!progress.isDone && Building.Count > 0)
+        while (!progress.isDone && S.Building.Count > 0)
         {
             Advance();
         }
 
-        return GetSceneByName(name) ?? fallback;
+        return GetSceneByName(name) ?? S.fallback;
     }
 
     /// <summary>Starts building a scene next to the loaded ones; it advances once per frame.</summary>
     public static SceneLoad LoadSceneAsync(string name)
     {
         var progress = new SceneLoad(name);
-        if (!Builders.TryGetValue(name, out var builder))
+        if (!S.Builders.TryGetValue(name, out var builder))
         {
             Log.Error($"Scene {name} is not registered.");
             return progress;
         }
 
         var scene = new Scene(name);
-        Building.Add((scene, builder(scene), progress));
+        S.Building.Add((scene, builder(scene), progress));
         return progress;
     }
 
@@ -73,7 +69,7 @@ public static class SceneManager
         var scene = GetSceneByName(name);
         if (scene != null)
         {
-            Loaded.Remove(scene);
+            S.Loaded.Remove(scene);
             scene.isLoaded = false;
             for (var i = 0; i < scene.rootCount; i++)
             {
@@ -88,10 +84,10 @@ public static class SceneManager
     /// <summary>One step of every scene being built; called by the loop once per frame.</summary>
     internal static void Advance()
     {
-        for (var i = 0; i < Building.Count; i++)
+        for (var i = 0; i < S.Building.Count; i++)
         {
-            var (scene, build, progress) = Building[i];
-            building = scene;
+            var (scene, build, progress) = S.Building[i];
+            S.building = scene;
             bool more;
             try
             {
@@ -99,19 +95,19 @@ public static class SceneManager
             }
             catch (Exception e)
             {
-                Log.Error($"Building scene {scene.name} failed: {e}");
+                Log.Error($"S.Building scene {scene.name} failed: {e}");
                 more = false;
             }
             finally
             {
-                building = null;
+                S.building = null;
             }
 
             if (!more)
             {
-                Building.RemoveAt(i--);
+                S.Building.RemoveAt(i--);
                 scene.isLoaded = true;
-                Loaded.Add(scene);
+                S.Loaded.Add(scene);
                 progress.isDone = true;
             }
         }
@@ -119,7 +115,7 @@ public static class SceneManager
 
     internal static GameObject? FindRoot(string name)
     {
-        foreach (var s in Loaded)
+        foreach (var s in S.Loaded)
         {
             var found = s.FindRoot(name);
             if (found != null)
@@ -128,21 +124,17 @@ public static class SceneManager
             }
         }
 
-        return fallback.FindRoot(name);
+        return S.fallback.FindRoot(name);
     }
 
-    /// <summary>Destroys every scene; the host calls this at shut-down.</summary>
-    internal static void Reset()
+    /// <summary>Destroys every scene; the loop calls this at shut-down.</summary>
+    internal static void DestroyAll()
     {
-        for (var i = Loaded.Count - 1; i >= 0; i--)
+        for (var i = S.Loaded.Count - 1; i >= 0; i--)
         {
-            Loaded[i].DestroyAll();
+            S.Loaded[i].DestroyAll();
         }
 
-        fallback.DestroyAll();
-        Loaded.Clear();
-        Building.Clear();
-        building = null;
-        fallback = new Scene("Untitled") { isLoaded = true };
+        S.fallback.DestroyAll();
     }
 }

@@ -9,22 +9,9 @@ namespace TilePlunge.Engine.Tweens;
 /// </summary>
 public static partial class Tween
 {
-    private const int PoolSize = 128;
+    private static TweenState S => Hosting.EngineContext.Current.Tweens;
 
-    private static readonly List<TweenDescr> Running = new(PoolSize);
-    private static readonly Stack<TweenDescr> Pool = new(PoolSize);
-    private static readonly Dictionary<GameObject, TweenDescr> ByOwner = new(PoolSize, ReferenceEqualityComparer.Instance);
-    private static int nextId = 1;
-    private static int deadCount;
-    private static bool updating;
-
-    static Tween()
-    {
-        for (var i = 0; i < PoolSize; i++)
-        {
-            Pool.Push(new TweenDescr());
-        }
-    }
+    internal const int PoolSize = 128;
 
     /// <summary>Tweens running or waiting for their delay.</summary>
     public static int Count
@@ -32,7 +19,7 @@ public static partial class Tween
         get
         {
             var n = 0;
-            foreach (var d in Running)
+            foreach (var d in S.Running)
             {
                 n += d.alive ? 1 : 0;
             }
@@ -49,7 +36,7 @@ public static partial class Tween
             return;
         }
 
-        foreach (var d in Running)
+        foreach (var d in S.Running)
         {
             if (d.alive && d.id == id)
             {
@@ -67,7 +54,7 @@ public static partial class Tween
             return;
         }
 
-        while (ByOwner.TryGetValue(owner, out var d))
+        while (S.ByOwner.TryGetValue(owner, out var d))
         {
             Kill(d);
         }
@@ -76,7 +63,7 @@ public static partial class Tween
     /// <summary>Stops every tween, without completions.</summary>
     public static void CancelAll()
     {
-        foreach (var d in Running)
+        foreach (var d in S.Running)
         {
             Kill(d);
         }
@@ -85,7 +72,7 @@ public static partial class Tween
     /// <summary>True while the tween with this id runs or waits for its delay.</summary>
     public static bool IsTweening(int id)
     {
-        foreach (var d in Running)
+        foreach (var d in S.Running)
         {
             if (d.alive && d.id == id)
             {
@@ -97,18 +84,18 @@ public static partial class Tween
     }
 
     /// <summary>True while any tween runs on <paramref name="owner"/>.</summary>
-    public static bool IsTweening(GameObject? owner) => owner is not null && ByOwner.ContainsKey(owner);
+    public static bool IsTweening(GameObject? owner) => owner is not null && S.ByOwner.ContainsKey(owner);
 
     /// <summary>Advances every running tween; called by the loop after the scheduled calls.</summary>
     internal static void Update()
     {
         // Index loop: completions may start tweens, which join the end of the list.
-        updating = true;
+        S.updating = true;
         try
         {
-            for (var i = 0; i < Running.Count; i++)
+            for (var i = 0; i < S.Running.Count; i++)
             {
-                var d = Running[i];
+                var d = S.Running[i];
                 if (d.alive)
                 {
                     Step(d);
@@ -117,50 +104,43 @@ public static partial class Tween
         }
         finally
         {
-            updating = false;
+            S.updating = false;
         }
 
-        if (deadCount > 0)
+        if (S.deadCount > 0)
         {
             Compact();
         }
-    }
-
-    internal static void Reset()
-    {
-        CancelAll();
-        Compact();
-        nextId = 1;
     }
 
     private static TweenDescr Rent(TweenKind kind, GameObject? owner, float duration)
     {
         // Code that starts and cancels tweens for a long time without frames would otherwise grow the
         // list with ended tweens that every lookup by id walks.
-        if (!updating && deadCount > PoolSize && deadCount * 2 > Running.Count)
+        if (!S.updating && S.deadCount > PoolSize && S.deadCount * 2 > S.Running.Count)
         {
             Compact();
         }
 
-        var d = Pool.Count > 0 ? Pool.Pop() : new TweenDescr();
+        var d = S.Pool.Count > 0 ? S.Pool.Pop() : new TweenDescr();
         d.Clear();
-        d.id = nextId;
-        nextId = nextId == int.MaxValue ? 1 : nextId + 1;
+        d.id = S.nextId;
+        S.nextId = S.nextId == int.MaxValue ? 1 : S.nextId + 1;
         d.alive = true;
         d.kind = kind;
         d.owner = owner;
         d.duration = MathF.Max(0f, duration);
         d.startFrame = Time.frameCount;
-        Running.Add(d);
+        S.Running.Add(d);
         if (owner is not null)
         {
-            if (ByOwner.TryGetValue(owner, out var next))
+            if (S.ByOwner.TryGetValue(owner, out var next))
             {
                 d.nextOfOwner = next;
                 next.prevOfOwner = d;
             }
 
-            ByOwner[owner] = d;
+            S.ByOwner[owner] = d;
         }
 
         return d;
@@ -248,7 +228,7 @@ public static partial class Tween
         if (d.alive)
         {
             d.alive = false;
-            deadCount++;
+            S.deadCount++;
             UnlinkOwner(d);
         }
     }
@@ -273,11 +253,11 @@ public static partial class Tween
         }
         else if (next != null)
         {
-            ByOwner[d.owner] = next;
+            S.ByOwner[d.owner] = next;
         }
         else
         {
-            ByOwner.Remove(d.owner);
+            S.ByOwner.Remove(d.owner);
         }
 
         d.prevOfOwner = d.nextOfOwner = null;
@@ -286,21 +266,21 @@ public static partial class Tween
     private static void Compact()
     {
         var kept = 0;
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < S.Running.Count; i++)
         {
-            var d = Running[i];
+            var d = S.Running[i];
             if (d.alive)
             {
-                Running[kept++] = d;
+                S.Running[kept++] = d;
             }
             else
             {
                 d.Clear();
-                Pool.Push(d);
+                S.Pool.Push(d);
             }
         }
 
-        Running.RemoveRange(kept, Running.Count - kept);
-        deadCount = 0;
+        S.Running.RemoveRange(kept, S.Running.Count - kept);
+        S.deadCount = 0;
     }
 }

@@ -11,12 +11,10 @@ namespace TilePlunge.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private static UIState S => Hosting.EngineContext.Current.UI;
+
     /// <summary>Height of every screen canvas in canvas units.</summary>
     public const float ReferenceHeight = 1920f;
-
-    private static readonly List<Canvas> ScreenCanvases = new(8);
-    private static readonly List<Canvas> WorldCanvases = new(4);
-    private static readonly CanvasDrawContext WalkContext = new();
 
     private RenderMode mode;
 
@@ -50,12 +48,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Width of a screen canvas for the current window: width × 1920 ÷ height.</summary>
     public static float screenCanvasWidth => Screen.width * ReferenceHeight / Screen.height;
 
-    public static int worldCanvasCount => WorldCanvases.Count;
+    public static int worldCanvasCount => S.WorldCanvases.Count;
 
     /// <summary>An enabled world-space canvas, for the world renderer.</summary>
-    public static Canvas GetWorldCanvas(int index) => WorldCanvases[index];
+    public static Canvas GetWorldCanvas(int index) => S.WorldCanvases[index];
 
-    internal static List<Canvas> Screens => ScreenCanvases;
+    internal static List<Canvas> Screens => S.ScreenCanvases;
 
     /// <summary>
     /// Walks the active graphics in draw order and hands each one's corners and lines to the sink, in this
@@ -69,9 +67,10 @@ public sealed class Canvas : Behaviour
         }
 
         UpdateRoot();
-        WalkContext.Sink = sink;
-        CanvasWalker.Draw(WalkContext, transform, SpaceMatrix(), 1f);
-        WalkContext.Sink = null!;
+        var context = S.WalkContext;
+        context.Sink = sink;
+        CanvasWalker.Draw(context, transform, SpaceMatrix(), 1f);
+        context.Sink = null!;
     }
 
     /// <summary>Gives a screen canvas's root the window's canvas size, origin at its bottom-left corner.</summary>
@@ -109,9 +108,9 @@ public sealed class Canvas : Behaviour
     internal static void SortedScreens(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < ScreenCanvases.Count; i++)
+        for (var i = 0; i < S.ScreenCanvases.Count; i++)
         {
-            var c = ScreenCanvases[i];
+            var c = S.ScreenCanvases[i];
             if (!c.isActiveAndEnabled || HasCanvasAbove(c))
             {
                 continue;
@@ -125,12 +124,6 @@ public sealed class Canvas : Behaviour
 
             into.Insert(at, c);
         }
-    }
-
-    internal static void ResetAll()
-    {
-        ScreenCanvases.Clear();
-        WorldCanvases.Clear();
     }
 
     protected override void OnEnable() => Register();
@@ -154,7 +147,7 @@ public sealed class Canvas : Behaviour
 
     private void Register()
     {
-        var list = mode == RenderMode.WorldSpace ? WorldCanvases : ScreenCanvases;
+        var list = mode == RenderMode.WorldSpace ? S.WorldCanvases : S.ScreenCanvases;
         if (!list.Contains(this))
         {
             list.Add(this);
@@ -163,7 +156,7 @@ public sealed class Canvas : Behaviour
 
     private void Unregister()
     {
-        ScreenCanvases.Remove(this);
-        WorldCanvases.Remove(this);
+        S.ScreenCanvases.Remove(this);
+        S.WorldCanvases.Remove(this);
     }
 }

@@ -5,21 +5,21 @@ namespace TilePlunge.Engine.UI;
 /// <summary>Draws the screen-space canvases over the world, in their sorting order.</summary>
 internal static class CanvasRenderer
 {
-    private static readonly List<Canvas> Sorted = new(8);
-    private static readonly ScreenCanvasSink Sink = new();
+    private static UIState S => Hosting.EngineContext.Current.UI;
 
     public static void RenderScreenCanvases(IGraphicsBackend g)
     {
         LayoutRunner.Run();
-        Canvas.SortedScreens(Sorted);
-        Sink.Backend = g;
-        for (var i = 0; i < Sorted.Count; i++)
+        Canvas.SortedScreens(S.DrawOrder);
+        var sink = S.ScreenSink;
+        sink.Backend = g;
+        for (var i = 0; i < S.DrawOrder.Count; i++)
         {
             g.BeginCanvas(Canvas.screenCanvasWidth, Canvas.ReferenceHeight);
-            Sorted[i].DrawGraphics(Sink);
+            S.DrawOrder[i].DrawGraphics(sink);
             g.EndCanvas();
         }
 
-        Sorted.Clear();
+        S.DrawOrder.Clear();
     }
 }

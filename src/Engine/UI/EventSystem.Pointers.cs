@@ -11,21 +11,21 @@ public static partial class EventSystem
     {
         if (mouse is not { } m)
         {
-            SetEnter(Hover, null);
+            SetEnter(S.Hover, null);
             return;
         }
 
         var pos = ScreenToCanvas(m);
-        Hover.delta = pos - Hover.position;
-        Hover.position = pos;
+        S.Hover.delta = pos - S.Hover.position;
+        S.Hover.position = pos;
         var hit = RaycastSorted(pos)?.gameObject;
-        SetEnter(Hover, hit);
+        SetEnter(S.Hover, hit);
         var wheel = Input.mouseScrollDelta;
         if (wheel != 0f)
         {
-            Hover.scrollDelta = new Vector2(0f, wheel);
-            EventDispatch.Bubble(hit, PointerEvent.Scroll, Hover);
-            Hover.scrollDelta = Vector2.Zero;
+            S.Hover.scrollDelta = new Vector2(0f, wheel);
+            EventDispatch.Bubble(hit, PointerEvent.Scroll, S.Hover);
+            S.Hover.scrollDelta = Vector2.Zero;
         }
     }
 
@@ -56,7 +56,7 @@ public static partial class EventSystem
             SetEnter(data, RaycastSorted(data.position)?.gameObject);
         }
 
-        if (data.eligibleForClick && Vector2.Distance(pixel, data.PressPixel) >= pixelDragThreshold)
+        if (data.eligibleForClick && Vector2.Distance(pixel, data.PressPixel) >= S.pixelDragThreshold)
         {
             data.eligibleForClick = false;
             if (data.pointerDrag != null)

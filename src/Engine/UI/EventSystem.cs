@@ -14,15 +14,13 @@ namespace TilePlunge.Engine.UI;
 /// </summary>
 public static partial class EventSystem
 {
-    private static readonly PointerEventData[] Pointers = new PointerEventData[Input.MaxPointers];
-    private static readonly PointerEventData Hover = new() { pointerId = PointerEventData.MouseHoverId };
-    private static readonly List<Canvas> Sorted = new(8);
+    private static UIState S => Hosting.EngineContext.Current.UI;
 
     /// <summary>Window pixels a press may move and still be a tap.</summary>
-    public static int pixelDragThreshold { get; set; } = 10;
+    public static int pixelDragThreshold { get => S.pixelDragThreshold; set => S.pixelDragThreshold = value; }
 
     /// <summary>When false, no pointer events are sent.</summary>
-    public static bool enabled { get; set; } = true;
+    public static bool enabled { get => S.enabled; set => S.enabled = value; }
 
     /// <summary>A window pixel (top-left origin, y down) in canvas units (bottom-left origin, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 pixel)
@@ -41,19 +39,19 @@ public static partial class EventSystem
     /// <summary>The object of the top-most raycast target at a canvas point, or null.</summary>
     public static GameObject? RaycastTopmost(Vector2 canvasPos)
     {
-        Canvas.SortedScreens(Sorted);
+        Canvas.SortedScreens(S.RaycastOrder);
         return RaycastSorted(canvasPos)?.gameObject;
     }
 
     /// <summary>True while the mouse or any pressed pointer is over a raycast target.</summary>
     public static bool IsPointerOverGameObject()
     {
-        if (Hover.pointerEnter != null)
+        if (S.Hover.pointerEnter != null)
         {
             return true;
         }
 
-        foreach (var p in Pointers)
+        foreach (var p in S.Pointers)
         {
             if (p is { Pressed: true, rawPointerPress: not null })
             {
@@ -67,7 +65,7 @@ public static partial class EventSystem
     /// <summary>Sends this frame's pointer events; the loop calls it after input is read.</summary>
     internal static void Process()
     {
-        if (!enabled)
+        if (!S.enabled)
         {
             return;
         }
@@ -78,14 +76,14 @@ public static partial class EventSystem
         }
 
         LayoutRunner.Run();
-        Canvas.SortedScreens(Sorted);
+        Canvas.SortedScreens(S.RaycastOrder);
         var mouse = Input.mousePosition;
         ProcessHover(mouse);
         var touch = mouse == null;
         for (var i = 0; i < Input.pointerCount; i++)
         {
             var p = Input.GetPointer(i);
-            var data = Pointers[p.id] ??= new PointerEventData { pointerId = p.id };
+            var data = S.Pointers[p.id] ??= new PointerEventData { pointerId = p.id };
             var pos = ScreenToCanvas(p.position);
             if (p.pressedThisFrame)
             {
@@ -108,23 +106,11 @@ public static partial class EventSystem
         }
     }
 
-    /// <summary>Forgets every pointer, canvas and layout; the loop calls it when the engine resets.</summary>
-    internal static void Reset()
-    {
-        Array.Clear(Pointers);
-        Hover.Clear();
-        Sorted.Clear();
-        pixelDragThreshold = 10;
-        enabled = true;
-        Canvas.ResetAll();
-        LayoutRunner.Reset();
-    }
-
     private static Graphic? RaycastSorted(Vector2 canvasPos)
     {
-        for (var i = Sorted.Count - 1; i >= 0; i--)
+        for (var i = S.RaycastOrder.Count - 1; i >= 0; i--)
         {
-            var c = Sorted[i];
+            var c = S.RaycastOrder[i];
             if (c.renderMode != RenderMode.ScreenSpaceOverlay)
             {
                 continue;

@@ -8,9 +8,8 @@ internal static class RoundedRectTexture
     /// <summary>Corner radius in texture pixels, which is also the slice border.</summary>
     public const int Radius = 64;
 
-    private static Texture2D? texture;
-
-    public static Texture2D Texture => texture ??= Build();
+    // Made once per run: a texture keeps the backend's upload, which belongs to that run's window.
+    public static Texture2D Texture => Hosting.EngineContext.Current.UI.roundedRect ??= Build();
 
     private static Texture2D Build()
     {

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace TilePlunge.Engine.Controls;
+
+/// <summary>Keys and pointers of one run, behind <see cref="Input"/>.</summary>
+internal sealed class InputState
+{
+    internal readonly bool[] Raw = new bool[(int)Key.End];
+    internal readonly bool[] Held = new bool[(int)Key.End];
+    internal readonly bool[] Down = new bool[(int)Key.End];
+    internal readonly bool[] Up = new bool[(int)Key.End];
+    internal readonly PointerState[] RawPointers = new PointerState[Input.MaxPointers];
+    internal readonly bool[] RawPointerUsed = new bool[Input.MaxPointers];
+    internal readonly PointerState[] Pointers = new PointerState[Input.MaxPointers];
+    internal readonly bool[] Previous = new bool[Input.MaxPointers];
+    internal int activePointers;
+    internal float rawScroll;
+    internal Vector2? mousePosition;
+    internal float mouseScrollDelta;
+}
