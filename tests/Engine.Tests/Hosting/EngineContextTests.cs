@@ -21,6 +21,9 @@ public sealed class EngineContextTests
         ["Log.Sinks"] = "log receivers outlive runs: a test host listens across restarts",
         ["Log.Gate"] = "the lock of the sinks",
         ["Wait.EndOfFrame"] = "a marker without state",
+        ["Resources.TextureExtensions"] = "a fixed table of file extensions",
+        ["Resources.AudioExtensions"] = "a fixed table of file extensions",
+        ["Resources.TextExtensions"] = "a fixed table of file extensions",
         ["SceneGraph.CallbackCache"] = "which callbacks a behaviour type overrides, a fact of the type",
     };
 
