@@ -5,6 +5,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
@@ -18,7 +19,66 @@ namespace TilePlunge.Game.Tests.UI;
 
 public sealed class SettingsPanelTests
 {
+    private const string Click = "8BIT RETRO Beep Smooth Sine (mono)";
+    private const string Warning = "Buttons_04";
+
     private static ZBUISettingsBtn SettingsBtn => ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!;
+
+    public static TheoryData<string, string> TapCases => new()
+    {
+        // Taps on the panels' controls, after the settings panel (or the shop) has been opened.
+        { "Settings Panel/Column/Language Btn", Click },
+        { "Settings Panel/Column/Share Btn", Click },
+        { "Settings Panel/Column/Rate Us Btn", Click },
+        { "Settings Panel/Column/Fb Like Btn", Click },
+        { "Settings Panel/Column/ZEBRIN Site Btn", Click },
+        { "Settings Panel/Column/ZEBRIN Store Btn", Click },
+        { "Settings Panel/Column/BGM Btn", Click },
+        { "Settings Panel/Column/Sound FX Btn", "" },
+        { "Shop Panel/Column/Buy Coin Container/Coin Reward Video Btn", Warning },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapCases))]
+    public void Each_tap_plays_exactly_its_one_sound(string path, string clip)
+    {
+        using var game = UIGame.AtHome();
+        if (path.StartsWith("Shop", StringComparison.Ordinal))
+        {
+            ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
+        }
+        else
+        {
+            SettingsBtn.OnClick();
+        }
+
+        game.Step(0.5f);
+        var target = ZBUIContainer.Instance.transform.Find("Panels/" + path)!.gameObject;
+        var first = game.SoundsPlayed.Count;
+        game.Click(target);
+        var heard = game.SoundsPlayed.Skip(first).Where(s => !s.Looping).Select(s => s.Clip).ToArray();
+        Assert.Equal(clip.Length == 0 ? [] : [clip], heard);
+    }
+
+    [Fact]
+    public void Unmuting_sound_clicks_muting_is_silent_and_the_music_switch_always_clicks()
+    {
+        using var game = UIGame.AtHome();
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        var panel = ZBUISettingsPanel.Instance;
+        var first = game.SoundsPlayed.Count;
+        game.Click(panel.sfxBtn!.gameObject);
+        game.Click(panel.bgmBtn!.gameObject);
+        game.Click(panel.bgmBtn.gameObject);
+        game.Click(panel.sfxBtn.gameObject);
+        var heard = game.SoundsPlayed.Skip(first).Where(s => !s.Looping).Select(s => s.Clip).ToArray();
+
+        // Sound muted: the two music clicks are not heard; only the click of sound coming back.
+        Assert.Equal([Click], heard);
+        Assert.False(ZBSoundFXManager.Instance.isMute);
+        Assert.False(ZBBGMManager.Instance.isMute);
+    }
 
     [Theory]
     [InlineData(false)]
@@ -81,10 +141,11 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void A_second_press_of_the_settings_or_shop_button_changes_nothing()
+    public void A_second_press_of_the_settings_or_shop_button_gives_the_warning_click_and_changes_nothing()
     {
         using var game = UIGame.AtHome();
         var ui = ZBUIContainer.Instance;
+        var first = game.SoundsPlayed.Count;
         SettingsBtn.OnClick();
         SettingsBtn.OnClick();
         Assert.Equal([ZBUIHomePanel.Instance, ZBUISettingsPanel.Instance], ui.llShownScenePanel);
@@ -96,6 +157,7 @@ public sealed class SettingsPanelTests
         shop.OnClick();
         shop.OnClick();
         Assert.Equal([ZBUIHomePanel.Instance, ZBUIShopPanel.Instance], ui.llShownScenePanel);
+        Assert.Equal([Click, Warning, Click, Warning], game.SoundsPlayed.Skip(first).Where(s => !s.Looping).Select(s => s.Clip));
         game.Step(0.5f);
         Assert.False(shop.gameObject.activeSelf);
         game.PressKey(Key.Escape);

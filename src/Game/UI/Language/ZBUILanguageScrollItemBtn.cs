@@ -2,6 +2,7 @@ using TilePlunge.Boot;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Language;
 
@@ -34,6 +35,12 @@ public sealed class ZBUILanguageScrollItemBtn : Behaviour
     {
         if (isOn)
         {
+            // A tap that changes the language clicks; the item coming on for the language already chosen does not.
+            if (GameServices.Localization.CurrentLanguage != gameObject.name)
+            {
+                ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+            }
+
             GameServices.Localization.CurrentLanguage = gameObject.name;
             img!.color = onColor;
             labelText!.color = Color.white;

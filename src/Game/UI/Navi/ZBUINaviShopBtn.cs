@@ -2,6 +2,7 @@ using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Shop;
 
 namespace TilePlunge.UI.Navi;
@@ -55,9 +56,11 @@ public sealed class ZBUINaviShopBtn : Behaviour
     {
         if (ZBUIShopPanel.Instance.isShown)
         {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
             return;
         }
 
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         ZBUIContainer.Instance.HideLastShownScenePanel(false);
         ZBUIShopPanel.Instance.Show();
     }

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -22,6 +23,7 @@ public sealed class ZBUIFbLikeBtn : Behaviour
 
     public void OnClick()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         launchedApp = false;
         Application.OpenURL(ZBConst.strFBAppUrl);
         StopRoutine(nameof(EnuAppOpen));

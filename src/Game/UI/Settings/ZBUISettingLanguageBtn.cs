@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Language;
 
 namespace TilePlunge.UI.Settings;
@@ -11,6 +12,7 @@ public sealed class ZBUISettingLanguageBtn : Behaviour
 
     public void OnClick()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         ZBUIContainer.Instance.HideLastShownScenePanel(false);
         ZBUILanguagePanel.Instance.Show();
     }

@@ -1,4 +1,5 @@
 using TilePlunge.Data;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -7,8 +8,10 @@ public sealed class ZBUISettingSystemBGMBtn : ZBUISettingSystemToggleBtn
 {
     public override void OnClick()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         isMute = !isMute;
         ZBDataManager.Instance.SetBGMMute(isMute);
+        ZBBGMManager.Instance.SetMute(isMute);
         ShowPicture();
     }
 

@@ -1,4 +1,5 @@
 using TilePlunge.Data;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -9,7 +10,12 @@ public sealed class ZBUISettingSystemSoundFXBtn : ZBUISettingSystemToggleBtn
     {
         isMute = !isMute;
         ZBDataManager.Instance.SetSoundFXMute(isMute);
+        ZBSoundFXManager.Instance.SetMute(isMute);
         ShowPicture();
+        if (!isMute)
+        {
+            ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        }
     }
 
     protected override bool LoadMute() => ZBDataManager.Instance.GetSoundFXMute();

@@ -1,12 +1,12 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
 /// <summary>
-/// Base of the music and sound switches: the picture shows the stored setting, and follows it when the
-/// setting changes elsewhere (the mute key) while the panel is open.
+/// Base of the music and sound switches: the picture shows the stored setting, and follows the mute key.
 /// </summary>
 public abstract class ZBUISettingSystemToggleBtn : Behaviour
 {
@@ -15,11 +15,18 @@ public abstract class ZBUISettingSystemToggleBtn : Behaviour
     public Image? img;
     public bool isMute;
 
+    private readonly Action refresh;
+
+    protected ZBUISettingSystemToggleBtn()
+    {
+        refresh = Refresh;
+    }
+
     public void Create()
     {
         img ??= GetComponent<Image>();
-        isMute = LoadMute();
-        ShowPicture();
+        ZBSoundMute.MuteChanged += refresh;
+        Refresh();
     }
 
     public abstract void OnClick();
@@ -30,13 +37,11 @@ public abstract class ZBUISettingSystemToggleBtn : Behaviour
 
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
-    protected override void Update()
+    protected override void OnDestroy() => ZBSoundMute.MuteChanged -= refresh;
+
+    private void Refresh()
     {
-        var stored = LoadMute();
-        if (stored != isMute)
-        {
-            isMute = stored;
-            ShowPicture();
-        }
+        isMute = LoadMute();
+        ShowPicture();
     }
 }

@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -12,9 +13,11 @@ public sealed class ZBUISettingsBtn : Behaviour
     {
         if (ZBUISettingsPanel.Instance.isShown)
         {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
             return;
         }
 
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         ZBUIContainer.Instance.HideLastShownScenePanel(false);
         ZBUISettingsPanel.Instance.Show();
     }

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Settings;
@@ -18,7 +19,11 @@ public sealed class ZBUIShareBtn : Behaviour
 
     private Texture2D? screenTexture;
 
-    public void OnClick() => StartRoutine(nameof(EnuShare), EnuShare());
+    public void OnClick()
+    {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        StartRoutine(nameof(EnuShare), EnuShare());
+    }
 
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 

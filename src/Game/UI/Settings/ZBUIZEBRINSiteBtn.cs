@@ -2,6 +2,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -10,5 +11,9 @@ public sealed class ZBUIZEBRINSiteBtn : Behaviour
 {
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
-    public void OnClick() => Application.OpenURL(ZBConst.strZEBRINSiteUrl);
+    public void OnClick()
+    {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        Application.OpenURL(ZBConst.strZEBRINSiteUrl);
+    }
 }

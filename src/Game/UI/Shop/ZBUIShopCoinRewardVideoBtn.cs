@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Shop;
 
@@ -11,9 +12,7 @@ public sealed class ZBUIShopCoinRewardVideoBtn : Behaviour
 {
     public GameObject? fgGameObj;
 
-    public void OnClick()
-    {
-    }
+    public void OnClick() => ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
 
     protected override void Awake()
     {
