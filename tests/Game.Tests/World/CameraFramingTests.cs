@@ -38,6 +38,10 @@ public sealed class CameraFramingTests
             AssertOnScreen(cam, width, height, new Vector3(side * HazardsBuilder.PortalPosX, 0.6f, 0f), new Vector3(1f, 1.2f, 0.1f), "portal");
             AssertOnScreen(cam, width, height, new Vector3(side * ZBTDCoin.ShowPosX, ZBTDCoin.ShowPosY, 0f), new Vector3(0.5f, 0.5f, 0.15f), "coin");
         }
+
+        // The score under the row's edge, as wide as four digits.
+        var scoreHalfHeight = 0.5f * (ScoreBuilder.CanvasTopY - ScoreBuilder.CanvasBottomY);
+        AssertOnScreen(cam, width, height, new Vector3(0f, ScoreBuilder.CanvasTopY - scoreHalfHeight, ScoreBuilder.CanvasPosZ), new Vector3(2.4f, scoreHalfHeight, 0f), "score");
     }
 
     [Theory]
@@ -51,10 +55,12 @@ public sealed class CameraFramingTests
         game.Step(0.05f);
         var cam = ZBTDCamera.Instance.cam;
         var farRim = cam.WorldToScreenPoint(new Vector3(-HazardsBuilder.PortalPosX - 0.9f, 0.6f, 0f)).X;
+        var scoreBottom = cam.WorldToScreenPoint(new Vector3(0f, ScoreBuilder.CanvasBottomY, ScoreBuilder.CanvasPosZ)).Y;
         var cubeHeight = cam.WorldToScreenPoint(new Vector3(6f, 1f, 0f)).Y - cam.WorldToScreenPoint(new Vector3(6f, 0f, 0f)).Y;
 
-        // A camera left at a fixed distance would show the far portal well inside the window and a small cube.
-        Assert.True(farRim < 0.06f * width, $"the far portal's rim is {farRim:0} px from the left edge of {width}");
+        // A camera left at a fixed distance would leave room at the sides and below, and show a small cube.
+        Assert.True(farRim < 0.06f * width || scoreBottom < 0.06f * height,
+            $"the far portal's rim is {farRim:0} px from the left edge of {width}, the score {scoreBottom:0} px above the bottom");
         Assert.True(cubeHeight > height / 20f, $"the cube is {cubeHeight:0} px tall in a {width}x{height} window");
     }
 

@@ -60,4 +60,33 @@ public static class LowPolyMeshes
 
         return b.ToMesh("Ring");
     }
+
+    /// <summary>
+    /// A flat square on the x-z plane facing up: solid inside <paramref name="innerHalf"/>, fading through
+    /// per-vertex alpha to nothing at <paramref name="outerHalf"/>, so it lies on the floor as a soft patch.
+    /// </summary>
+    public static Mesh SoftSquare(float innerHalf, float outerHalf, Color color)
+    {
+        Span<Vector2> corners = [new(-1f, 1f), new(1f, 1f), new(1f, -1f), new(-1f, -1f)];
+        var vertices = new Vector3[8];
+        var colors = new Color[8];
+        var clear = new Color(color.r, color.g, color.b, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            vertices[i] = new Vector3(corners[i].X * innerHalf, 0f, corners[i].Y * innerHalf);
+            vertices[i + 4] = new Vector3(corners[i].X * outerHalf, 0f, corners[i].Y * outerHalf);
+            colors[i] = color;
+            colors[i + 4] = clear;
+        }
+
+        // The solid centre, then each side's fading band from its outer edge to its inner one.
+        var triangles = new List<int> { 0, 1, 2, 0, 2, 3 };
+        for (var i = 0; i < 4; i++)
+        {
+            var j = (i + 1) % 4;
+            triangles.AddRange([i + 4, j + 4, j, i + 4, j, i]);
+        }
+
+        return new Mesh { name = "Soft Square", vertices = vertices, colors = colors, uv = new Vector2[8], triangles = [.. triangles] };
+    }
 }

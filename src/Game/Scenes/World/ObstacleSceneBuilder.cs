@@ -26,8 +26,9 @@ public static class ObstacleSceneBuilder
     {
         var lit = new Material("Obstacle");
         var face = new Material("Obstacle Face") { Unlit = true };
+        var shadow = LowPolyMeshes.SoftSquare(0.38f, 0.56f, ShadowColor);
         var linePref = new Prefab(ObstacleLinePath, parent => BuildLine(parent));
-        var obstaclePref = new Prefab(ObstaclePath, parent => BuildObstacle(parent, lit, face));
+        var obstaclePref = new Prefab(ObstaclePath, parent => BuildObstacle(parent, lit, face, shadow));
         var explodePref = new Prefab(ExplodePSPath, parent => BuildExplosion(parent));
         Engine.Content.Resources.RegisterPrefab(linePref);
         Engine.Content.Resources.RegisterPrefab(obstaclePref);
@@ -57,7 +58,10 @@ public static class ObstacleSceneBuilder
         return obj;
     }
 
-    private static GameObject BuildObstacle(Transform? parent, Material lit, Material faceMaterial)
+    // A deep blue-black: it reads as shade on the sand, and the material's alpha makes it darker as the box nears.
+    private static readonly Color ShadowColor = new(0f, 0.02f, 0.1f, 1f);
+
+    private static GameObject BuildObstacle(Transform? parent, Material lit, Material faceMaterial, Mesh shadowMesh)
     {
         var obj = GameObject.Create("Obstacle", parent);
         obj.layer = ZBConst.LayerObstacle;
@@ -72,6 +76,11 @@ public static class ObstacleSceneBuilder
         face.layer = ZBConst.LayerObstacle;
         face.AddComponent<MeshFilter>().mesh = Primitives.Quad(0.62f, 0.62f, Color.white);
         face.AddComponent<MeshRenderer>().sharedMaterial = faceMaterial;
+
+        // Each shadow fades on its own, so it gets a material instance of its own.
+        var shadow = GameObject.Create("Shadow", obj.transform);
+        shadow.AddComponent<MeshFilter>().mesh = shadowMesh;
+        shadow.AddComponent<MeshRenderer>().material = new Material("Obstacle Shadow") { Unlit = true, Transparent = true, Fog = false };
         return obj;
     }
 

@@ -22,7 +22,10 @@ public static class ScoreBuilder
     /// <summary>The canvas's top edge, just below the floor surface at the row's front face.</summary>
     public const float CanvasTopY = -0.35f;
     public const float CanvasPosZ = -0.6f;
-    private const float CanvasHeight = 560f;
+    public const float CanvasHeight = 440f;
+
+    /// <summary>The lowest point of the score canvas, which the camera keeps on screen.</summary>
+    public const float CanvasBottomY = CanvasTopY - (CanvasHeight / UnitsPerWorldUnit);
 
     public static void Build(Transform worldRoot)
     {
@@ -37,13 +40,13 @@ public static class ScoreBuilder
         var canvas = canvasObject.AddComponent<ZBTDCanvas>();
 
         // "BEST" on the left of the centre line, the number on its right, so the pair stays centred for any number.
-        var best = Label(rt, "Best Score", new Vector2(215f, 230f), new Vector2(390f, 140f), 110f, BestColor, TextAlignment.MiddleLeft);
+        var best = Label(rt, "Best Score", new Vector2(215f, 175f), new Vector2(390f, 90f), 90f, BestColor, TextAlignment.MiddleLeft);
         best.gameObject.AddComponent<ZBUIText>();
-        var caption = Label((RectTransform)best.transform, "Caption", new Vector2(-430f, 0f), new Vector2(390f, 140f), 80f, BestColor, TextAlignment.MiddleRight);
+        var caption = Label((RectTransform)best.transform, "Caption", new Vector2(-430f, 0f), new Vector2(390f, 90f), 66f, BestColor, TextAlignment.MiddleRight);
         caption.gameObject.AddComponent<ZBUILocalizedText>().Bind("Home/Best");
         caption.gameObject.AddComponent<ZBUIText>();
         canvas.bestScoreText = best;
-        var curr = Label(rt, "Curr Score", new Vector2(0f, -60f), new Vector2(800f, 380f), 340f, Color.white, TextAlignment.MiddleCenter);
+        var curr = Label(rt, "Curr Score", new Vector2(0f, -45f), new Vector2(800f, 330f), 300f, Color.white, TextAlignment.MiddleCenter);
         curr.gameObject.AddComponent<ZBUIText>();
         curr.gameObject.AddComponent<ZBTDCanvasPlayCurrScore>();
     }

@@ -7,9 +7,18 @@ using TilePlunge.Flow;
 
 namespace TilePlunge.World.Obstacles;
 
-/// <summary>One coloured box of a line with a lighter or darker square on its front; kills the cube on contact.</summary>
+/// <summary>
+/// One coloured box of a line with a lighter or darker square on its front; kills the cube on contact.
+/// A box that will land casts a soft shadow on its floor cell from its release on, darker and larger as
+/// it nears, so the player reads where and when it comes down.
+/// </summary>
 public sealed class ZBTDObstacle : Behaviour
 {
+    public const float ShadowPosY = 0.02f;
+    public const float MinShadowAlpha = 0.15f;
+    public const float MaxShadowAlpha = 0.85f;
+    public const float MinShadowScale = 0.6f;
+
     public ZBTDObstacleLine? parentObsLine;
     public Rigidbody2D? rigidbody2D;
     public Mesh? boxMesh;
@@ -18,6 +27,8 @@ public sealed class ZBTDObstacle : Behaviour
     public Color faceColor;
     public Mesh? faceMesh;
     public Color[] arrFaceColor = [];
+    public GameObject? shadow;
+    public Material? shadowMaterial;
 
     public Color brickColor { get; private set; }
 
@@ -34,6 +45,7 @@ public sealed class ZBTDObstacle : Behaviour
         face.localScale = new Vector3(0.9f, 0.9f, 1f);
         faceMesh = face.gameObject.GetComponent<MeshFilter>()!.mesh;
         arrFaceColor = new Color[faceMesh!.vertexCount];
+        CreateShadow();
         Hide();
     }
 
@@ -52,9 +64,17 @@ public sealed class ZBTDObstacle : Behaviour
             : new Color((1.2f * c.r) + 0.3f, (1.2f * c.g) + 0.3f, (1.2f * c.b) + 0.3f, 1f);
         SetVertexColor(faceMesh!, arrFaceColor, faceColor);
         transform.localScale = Vector3.Zero;
+
+        // A timed box clears itself in the air before it could land, so it casts no shadow.
+        shadow!.SetActive(!isTimeDestruction);
+        UpdateShadow();
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide()
+    {
+        gameObject.SetActive(false);
+        shadow?.SetActive(false);
+    }
 
     public bool IsShown() => gameObject.activeSelf;
 
@@ -76,6 +96,41 @@ public sealed class ZBTDObstacle : Behaviour
     {
         ZBTDObstacleContainer.Instance.PlayExplodePS(transform.position, brickColor);
         Hide();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shadow!.activeSelf)
+        {
+            UpdateShadow();
+        }
+    }
+
+    // The shadow stays on the floor cell under the box's own column: every pattern ends there.
+    private void CreateShadow()
+    {
+        var t = transform.Find("Shadow")!;
+        t.SetParent(parentObsLine!.transform.parent);
+        t.position = new Vector3(transform.position.X, ShadowPosY, 0f);
+        shadow = t.gameObject;
+        shadowMaterial = t.gameObject.GetComponent<MeshRenderer>()!.material;
+    }
+
+    /// <summary>How near the box is to landing: 0 at the drop height, 1 when it touches the floor.</summary>
+    public float GetLandingNearness()
+    {
+        var landingY = ZBConst.EnemySize * 0.5f;
+        var dropHeight = MathF.Max(ZBTDObstacleContainer.Instance.transform.position.Y - landingY, 1f);
+        return 1f - Math.Clamp((transform.position.Y - landingY) / dropHeight, 0f, 1f);
+    }
+
+    private void UpdateShadow()
+    {
+        var t = GetLandingNearness();
+        var eased = t * t;
+        shadowMaterial!.color = new Color(1f, 1f, 1f, MinShadowAlpha + ((MaxShadowAlpha - MinShadowAlpha) * eased));
+        var s = MinShadowScale + ((1f - MinShadowScale) * eased);
+        shadow!.transform.localScale = new Vector3(s, 1f, s);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -22,8 +22,8 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     /// <summary>How far out from the row's centre the portals' rims reach, with a little air for their sparkles.</summary>
     public const float RowHalfWidthInView = 8.2f;
 
-    /// <summary>The band of the row that stays in view: from the floor's front face below the portals to above the coins' rise.</summary>
-    public const float RowBottomInView = -1f;
+    /// <summary>The band of the row that stays in view: from the score under the row's front edge to above the coins' rise.</summary>
+    public const float RowBottomInView = -3.1f;
     public const float RowTopInView = 8f;
 
     /// <summary>The share of the screen's width and height kept clear at each edge.</summary>
