@@ -3,6 +3,7 @@ using TilePlunge.Boot;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Flow;
+using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Bench;
 
@@ -31,7 +32,7 @@ public static class WindowBench
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-window-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960 });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FontPath = FontLocator.Find() });
         try
         {
             host.Open();

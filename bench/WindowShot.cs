@@ -1,6 +1,7 @@
 using System.Globalization;
 using TilePlunge.Boot;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Bench;
 
@@ -37,6 +38,7 @@ public static class WindowShot
             FixedStepSeconds = Step,
             Screenshots = [new ScreenshotRequest(seconds, args[2])],
             QuitAfterSeconds = seconds + Step,
+            FontPath = FontLocator.Find(),
         });
         try
         {

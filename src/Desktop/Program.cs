@@ -1,6 +1,8 @@
 using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Platform.Fonts;
+using TilePlunge.Platform.Links;
 
 namespace TilePlunge.Desktop;
 
@@ -43,6 +45,8 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Screenshots = options.Screenshots,
             QuitAfterSeconds = options.QuitAfterSeconds,
+            FontPath = FontLocator.Find(),
+            OpenUrl = UrlOpener.Open,
         });
 
         try

@@ -16,8 +16,8 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     private RenderTexture? target;
     private bool drawing;
 
-    /// <summary>Loads the world shader and the UI font; needs an open window.</summary>
-    public RaylibGraphicsBackend()
+    /// <summary>Loads the world shader and the UI font (raylib's own when <paramref name="fontPath"/> is null); needs an open window.</summary>
+    public RaylibGraphicsBackend(string? fontPath)
     {
         shader = new WorldShader();
         if (!shader.IsValid)
@@ -25,7 +25,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
             Diagnostics.Log.Error("The world shader did not compile; meshes are drawn with raylib's default shader.");
         }
 
-        font = new TextFont();
+        font = new TextFont(fontPath);
         if (font.HasWhiteBlock)
         {
             // Shapes drawn by raylib (the backdrop) then share the text's texture and batch.

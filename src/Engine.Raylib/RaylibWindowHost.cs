@@ -68,7 +68,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
-        graphics = new RaylibGraphicsBackend();
+        graphics = new RaylibGraphicsBackend(settings.FontPath);
         audio = new RaylibAudioBackend();
 
         // The loop starts the run's engine state, so what the window reports comes after it.
@@ -129,7 +129,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
     public void RequestQuit() => quitRequested = true;
 
-    public bool OpenUrl(string url) => UrlOpener.Open(url);
+    public bool OpenUrl(string url) => settings.OpenUrl(url);
 
     public void Dispose() => Shutdown();
 

@@ -30,4 +30,10 @@ public sealed class RaylibWindowSettings
     /// draws the same pictures; picture and quit times then count this host time. Null for the real clock.
     /// </summary>
     public double? FixedStepSeconds { get; init; }
+
+    /// <summary>The TrueType or OpenType font of every label; raylib's built-in font when null.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Hands an address the game opens to the system; the window has no opener of its own.</summary>
+    public Func<string, bool> OpenUrl { get; init; } = static _ => false;
 }

@@ -20,9 +20,8 @@ internal sealed unsafe partial class TextFont : IDisposable
     private readonly ConditionalWeakTable<string, byte[]> encoded = [];
     private readonly bool owned;
 
-    public TextFont()
+    public TextFont(string? path)
     {
-        var path = FontLocator.Find();
         if (path != null)
         {
             var codepoints = LatinCodepoints();

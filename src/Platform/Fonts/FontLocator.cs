@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using TilePlunge.Engine.Device;
 
-namespace TilePlunge.Engine.Raylib;
+namespace TilePlunge.Platform.Fonts;
 
 /// <summary>Finds a TrueType font on this system that covers accented Latin text.</summary>
-internal static class FontLocator
+public static class FontLocator
 {
     private static readonly string[] WellKnown =
     [

@@ -2,14 +2,15 @@ using System.Diagnostics;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 
-namespace TilePlunge.Engine.Raylib;
+namespace TilePlunge.Platform.Links;
 
 /// <summary>
 /// Opens web and mail addresses and allowed app links with the system's opener, the address passed as one
 /// argument. The opener is not waited for: an app link with no app to take it fails there, unseen.
 /// </summary>
-internal static class UrlOpener
+public static class UrlOpener
 {
+    /// <summary>Hands <paramref name="url"/> to the system opener; false, with a log line, when it is refused or cannot go.</summary>
     public static bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !Application.IsOpenableScheme(uri.Scheme))
