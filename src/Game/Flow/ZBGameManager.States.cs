@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.World;
 
@@ -114,6 +115,11 @@ public sealed partial class ZBGameManager
         }
 
         ReserveNextGameState(ZBGameState.Result);
+        if (ZBDataManager.Instance.isLastPlayScoreBest)
+        {
+            ZBSoundFXManager.Instance.PlaySoundRenewBestScore();
+        }
+
         ZBUIContainer.Instance.StartResultBeginState();
         ZBTDContainer.Instance.StartResultBeginState();
     }

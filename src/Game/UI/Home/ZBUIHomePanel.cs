@@ -1,6 +1,7 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Widgets;
 
@@ -64,5 +65,9 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 
     public void StartHomeEndState() => Hide(true);
 
-    public void OnClickHomeToPlay() => ZBGameManager.Instance.StartHomeEndState();
+    public void OnClickHomeToPlay()
+    {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBGameManager.Instance.StartHomeEndState();
+    }
 }

@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Navi;
 
@@ -11,6 +12,7 @@ public sealed class ZBUINaviBackBtn : Behaviour
 
     public void OnClick()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         if (!ZBGameManager.Instance.BackNavigation())
         {
             ZBUIContainer.Instance.LogShownScenePanelStacks();

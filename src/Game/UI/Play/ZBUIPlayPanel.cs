@@ -5,6 +5,7 @@ using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
 
 namespace TilePlunge.UI.Play;
@@ -76,7 +77,13 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         var gm = ZBGameManager.Instance;
         if (gm.currGameState == ZBGameState.Play && Time.timeScale != 0f)
         {
+            ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
             gm.PausePlayState(true);
+        }
+        else
+        {
+            // Before the run has begun, or while the screen is already paused, there is nothing to pause.
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
         }
     }
 

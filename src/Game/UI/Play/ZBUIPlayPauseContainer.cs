@@ -1,5 +1,6 @@
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Play;
 
@@ -16,7 +17,11 @@ public sealed class ZBUIPlayPauseContainer : ZBSingleton<ZBUIPlayPauseContainer>
 
     public void Hide() => gameObject.SetActive(false);
 
-    public void OnClick() => ZBGameManager.Instance.ResumePlayState();
+    public void OnClick()
+    {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBGameManager.Instance.ResumePlayState();
+    }
 
     protected override void Update()
     {

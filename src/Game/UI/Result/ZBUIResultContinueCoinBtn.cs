@@ -3,6 +3,7 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
 
 namespace TilePlunge.UI.Result;
@@ -29,14 +30,17 @@ public sealed class ZBUIResultContinueCoinBtn : ZBUIResultFadeBtn
 
     protected override void Act()
     {
+        var fx = ZBSoundFXManager.Instance;
         if (fgGameObj!.activeSelf)
         {
+            fx.PlaySoundUIClickWarning();
             return;
         }
 
         var data = ZBDataManager.Instance;
         if (data.ContinueByUsingCoin())
         {
+            fx.PlaySoundBuyCoin();
             var price = data.GetContinueCoinCount();
             ZBGameManager.Instance.ContinuePlayState(price);
             ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin(), -price);

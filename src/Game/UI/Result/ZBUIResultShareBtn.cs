@@ -8,6 +8,7 @@ using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Result;
@@ -68,6 +69,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
 
     public void OnClick()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         var gm = ZBGameManager.Instance;
         var item = new ShareItem(ShareText(ZBDataManager.Instance.GetCurrentScore()), ZBConst.ThisAppSiteUrl, gm.shareScreenShotTexture2D);
         ZBUIShare.Share(item, "the result");

@@ -1,4 +1,5 @@
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Result;
 
@@ -7,6 +8,7 @@ public sealed class ZBUIResultToHomeBtn : ZBUIResultFadeBtn
 {
     protected override void Act()
     {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         var gm = ZBGameManager.Instance;
         gm.SetNextGameState(ZBGameState.HomeBegin);
         gm.StartResultEndState();

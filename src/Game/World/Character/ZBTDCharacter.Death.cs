@@ -5,6 +5,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.World.Hazards;
 
 namespace TilePlunge.World.Character;
@@ -24,6 +25,7 @@ public sealed partial class ZBTDCharacter
         }
 
         Log.Info("The cube was hit by a line.");
+        ZBSoundFXManager.Instance.PlaySoundTDCharacterDeadCollision();
         destructionEffectPS!.transform.localPosition = transform.localPosition;
         destructionEffectPS.Stop(true);
         destructionEffectPS.Play();
@@ -46,6 +48,7 @@ public sealed partial class ZBTDCharacter
     private void StartDrowningDeath()
     {
         Log.Info("The cube drowned.");
+        ZBSoundFXManager.Instance.PlaySoundTDCharacterDeadWater();
         drowningEffectPS!.transform.localPosition = transform.localPosition;
         var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, SeededRandom.Range(0f, 1f));
         drowningEffectPSMain!.SetStartColor(c);

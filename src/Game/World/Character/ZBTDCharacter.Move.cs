@@ -4,6 +4,7 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Play;
 using TilePlunge.World.Hazards;
 using TilePlunge.World.Score;
@@ -116,6 +117,7 @@ public sealed partial class ZBTDCharacter
         vec3LocalEulerAngles.Z += currMoveDirX * -90f;
         transform.localPosition = vec3LocalPos;
         transform.localEulerAngles = vec3LocalEulerAngles;
+        ZBSoundFXManager.Instance.PlaySoundTDStep();
         ZBTDUserContainer.Instance.ShowFootstepPS(currMoveDirX < 0f, transform.position);
         currMoveDirX = 0f;
         moveStepCount += 1;

@@ -5,6 +5,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
 using TilePlunge.World.Character;
 
@@ -88,6 +89,8 @@ public sealed class ZBTDCoin : Behaviour
         {
             ZBUINaviCoinContainer.Instance.SetCoinCount(ZBDataManager.Instance.GetCurrCoin(), coinCount);
         }
+
+        ZBSoundFXManager.Instance.PlaySoundTDCoin();
 
         Tween.Cancel(gameObject);
         vec3Pos = transform.position;

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.World.Score;
 
 namespace TilePlunge.World.Hazards;
@@ -48,6 +49,7 @@ public sealed class ZBTDSwitch : Behaviour
         vec3LocalPos.Y = HidePosY;
         transform.localPosition = vec3LocalPos;
         Tween.MoveLocalY(gameObject, 0f, PopUpDuration).SetEase(EaseType.EaseOutCirc);
+        ZBSoundFXManager.Instance.PlaySoundTDSwitch();
         ZBTDWater.Instance.FlushBySwitch();
         ZBDataManager.Instance.AddCurrentScore(SwitchScore);
         ZBTDCanvas.Instance.currScore.UpdateCurrentScore(true);

@@ -1,6 +1,7 @@
 using System.Collections;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.World.Hazards;
 
@@ -25,6 +26,7 @@ public sealed partial class ZBTDWater
         var speed = MinFlushBySwitchSpeed + ((MaxFlushBySwitchSpeed - MinFlushBySwitchSpeed) * a);
         vec3Pos.Y = y - depth;
         Tween.MoveY(gameObject, vec3Pos.Y, depth / speed).SetEase(EaseType.EaseOutQuad).SetOnComplete(onFlushDone!);
+        ZBSoundFXManager.Instance.PlaySoundTDWaterFlush();
     }
 
     private void OnFlushDone()

@@ -7,6 +7,7 @@ using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 using TilePlunge.World.Character;
 using TilePlunge.World.Stage;
 
@@ -66,6 +67,7 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
         playBeginTime = Time.time;
         Tween.Cancel(gameObject);
         Tween.MoveY(gameObject, MinFlushPosY, PlayStartFlushDuration).SetEase(EaseType.EaseInOutQuad);
+        ZBSoundFXManager.Instance.PlaySoundTDWaterFlush();
         StopRoutine(nameof(EnuUpdatePlayColor));
         StartRoutine(nameof(EnuUpdatePlayColor), EnuUpdatePlayColor());
     }

@@ -3,6 +3,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -104,6 +105,7 @@ public sealed partial class ZBTDObstacleContainer : ZBSingleton<ZBTDObstacleCont
         node.List!.Remove(node);
         llUsingExplodePS.AddLast(node);
         node.Value.Play(pos, minExplodeColor, c);
+        ZBSoundFXManager.Instance.PlaySoundTDExplodeBrick();
     }
 
     public void DespawnExplodePS(ZBTDObstacleExplodePS ps)
