@@ -8,6 +8,9 @@ public sealed class CommandLineOptions
 {
     public string ProfileName { get; set; } = "default";
 
+    /// <summary>True when --profile named the profile.</summary>
+    public bool ProfileNamed { get; set; }
+
     public string? DataDirectory { get; set; }
 
     public string? CloudDirectory { get; set; }
@@ -29,4 +32,7 @@ public sealed class CommandLineOptions
     public ZBUIDemoState DemoState { get; set; } = ZBUIDemoState.None;
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>The attract mode without a profile of its own plays on a throw-away one, never on the player's.</summary>
+    public bool PlaysOnTemporaryProfile => Autoplay && DataDirectory == null && !ProfileNamed;
 }

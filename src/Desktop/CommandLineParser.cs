@@ -12,14 +12,16 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: TilePlunge [options]
           --profile NAME              play on profile NAME (letters, digits, '-', '_'; default "default")
-          --data-dir DIR              keep the profile's files in DIR instead of the profile folder
+          --data-dir DIR              keep the profile's files and its log in DIR instead of the
+                                      profile folder
           --cloud-dir DIR             use DIR as the cloud folder shared by profiles
           --window WxH                window size in pixels (default 540x960)
           --fullscreen                open covering the screen (F11 toggles)
           --seed N                    seed of the game's random numbers
           --screenshot-at SECONDS:PATH  save the window as PNG at that time (repeatable)
           --quit-after SECONDS        close after that many seconds
-          --autoplay                  let the attract-mode bot play
+          --autoplay                  let the attract-mode bot play (on a temporary profile, removed
+                                      at exit, unless --profile or --data-dir names one)
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
@@ -47,6 +49,7 @@ public static class CommandLineParser
                     break;
                 case "--profile":
                     o.ProfileName = ProfileName(Value(args, ref i));
+                    o.ProfileNamed = true;
                     break;
                 case "--data-dir":
                     o.DataDirectory = Folder(arg, Value(args, ref i));

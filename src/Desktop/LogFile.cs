@@ -2,10 +2,15 @@ using TilePlunge.Engine.Diagnostics;
 
 namespace TilePlunge.Desktop;
 
-/// <summary>Writes every log line to the console and to tileplunge.log in the log folder.</summary>
+/// <summary>
+/// Writes every log line to the console and to tileplunge.log in the profile's log folder; the log of the
+/// run before is kept beside it as tileplunge.previous.log, so a report after a crash and restart still has it.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "tileplunge.log";
+
+    public const string PreviousFileName = "tileplunge.previous.log";
 
     private readonly StreamWriter? writer;
     private readonly Action<LogEntry> sink;
@@ -15,11 +20,17 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            writer = new StreamWriter(Path.Combine(folder, FileName), append: false) { AutoFlush = true };
+            var path = Path.Combine(folder, FileName);
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            }
+
+            writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot write the log file in {folder}: {e.Message}");
+            Console.Error.WriteLine($"TilePlunge: no log file in {FolderCheck.Shown(folder)} ({e.Message}); the log goes to the console only.");
         }
 
         sink = Write;

@@ -6,7 +6,11 @@ using TilePlunge.Platform.Links;
 
 namespace TilePlunge.Desktop;
 
-/// <summary>The desktop executable: reads the command line, finds the data folders, opens the window and plays.</summary>
+/// <summary>
+/// The desktop executable: reads the command line, makes sure the data folders can be used and the profile
+/// is not in use, and only then opens the window and plays. A bad option ends with status 2, a machine that
+/// cannot run the game as it stands with status 1; both with one clear line, never a stack trace.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -29,15 +33,69 @@ public static class Program
             return 0;
         }
 
+        try
+        {
+            return Launch(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"TilePlunge: {e.Message}");
+            return 2;
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"TilePlunge: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Launch(CommandLineOptions options)
+    {
         var problem = RaylibWindowHost.DisplayProblem();
         if (problem != null)
         {
-            Console.Error.WriteLine($"TilePlunge: {problem}");
-            return 1;
+            throw new StartupException(problem);
         }
 
-        var folders = DataFolders.Resolve(options);
+        using var temporary = options.PlaysOnTemporaryProfile ? TemporaryProfile.Create() : null;
+        var folders = temporary == null ? DataFolders.Resolve(options) : DataFolders.Temporary(temporary.Root, options);
+        Prepare(folders.ProfileDirectory, "--data-dir", options.DataDirectory, "profile");
+        Prepare(folders.CloudDirectory, "--cloud-dir", options.CloudDirectory, "cloud");
+        using var hold = ProfileLock.TryAcquire(folders.ProfileDirectory) ?? throw new StartupException(InUse(options, folders));
+
+        // The log is opened only once the profile is ours: it keeps the previous run's log aside.
         using var log = new LogFile(folders.LogDirectory);
+        if (temporary != null)
+        {
+            Log.Info($"Attract mode on a temporary profile ({temporary.Root}), removed at exit.");
+        }
+
+        return Play(options, folders);
+    }
+
+    private static void Prepare(string folder, string option, string? given, string what)
+    {
+        var problem = FolderCheck.Prepare(folder);
+        if (problem == null)
+        {
+            return;
+        }
+
+        throw given != null
+            ? new CommandLineException($"{option} {FolderCheck.Shown(folder)} cannot be used: {problem}.")
+            : new StartupException($"The {what} folder {FolderCheck.Shown(folder)} cannot be used: {problem}. Point XDG_DATA_HOME (or HOME) at a folder you can write, or pass {option}.");
+    }
+
+    private static string InUse(CommandLineOptions options, DataFolders folders)
+    {
+        var holder = ProfileLock.Holder(folders.ProfileDirectory) is { } id ? $" (process {id})" : "";
+        return options.DataDirectory == null
+            ? $"Profile '{options.ProfileName}' is in use by another running Tile Plunge{holder}. Close that one first, or start with another --profile."
+            : $"The profile in {FolderCheck.Shown(folders.ProfileDirectory)} is in use by another running Tile Plunge{holder}. Close that one first, or start with another --data-dir.";
+    }
+
+    private static int Play(CommandLineOptions options, DataFolders folders)
+    {
         var host = new RaylibWindowHost(new RaylibWindowSettings
         {
             Width = options.WindowWidth,

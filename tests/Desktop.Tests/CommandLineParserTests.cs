@@ -86,7 +86,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void DataFoldersFollowXdgAndTheOverrides()
+    public void DataFoldersFollowXdgAndTheOverridesWithOneLogPerProfile()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -94,14 +94,38 @@ public class CommandLineParserTests
         }
 
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = "relative/ignored" };
-        var plain = DataFolders.Resolve(CommandLineParser.Parse(["--profile", "bob"]), k => env.GetValueOrDefault(k));
+        DataFolders Resolve(params string[] args) => DataFolders.Resolve(CommandLineParser.Parse(args), k => env.GetValueOrDefault(k), static () => "/ignored");
+        var plain = Resolve("--profile", "bob");
         Assert.Equal("/home/ann/.local/share/TilePlunge/profiles/bob", plain.ProfileDirectory);
         Assert.Equal("/home/ann/.local/share/TilePlunge/cloud", plain.CloudDirectory);
-        Assert.Equal("/home/ann/.local/state/TilePlunge", plain.LogDirectory);
+        Assert.Equal("/home/ann/.local/state/TilePlunge/profiles/bob", plain.LogDirectory);
 
         env["XDG_DATA_HOME"] = "/data";
-        var xdg = DataFolders.Resolve(CommandLineParser.Parse(["--cloud-dir", "/shared"]), k => env.GetValueOrDefault(k));
+        var xdg = Resolve("--cloud-dir", "/shared");
         Assert.Equal("/data/TilePlunge/profiles/default", xdg.ProfileDirectory);
         Assert.Equal("/shared", xdg.CloudDirectory);
+
+        // A profile in a folder of its own keeps its log there: two such profiles never share one.
+        Assert.Equal("/elsewhere", Resolve("--data-dir", "/elsewhere").LogDirectory);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("relative/home", "")]
+    [InlineData(null, "relative/passwd-home")]
+    public void WithoutAnAbsoluteHomeTheFoldersAreRefusedNotPutInTheWorkingFolder(string? home, string passwdHome)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var env = new Dictionary<string, string?> { ["HOME"] = home };
+        var e = Assert.Throws<StartupException>(() => DataFolders.Resolve(CommandLineParser.Parse([]), k => env.GetValueOrDefault(k), () => passwdHome));
+        Assert.StartsWith("No home folder", e.Message);
+
+        // Folders given in full need no home; the log then sits with the profile.
+        var given = DataFolders.Resolve(CommandLineParser.Parse(["--data-dir", "/p", "--cloud-dir", "/c"]), k => env.GetValueOrDefault(k), () => passwdHome);
+        Assert.Equal(new DataFolders("/p", "/c", "/p"), given);
     }
 }

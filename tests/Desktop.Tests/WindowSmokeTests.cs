@@ -35,7 +35,7 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var (width, height, channels, pixels) = PngPixels.Decode(shot);
         Assert.Equal((540, 960), (width, height));
         Assert.True(CountColours(pixels, channels, 3) >= 3, "the picture is (nearly) one flat colour");
-        Assert.True(File.Exists(Path.Combine(dir.FullName, "state", "TilePlunge", LogFile.FileName)), "no log file");
+        Assert.True(File.Exists(Path.Combine(dir.FullName, "profile", LogFile.FileName)), "no log file");
     }
 
     [Fact]
