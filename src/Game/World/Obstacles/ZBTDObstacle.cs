@@ -4,6 +4,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.World.Obstacles;
 
@@ -56,7 +57,7 @@ public sealed class ZBTDObstacle : Behaviour
         var dr = SeededRandom.Range(-0.1f, 0.1f);
         var dg = SeededRandom.Range(-0.1f, 0.1f);
         var db = SeededRandom.Range(-0.1f, 0.1f);
-        this.brickColor = new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a);
+        this.brickColor = ZBTDColorContrast.DeepenObstacle(new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a));
         SetVertexColor(boxMesh!, arrBoxColor, this.brickColor);
         var c = this.brickColor;
         faceColor = isTimeDestruction

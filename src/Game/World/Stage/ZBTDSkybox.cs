@@ -71,8 +71,11 @@ public sealed class ZBTDSkybox : ZBSingleton<ZBTDSkybox>
         };
     }
 
+    /// <summary>Shows the pair, each lifted to the sky's least luminance so the boxes stand out against it.</summary>
     public void SetColor(Color topColor, Color btmColor)
     {
+        topColor = ZBTDColorContrast.LiftSky(topColor);
+        btmColor = ZBTDColorContrast.LiftSky(btmColor);
         mat.SetColor(Material.Color2Property, topColor);
         mat.SetColor(Material.ColorProperty, btmColor);
         RenderSettings.backdropTopColor = topColor;
