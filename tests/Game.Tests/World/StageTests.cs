@@ -38,8 +38,9 @@ public sealed class StageTests
         StepUntil(game, sky.startTime, 9.95f);
         Near(endTop.r, sky.currentTopColor.r, 0.05f);
         Near(endBtm.g, sky.currentBtmColor.g, 0.05f);
-        Assert.Equal(sky.currentBtmColor, RenderSettings.fogColor);
-        Assert.Equal(sky.currentTopColor, RenderSettings.backdropTopColor);
+        // What is shown is the drifting pair lifted to the sky's least luminance.
+        Assert.Equal(ZBTDColorContrast.LiftSky(sky.currentBtmColor), RenderSettings.fogColor);
+        Assert.Equal(ZBTDColorContrast.LiftSky(sky.currentTopColor), RenderSettings.backdropTopColor);
     }
 
     // Each draw is one of three mixes of a fixed channel, s and t; a swapped or mis-ranged draw leaves the table.
