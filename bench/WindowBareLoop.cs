@@ -75,7 +75,7 @@ internal sealed unsafe class WindowBareLoop
         foreach (var (mesh, material, model) in items)
         {
             var gpu = GpuMesh.Get(mesh);
-            shader.SetMaterial(material, view.FogEnabled);
+            shader.SetMaterial(!material.Unlit, view.FogEnabled && material.Fog, material.shader == MaterialShader.LowPolyWater ? material : null);
             ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
             map.Texture = TextureCache.Resolve(material.mainTexture);
             map.Color = RaylibGraphicsBackend.ToRl(material.color);

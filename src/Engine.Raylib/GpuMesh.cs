@@ -15,6 +15,9 @@ internal sealed unsafe class GpuMesh
 
     public bool Uploaded;
 
+    /// <summary>Every vertex colour is fully opaque, so the mesh blends with nothing behind it.</summary>
+    public bool Opaque;
+
     public static GpuMesh Get(Mesh mesh)
     {
         if (mesh.BackendData is not GpuMesh gpu)
@@ -46,6 +49,7 @@ internal sealed unsafe class GpuMesh
         }
 
         var m = new RlMesh { VertexCount = count, TriangleCount = count / 3 };
+        Opaque = true;
         m.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
@@ -64,6 +68,7 @@ internal sealed unsafe class GpuMesh
             m.Colors[(i * 4) + 1] = c.g;
             m.Colors[(i * 4) + 2] = c.b;
             m.Colors[(i * 4) + 3] = c.a;
+            Opaque &= c.a == 255;
         }
 
         Raylib_cs.Raylib.UploadMesh(ref m, false);

@@ -29,9 +29,10 @@ public sealed unsafe partial class RaylibGraphicsBackend
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
     }
 
-    /// <summary>Draws what rlgl has queued, counting its draw entries.</summary>
+    /// <summary>Draws the collected meshes, then what rlgl has queued, counting its draw entries.</summary>
     private void FlushBatch()
     {
+        DrawMeshBatches();
         var b = batch;
         for (var i = 0; i < b->DrawCounter; i++)
         {

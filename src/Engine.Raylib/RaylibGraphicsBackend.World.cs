@@ -43,7 +43,7 @@ public sealed partial class RaylibGraphicsBackend
         shader.SetView(view.CameraPosition, view.FogEnabled, view.FogColor, view.FogStart, view.FogEnd);
     }
 
-    public unsafe void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 model)
+    public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 model)
     {
         var gpu = GpuMesh.Get(mesh);
         if (!gpu.Uploaded)
@@ -51,27 +51,25 @@ public sealed partial class RaylibGraphicsBackend
             return;
         }
 
-        // Billboards queued in rlgl's batch must reach the screen before this immediate draw.
-        FlushBatch();
-        shader.SetMaterial(material, fogOn);
-        ref var map = ref shader.Material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Texture = TextureCache.Resolve(material.mainTexture);
-        // "_TintColor" multiplies "_Color": fading materials such as the cube's trail change only their tint.
-        map.Color = ToRl(material.color * material.tintColor);
+        var texture = TextureCache.Resolve(material.mainTexture);
 
-        // Front faces wind clockwise on screen; GL calls counter-clockwise "front", so cull those.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0);
-        if (material.Transparent)
+        // "_TintColor" multiplies "_Color": fading materials such as the cube's trail change only their tint.
+        var color = ToRl(material.color * material.tintColor);
+        if (material.Transparent && color.A == 0)
         {
-            Rlgl.DisableDepthMask();
+            // Blends to exactly what lies behind it and writes no depth: nothing to draw.
+            return;
         }
 
-        Raylib_cs.Raylib.DrawMesh(gpu.Mesh, shader.Material, ToRlgl(model));
-        Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableBackfaceCulling();
-        DrawCalls++;
+        if (TryBatch(gpu, material, texture, color, model))
+        {
+            return;
+        }
+
+        // Batched meshes and billboards queued in rlgl's batch must reach the screen before this immediate draw.
+        FlushBatch();
+        shader.SetMaterial(!material.Unlit, fogOn && material.Fog, material.shader == MaterialShader.LowPolyWater ? material : null);
+        DrawGpuMesh(gpu.Mesh, texture, color, material.Transparent, ToRlgl(model));
     }
 
     public void DrawBillboard(EngineTexture? texture, Vector3 position, float size, float rotationDegrees, EngineColor color)
@@ -83,7 +81,9 @@ public sealed partial class RaylibGraphicsBackend
         var up = ((viewUp * cos) - (viewRight * sin)) * half;
         var c = ToRl(color);
 
-        // Soft particles overlap: blend them without writing depth; the next mesh draw turns it back on.
+        // Soft particles overlap: blend them over the finished opaque world without writing depth; the
+        // next mesh draw turns it back on.
+        DrawMeshBatches();
         Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex.Id);

@@ -16,6 +16,7 @@ public sealed partial class RaylibGraphicsBackend
     public void DrawWorldQuad(in WorldQuad quad, EngineTexture? texture, Rect uv, EngineColor color)
     {
         var c = ToRl(color);
+        DrawMeshBatches();
         Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(4);
         uv = BindQuadTexture(texture, uv);
@@ -37,6 +38,7 @@ public sealed partial class RaylibGraphicsBackend
             return;
         }
 
+        DrawMeshBatches();
         Rlgl.DisableDepthMask();
         font.DrawWorld(text, topLeft, right, up, fontSize, ToRl(color));
     }

@@ -105,6 +105,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
 
     public void Dispose()
     {
+        ReleaseMeshBatches();
         ReleaseBatch();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         shader.Dispose();

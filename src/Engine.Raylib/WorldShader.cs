@@ -147,20 +147,23 @@ internal sealed unsafe class WorldShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Sets the per-material switches; fog is on only when both the view and the material want it.</summary>
-    public void SetMaterial(Engine.Rendering.Material material, bool viewFog)
+    /// <summary>
+    /// Sets the per-material switches; <paramref name="water"/> is the material of a water grid, whose
+    /// waves and face colours it carries, or null for any other mesh.
+    /// </summary>
+    public void SetMaterial(bool lit, bool fog, Engine.Rendering.Material? water)
     {
-        var l = material.Unlit ? 0 : 1;
-        var f = viewFog && material.Fog ? 1 : 0;
-        var w = material.shader == Engine.Rendering.MaterialShader.LowPolyWater ? 1 : 0;
+        var l = lit ? 1 : 0;
+        var f = fog ? 1 : 0;
+        var w = water != null ? 1 : 0;
         Raylib_cs.Raylib.SetShaderValue(Shader, litLoc, &l, ShaderUniformDataType.Int);
         Raylib_cs.Raylib.SetShaderValue(Shader, fogOnLoc, &f, ShaderUniformDataType.Int);
         Raylib_cs.Raylib.SetShaderValue(Shader, wavesLoc, &w, ShaderUniformDataType.Int);
-        if (w == 1)
+        if (water != null)
         {
-            var wave = new Vector2(material.waveHeight, material.waveTime);
-            var face = material.color.ToVector4();
-            var spec = material.specColor.ToVector4();
+            var wave = new Vector2(water.waveHeight, water.waveTime);
+            var face = water.color.ToVector4();
+            var spec = water.specColor.ToVector4();
             Raylib_cs.Raylib.SetShaderValue(Shader, waveLoc, &wave, ShaderUniformDataType.Vec2);
             Raylib_cs.Raylib.SetShaderValue(Shader, waveBaseLoc, &face, ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &spec, ShaderUniformDataType.Vec4);
