@@ -32,7 +32,7 @@ public static class WindowBench
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-window-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FontPath = FontLocator.Find() });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
         try
         {
             host.Open();

@@ -38,7 +38,7 @@ public static class WindowShot
             FixedStepSeconds = Step,
             Screenshots = [new ScreenshotRequest(seconds, args[2])],
             QuitAfterSeconds = seconds + Step,
-            FontPath = FontLocator.Find(),
+            FindFont = FontLocator.Find,
         });
         try
         {

@@ -103,7 +103,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Screenshots = options.Screenshots,
             QuitAfterSeconds = options.QuitAfterSeconds,
-            FontPath = FontLocator.Find(),
+            FindFont = FontLocator.Find,
             OpenUrl = UrlOpener.Open,
         });
 

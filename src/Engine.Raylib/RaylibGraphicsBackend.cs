@@ -15,9 +15,13 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     private readonly TextFont font;
     private RenderTexture? target;
     private bool drawing;
+    private bool shapesOnFont;
 
-    /// <summary>Loads the world shader and the UI font (raylib's own when <paramref name="fontPath"/> is null); needs an open window.</summary>
-    public RaylibGraphicsBackend(string? fontPath)
+    /// <summary>
+    /// Loads the world shader and starts building the UI font from the file <paramref name="findFont"/>
+    /// finds (raylib's own font when it finds none, or is null); needs an open window.
+    /// </summary>
+    public RaylibGraphicsBackend(Func<string?>? findFont)
     {
         shader = new WorldShader();
         if (!shader.IsValid)
@@ -25,13 +29,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
             Diagnostics.Log.Error("The world shader did not compile; meshes are drawn with raylib's default shader.");
         }
 
-        font = new TextFont(fontPath);
-        if (font.HasWhiteBlock)
-        {
-            // Shapes drawn by raylib (the backdrop) then share the text's texture and batch.
-            Raylib_cs.Raylib.SetShapesTexture(font.Font.Texture, font.WhiteTexel);
-        }
-
+        font = new TextFont(findFont);
         CreateBatch();
     }
 
@@ -54,6 +52,13 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     {
         DrawCalls = 0;
         EnsureDrawing();
+        font.Poll();
+        if (!shapesOnFont && font.HasWhiteBlock)
+        {
+            // Shapes drawn by raylib (the backdrop) then share the text's texture and batch.
+            Raylib_cs.Raylib.SetShapesTexture(font.Font.Texture, font.WhiteTexel);
+            shapesOnFont = true;
+        }
     }
 
     public void EndFrame()

@@ -68,7 +68,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
-        graphics = new RaylibGraphicsBackend(settings.FontPath);
+        graphics = new RaylibGraphicsBackend(settings.FindFont);
         audio = new RaylibAudioBackend();
 
         // The loop starts the run's engine state, so what the window reports comes after it.

@@ -31,8 +31,11 @@ public sealed class RaylibWindowSettings
     /// </summary>
     public double? FixedStepSeconds { get; init; }
 
-    /// <summary>The TrueType or OpenType font of every label; raylib's built-in font when null.</summary>
-    public string? FontPath { get; init; }
+    /// <summary>
+    /// Finds the TrueType or OpenType font of every label (raylib's built-in font when it finds none, or
+    /// is null). Called once, off the frame thread, so a slow lookup does not hold the first frame.
+    /// </summary>
+    public Func<string?>? FindFont { get; init; }
 
     /// <summary>Hands an address the game opens to the system; the window has no opener of its own.</summary>
     public Func<string, bool> OpenUrl { get; init; } = static _ => false;

@@ -94,26 +94,13 @@ internal sealed unsafe partial class TextFont
         }
     }
 
-    /// <summary>raylib leaves a 3 × 3 white block in the bottom-right corner of atlases it generates; check it is there.</summary>
-    private void FindWhiteBlock()
+    private void UseWhiteBlock(bool present)
     {
-        var tex = Font.Texture;
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(tex);
-        var solid = image.Width >= 3 && image.Height >= 3;
-        for (var y = image.Height - 3; solid && y < image.Height; y++)
-        {
-            for (var x = image.Width - 3; solid && x < image.Width; x++)
-            {
-                var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
-                solid = c.A == 255 && c.R == 255 && c.G == 255 && c.B == 255;
-            }
-        }
-
-        Raylib_cs.Raylib.UnloadImage(image);
-        HasWhiteBlock = solid;
-        if (solid)
+        HasWhiteBlock = present;
+        if (present)
         {
             // The middle texel of the block: bilinear sampling there reads pure white.
+            var tex = font.Texture;
             var x = tex.Width - 2;
             var y = tex.Height - 2;
             WhiteTexel = new Rectangle(x, y, 1, 1);

@@ -8,9 +8,11 @@ namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
 /// The UI font: a system TrueType font rasterised once at a large size with mipmaps, so it stays
-/// smooth from small labels to titles; raylib's built-in font when none loads. Label strings are
-/// encoded to UTF-8 once per string instance, so drawing text allocates nothing per frame. The atlas
-/// carries a small white block, so solid shapes can be drawn from the same texture as text.
+/// smooth from small labels to titles; raylib's built-in font when none loads. The font is found and
+/// rasterised off the frame thread while the first frames (which show no text) are drawn; the first
+/// text waits for it if it is not there yet. Label strings are encoded to UTF-8 once per string
+/// instance, so drawing text allocates nothing per frame. The atlas carries a small white block, so
+/// solid shapes can be drawn from the same texture as text.
 /// </summary>
 internal sealed unsafe partial class TextFont : IDisposable
 {
@@ -18,35 +20,60 @@ internal sealed unsafe partial class TextFont : IDisposable
     public const int BaseSize = 96;
 
     private readonly ConditionalWeakTable<string, byte[]> encoded = [];
-    private readonly bool owned;
+    private Task<FontAtlas?>? building;
+    private Font font;
+    private bool owned;
 
-    public TextFont(string? path)
+    public TextFont(Func<string?>? findFont)
     {
-        if (path != null)
-        {
-            var codepoints = LatinCodepoints();
-            var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                var tex = font.Texture;
-                Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-                font.Texture = tex;
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Font = font;
-                owned = true;
-                FindWhiteBlock();
-                BuildGlyphMap();
-                Log.Info($"UI font: {path}");
-                return;
-            }
-        }
-
-        Log.Warning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
-        Font = Raylib_cs.Raylib.GetFontDefault();
-        BuildGlyphMap();
+        font = Raylib_cs.Raylib.GetFontDefault();
+        var codepoints = LatinCodepoints();
+        building = Task.Run(() => findFont?.Invoke() is { } path ? FontAtlas.Build(path, BaseSize, codepoints) : null);
     }
 
-    public Font Font { get; }
+    /// <summary>The font, once built: reading it waits for the build.</summary>
+    public Font Font
+    {
+        get
+        {
+            if (building != null)
+            {
+                Finish();
+            }
+
+            return font;
+        }
+    }
+
+    /// <summary>Takes the font if its build has ended, without waiting; true when it was taken now.</summary>
+    public bool Poll()
+    {
+        if (building is not { IsCompleted: true })
+        {
+            return false;
+        }
+
+        Finish();
+        return true;
+    }
+
+    private void Finish()
+    {
+        var atlas = building!.GetAwaiter().GetResult();
+        building = null;
+        if (atlas == null)
+        {
+            Log.Warning("No TrueType font with accented Latin letters was found; using raylib's built-in font.");
+            BuildGlyphMap();
+            return;
+        }
+
+        font = atlas.Upload(BaseSize);
+        owned = true;
+        UseWhiteBlock(atlas.HasWhiteBlock);
+        BuildGlyphMap();
+        Log.Info($"UI font: {atlas.Path}");
+    }
 
     public void Draw(string text, Vector2 pixelPosition, float pixelSize, Color color)
     {
@@ -66,9 +93,15 @@ internal sealed unsafe partial class TextFont : IDisposable
 
     public void Dispose()
     {
+        if (building != null)
+        {
+            // A build still running must not hand its glyphs to a font nobody frees.
+            Finish();
+        }
+
         if (owned)
         {
-            Raylib_cs.Raylib.UnloadFont(Font);
+            Raylib_cs.Raylib.UnloadFont(font);
         }
     }
 
