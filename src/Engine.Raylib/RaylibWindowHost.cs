@@ -30,6 +30,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private bool quitRequested;
     private bool everFocused;
     private bool open;
+    private bool firstFrameShown;
 
     public RaylibWindowHost(RaylibWindowSettings settings) => this.settings = settings;
 
@@ -124,6 +125,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         }
 
         graphics!.Present();
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            ReportFirstFrame();
+        }
+
         return true;
     }
 
@@ -146,6 +153,13 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             open = false;
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    // Start-up time as a player feels it: from the process's start to the first picture on screen.
+    private static void ReportFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info(FormattableString.Invariant($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started."));
     }
 
     private static void HandleHostKeys()

@@ -14,8 +14,20 @@ public static class GameServices
     public const string TermsPath = "Localization/Terms";
 
     private static PlatformServices? services;
+    private static LocalizationTable localization = new();
 
-    public static LocalizationTable Localization { get; private set; } = new();
+    // Opening the stores and reading the terms takes tens of milliseconds of disk and parsing; it runs
+    // beside the splash's first frames and the first reader waits for whatever is left of it.
+    private static Task<(PlatformServices Services, LocalizationTable Terms)>? opening;
+
+    public static LocalizationTable Localization
+    {
+        get
+        {
+            Join();
+            return localization;
+        }
+    }
 
     public static IRatePrompt RatePrompt => Current.RatePrompt;
 
@@ -40,26 +52,54 @@ public static class GameServices
     /// <summary>The local wall clock; every stored date and daily rule reads it.</summary>
     public static Func<DateTime> LocalNow { get; private set; } = static () => DateTime.Now;
 
-    private static PlatformServices Current =>
-        services ?? throw new InvalidOperationException("The platform services are reached before the game has started.");
+    private static PlatformServices Current
+    {
+        get
+        {
+            Join();
+            return services ?? throw new InvalidOperationException("The platform services are reached before the game has started.");
+        }
+    }
 
+    /// <summary>Starts opening the launch's services and terms; the first reader of either waits for them.</summary>
     internal static void Open(GameBootOptions options)
     {
         // A launch that ended without Close must not leave a second writer on the same files.
         Close();
         LocalNow = options.LocalNow;
-        services = options.OpenServices(options);
-        Localization = new LocalizationTable();
+
+        // The resource cache belongs to the frame thread: the file is read here, parsed beside it.
         var terms = Resources.Load<TextAsset>(TermsPath);
         if (terms == null)
         {
             Engine.Diagnostics.Log.Error($"The localisation terms are missing at Resources/{TermsPath}.json; terms show as their keys.");
         }
-        else
+
+        opening = Task.Run(() => (options.OpenServices(options), ReadTerms(terms)));
+    }
+
+    private static LocalizationTable ReadTerms(TextAsset? terms)
+    {
+        var table = new LocalizationTable();
+        if (terms != null)
         {
-            Localization.Load(terms.text);
+            table.Load(terms.text);
         }
 
+        return table;
+    }
+
+    // Takes the opened services on the frame thread; a failure to open surfaces here, on that thread.
+    private static void Join()
+    {
+        if (opening == null)
+        {
+            return;
+        }
+
+        var task = opening;
+        opening = null;
+        (services, localization) = task.GetAwaiter().GetResult();
         var prompt = services.RatePrompt;
         prompt.PromptRequested += settings => RatePromptOverlay.Show(prompt, settings);
     }
@@ -67,6 +107,7 @@ public static class GameServices
     /// <summary>Flushes and closes the stores of the launch; the cloud store sends its last writes first.</summary>
     internal static void Close()
     {
+        Join();
         if (services == null)
         {
             return;
