@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Raylib;
+
+namespace TilePlunge.Bench;
+
+/// <summary>
+/// <c>memory [MINUTES]</c>: the window under the attract-mode bot at its own frame pacing (10 minutes by
+/// default), printing every 30 s the process's resident memory beside the managed heap, so a growth
+/// can be told apart as native or managed.
+/// </summary>
+public static class WindowMemory
+{
+    private const double SampleSeconds = 30;
+
+    public static int Run(string[] args)
+    {
+        var minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var m) ? m : 10;
+        var problem = RaylibWindowHost.DisplayProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"memory: {problem}");
+            return 1;
+        }
+
+        var root = Path.Combine(Path.GetTempPath(), "tileplunge-memory-" + Guid.NewGuid().ToString("N"));
+        using var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960 });
+        try
+        {
+            host.Open();
+            GameBoot.Start(new GameBootOptions
+            {
+                ProfileDirectory = Path.Combine(root, "profile"),
+                CloudDirectory = Path.Combine(root, "cloud"),
+                Seed = 7,
+                Autoplay = true,
+            });
+            var watch = Stopwatch.StartNew();
+            var next = 0.0;
+            while (watch.Elapsed.TotalMinutes < minutes && host.Step())
+            {
+                if (watch.Elapsed.TotalSeconds >= next)
+                {
+                    Print(watch.Elapsed.TotalSeconds);
+                    next += SampleSeconds;
+                }
+            }
+
+            Print(watch.Elapsed.TotalSeconds);
+            return 0;
+        }
+        finally
+        {
+            GameBoot.Stop();
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, true);
+            }
+        }
+    }
+
+    private static void Print(double seconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        var info = GC.GetGCMemoryInfo();
+        Console.WriteLine(FormattableString.Invariant(
+            $"memory {seconds,5:0} s: resident {self.WorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB), collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+    }
+}
