@@ -25,7 +25,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib_cs.Raylib.InitAudioDevice();
         ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         var said = RaylibLog.EndCapture();
-        if (!ready)
+        if (ready)
+        {
+            Log.Info("Audio device open: music and sound play.");
+        }
+        else
         {
             Log.Warning(said.Length == 0 ? "No audio device: the game runs silent." : $"No audio device ({said}): the game runs silent.");
         }

@@ -82,7 +82,7 @@ public static class SoundEffects
             low.SetCutoff(500f + (1400f * sweep));
             swirl.SetCutoff(350f + (250f * MathF.Sin(2f * MathF.PI * 3.2f * t)) + (500f * sweep));
             var n = noise.Next();
-            return ((low.Process(n) * 0.7f) + (swirl.Process(n) * 1.2f)) * Synth.Gate(t, length, 0.12f, 0.7f);
+            return ((low.Process(n) * 0.7f) + (swirl.Process(n) * 1.2f)) * Synth.Gate(t, length, 0.04f, 0.7f);
         }));
         var rng = new Noise(62);
         for (var i = 0; i < 12; i++)
