@@ -43,7 +43,7 @@ public class AudioDeviceTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("No audio device", all);
         Assert.DoesNotContain("could not be loaded", all);
         Assert.DoesNotContain("is missing", all);
-        Assert.Contains("Audio device open", File.ReadAllText(Path.Combine(dir.FullName, "state", "TilePlunge", LogFile.FileName)));
+        Assert.Contains("Audio device open", all);
     }
 
     private async Task<(int, string, string)> Run(string alsaConfig, params string[] args)
