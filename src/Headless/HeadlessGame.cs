@@ -29,10 +29,18 @@ public sealed class HeadlessGame : IDisposable
     private EngineLoop? loop;
     private CloudKeyValueStore? otherDevice;
 
+    // The temporary folder the host made for itself when it was given none; removed on dispose.
+    private readonly string? ownedRoot;
+
     private HeadlessGame(HeadlessGameOptions options)
     {
         this.options = options;
-        profileDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tileplunge-" + Guid.NewGuid().ToString("N"), "profile");
+        if (options.DataDirectory == null)
+        {
+            ownedRoot = Path.Combine(Path.GetTempPath(), "tileplunge-" + Guid.NewGuid().ToString("N"));
+        }
+
+        profileDirectory = options.DataDirectory ?? Path.Combine(ownedRoot!, "profile");
         cloudDirectory = options.CloudDirectory ?? Path.Combine(Path.GetDirectoryName(profileDirectory)!, "cloud");
         Clock = new ManualClock(options.LocalNow);
         logSink = entry =>
@@ -211,6 +219,24 @@ public sealed class HeadlessGame : IDisposable
         Shutdown();
         otherDevice?.Dispose();
         Engine.Diagnostics.Log.RemoveSink(logSink);
+        RemoveOwnedFolders();
+    }
+
+    private void RemoveOwnedFolders()
+    {
+        if (ownedRoot == null || !Directory.Exists(ownedRoot))
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(ownedRoot, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Diagnostics.Log.Warning($"The headless game's temporary folder {ownedRoot} could not be removed: {e.Message}");
+        }
     }
 
     private void Launch()

@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Platform.Preferences;
 
 namespace TilePlunge.Game.Tests.Data;
@@ -25,7 +26,7 @@ public sealed class CoinTests : IDisposable
         data.AddCoin(1);
         game.RunUntilState(ZBGameState.Play);
         data.AddCoin(2);
-        DataGame.DieAndShowResult(game);
+        game.Die();
         Assert.Equal((503, 3), (data.GetCurrCoin(), data.GetPlayAddCoin()));
 
         data.AddCoin(-10); // spent on the result screen: not the run's

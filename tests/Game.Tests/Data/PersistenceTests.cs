@@ -2,6 +2,7 @@ using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 
 namespace TilePlunge.Game.Tests.Data;
 
@@ -16,8 +17,8 @@ public sealed class PersistenceTests : IDisposable
     {
         using var game = DataGame.LaunchToHome(folder.Profile);
         var data = ZBDataManager.Instance;
-        DataGame.PlayToResult(game, 321);
-        DataGame.GoHome(game);
+        game.PlayToResult(321);
+        game.GoHome();
         data.AddCoin(250);
         data.BuyCharacter(ZBCharacterType.Face, "Face07", ZBDataManager.CharacterFacePrice - 100);
         data.SetLastSelectedCharacter("Face07");

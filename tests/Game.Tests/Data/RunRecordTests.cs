@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 
 namespace TilePlunge.Game.Tests.Data;
 
@@ -35,7 +36,7 @@ public sealed class RunRecordTests : IDisposable
         using var game = DataGame.LaunchToHome(folder.Profile);
         var data = ZBDataManager.Instance;
 
-        DataGame.PlayToResult(game, score);
+        game.PlayToResult(score);
 
         Assert.Equal(best, data.GetBestScore());
         Assert.Equal(best, GameServices.SaveFile.LoadLong(ZBDataManager.strBestScoreAllTime, -1));
@@ -54,16 +55,16 @@ public sealed class RunRecordTests : IDisposable
         using var game = DataGame.LaunchToHome(folder.Profile);
         var data = ZBDataManager.Instance;
 
-        DataGame.PlayToResult(game, 0);
+        game.PlayToResult(0);
         Assert.Equal(1, data.GetPlayCountAllTime());
         Assert.Equal(1, data.playCountThisSession);
         Assert.False(data.isLastPlayScoreBest);
         Assert.Equal(0, data.GetBestScore());
 
-        DataGame.GoHome(game);
-        DataGame.PlayToResult(game, 7);
-        DataGame.GoHome(game);
-        DataGame.PlayToResult(game, 3);
+        game.GoHome();
+        game.PlayToResult(7);
+        game.GoHome();
+        game.PlayToResult(3);
         Assert.Equal(3, data.GetCurrentScore());
         Assert.Equal(7, data.GetBestScore());
         Assert.False(data.isLastPlayScoreBest);
@@ -88,7 +89,7 @@ public sealed class RunRecordTests : IDisposable
         GameServices.RatePrompt.PromptRequested += _ => asked++;
         game.Clock.Advance(TimeSpan.FromHours(241)); // past the prompt's first 240 hours
 
-        DataGame.PlayToResult(game, score);
+        game.PlayToResult(score);
         if (continues)
         {
             ZBGameManager.Instance.ContinuePlayState(ZBDataManager.FirstContinueCoinCount);
@@ -96,7 +97,7 @@ public sealed class RunRecordTests : IDisposable
         }
         else
         {
-            DataGame.GoHome(game);
+            game.GoHome();
         }
 
         Assert.Equal(asks ? 1 : 0, asked);

@@ -123,8 +123,7 @@ public sealed class GameStateMachineTests
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
 
         game.PressKey(Key.Escape);
         Assert.Equal(0f, Time.timeScale);
@@ -144,9 +143,7 @@ public sealed class GameStateMachineTests
         if (afterContinue)
         {
             game.RunUntilState(ZBGameState.Play);
-            gm.StartPlayDeadBeginState();
-            gm.StartPlayEndState();
-            game.RunUntilState(ZBGameState.Result);
+            game.Die();
             gm.ContinuePlayState(0);
         }
 
@@ -173,11 +170,8 @@ public sealed class GameStateMachineTests
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
         var gm = ZBGameManager.Instance;
-        gm.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
-        gm.StartPlayDeadBeginState();
-        gm.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Play();
+        game.Die();
 
         gm.ContinuePlayState(100);
         Assert.Equal(ZBGameState.ResultEnd, game.State);
@@ -187,9 +181,7 @@ public sealed class GameStateMachineTests
         Assert.Equal(0, gm.rewardVideoContinueCount);
 
         game.RunUntilState(ZBGameState.Play);
-        gm.StartPlayDeadBeginState();
-        gm.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Die();
         gm.SetNextGameState(ZBGameState.HomeBegin);
         gm.StartResultEndState();
         game.RunUntilState(ZBGameState.HomeBegin);
@@ -201,8 +193,7 @@ public sealed class GameStateMachineTests
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         game.SetPaused(true);
         Assert.Equal(0f, Time.timeScale);
         game.SetPaused(false);
@@ -228,8 +219,7 @@ public sealed class GameStateMachineTests
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
         var gm = ZBGameManager.Instance;
-        gm.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         game.Step(0.5f);
         Assert.Equal(1, gm.screenShotCount);
         gm.StartPlayDeadBeginState();

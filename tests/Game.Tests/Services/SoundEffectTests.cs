@@ -1,6 +1,7 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Game.Tests.UI;
 using TilePlunge.Headless;
 using TilePlunge.Services.Sound;
@@ -66,8 +67,7 @@ public sealed class SoundEffectTests
     public void An_explosion_during_the_run_is_at_full_volume()
     {
         using var game = UIGame.AtHome();
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         var heard = PlayedBy(game, ZBSoundFXManager.Instance.PlaySoundTDExplodeBrick);
         Assert.Equal(1f, Assert.Single(heard).Volume);
     }

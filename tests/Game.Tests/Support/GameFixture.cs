@@ -2,21 +2,22 @@ using TilePlunge.Headless;
 
 namespace TilePlunge.Game.Tests.Support;
 
-/// <summary>Starts headless games on fresh temporary folders and removes the folders afterwards.</summary>
+/// <summary>
+/// Starts every headless game of these tests. Without a data folder the host makes fresh temporary
+/// folders and removes them when it is disposed; a given folder belongs to the test that gave it.
+/// Drive the game on with the steps of <see cref="GameSteps"/>.
+/// </summary>
 public static class GameFixture
 {
-    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null)
-    {
-        var root = Path.Combine(Path.GetTempPath(), "tileplunge-test-" + Guid.NewGuid().ToString("N"));
-        return HeadlessGame.Start(new HeadlessGameOptions
+    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null) =>
+        HeadlessGame.Start(new HeadlessGameOptions
         {
-            DataDirectory = dataDirectory ?? Path.Combine(root, "profile"),
-            CloudDirectory = Path.Combine(dataDirectory != null ? Path.GetDirectoryName(dataDirectory)! : root, "cloud"),
+            DataDirectory = dataDirectory,
+            CloudDirectory = dataDirectory == null ? null : Path.Combine(Path.GetDirectoryName(dataDirectory)!, "cloud"),
             Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             ProcessorCount = processors,
             LocalNow = now ?? new DateTime(2026, 12, 22, 10, 0, 0),
         });
-    }
 }

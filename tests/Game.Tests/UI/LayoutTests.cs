@@ -2,6 +2,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
@@ -20,12 +21,9 @@ public sealed class LayoutTests
     {
         using var game = UIGame.AtHome(width, height);
         Check(ZBUIHomePanel.Instance.gameObject, "home");
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         Check(ZBUIPlayPanel.Instance.gameObject, "play");
-        ZBGameManager.Instance.StartPlayDeadBeginState();
-        ZBGameManager.Instance.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Die();
         game.Step(2.5f);
         Check(ZBUIResultPanel.Instance.gameObject, "result");
     }

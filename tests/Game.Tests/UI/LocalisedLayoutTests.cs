@@ -35,8 +35,7 @@ public sealed class LocalisedLayoutTests
         Check("home", failures);
 
         var gm = ZBGameManager.Instance;
-        gm.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         ZBUIPlayPanel.Instance.tutoObj!.SetActive(true);
         Check("play", failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
@@ -46,9 +45,7 @@ public sealed class LocalisedLayoutTests
         // A first run with points: the new-best ribbon, and coins enough for the continue card.
         ZBDataManager.Instance.AddCurrentScore(12);
         ZBDataManager.Instance.AddCoin(250);
-        gm.StartPlayDeadBeginState();
-        gm.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Die();
         game.Step(3f);
         ZBUIResultPanel.Instance.continueContainer!.coinBtn!.fgGameObj!.SetActive(true);
         Check("result", failures);

@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Navi;
 
 namespace TilePlunge.Game.Tests.UI;
@@ -64,8 +65,7 @@ public sealed class NaviBarTests
         Assert.False(navi.backBtnObj.activeSelf);
         Time.timeScale = 1f;
 
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         Assert.False(ZBUINaviCoinContainer.Instance.shopBtn!.gameObject.activeSelf);
     }
 }

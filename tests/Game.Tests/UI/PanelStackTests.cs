@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
@@ -88,8 +89,7 @@ public sealed class PanelStackTests
     public void Fades_take_three_tenths_of_a_second_of_real_time_while_the_game_is_paused_and_block_touches_while_fading_in()
     {
         using var game = UIGame.AtHome();
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         Time.timeScale = 0f;
         var play = ZBUIPlayPanel.Instance;
         play.Hide(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.UI.Play;
 using TilePlunge.World.Character;
@@ -76,8 +77,7 @@ public sealed class PlayPanelTests
     {
         using var game = UIGame.AtHome();
         var gm = ZBGameManager.Instance;
-        gm.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         var right = ZBUIPlayMoveRightBtn.Instance;
         var zone = HeadlessGame.CanvasCenterOf(right.gameObject);
         var byKey = how.StartsWith("key", StringComparison.Ordinal);
@@ -92,9 +92,7 @@ public sealed class PlayPanelTests
         }
 
         Assert.True(right.isPointerDown);
-        gm.StartPlayDeadBeginState();
-        gm.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Die();
         if (how.EndsWith("result screen", StringComparison.Ordinal))
         {
             if (byKey)
@@ -122,8 +120,7 @@ public sealed class PlayPanelTests
     public void Pause_shows_the_overlay_and_a_tap_on_it_resumes()
     {
         using var game = UIGame.AtHome();
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
         Assert.Equal(0f, Time.timeScale);
         var overlay = ZBUIPlayPauseContainer.Instance.gameObject;
@@ -151,18 +148,14 @@ public sealed class PlayPanelTests
         {
             game.RunUntilState(ZBGameState.Play);
             Assert.True(hint.activeSelf);
-            gm.StartPlayDeadBeginState();
-            gm.StartPlayEndState();
-            game.RunUntilState(ZBGameState.Result);
+            game.Die();
             if (byContinue)
             {
                 gm.ContinuePlayState(0);
             }
             else
             {
-                gm.SetNextGameState(ZBGameState.HomeBegin);
-                gm.StartResultEndState();
-                game.RunUntilState(ZBGameState.Home);
+                game.GoHome();
                 gm.StartHomeEndState();
             }
         }
@@ -183,9 +176,7 @@ public sealed class PlayPanelTests
             shown.Add(ZBUIPlayPanel.Instance.tutoObj!.activeSelf);
             game.Step(3.1f);
             Assert.False(ZBUIPlayPanel.Instance.tutoObj.activeSelf);
-            ZBGameManager.Instance.StartPlayDeadBeginState();
-            ZBGameManager.Instance.StartPlayEndState();
-            game.RunUntilState(ZBGameState.Result);
+            game.Die();
             game.PressKey(Key.Escape);
             game.RunUntilState(ZBGameState.Home);
             game.Step(0.5f);

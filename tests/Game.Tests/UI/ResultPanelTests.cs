@@ -1,6 +1,7 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Shop;
@@ -13,7 +14,7 @@ public sealed class ResultPanelTests
     public void Parts_are_revealed_at_their_times_and_the_score_counts_up_to_a_new_best()
     {
         using var game = UIGame.AtHome();
-        UIGame.PlayToResult(game, 100);
+        game.PlayToResult(100);
         var panel = ZBUIResultPanel.Instance;
         Assert.True(ZBDataManager.Instance.isLastPlayScoreBest);
 
@@ -35,7 +36,7 @@ public sealed class ResultPanelTests
     {
         using var game = UIGame.AtHome();
         ZBDataManager.Instance.AddCoin(99);
-        UIGame.PlayToResult(game, 5);
+        game.PlayToResult(5);
         game.Step(2.5f);
         var coin = ZBUIResultPanel.Instance.continueContainer!.coinBtn!;
         game.Click(coin.gameObject);
@@ -59,9 +60,7 @@ public sealed class ResultPanelTests
 
         // The next result screen covers the used continue; a tap on the cover does nothing else.
         ZBDataManager.Instance.AddCoin(500);
-        ZBGameManager.Instance.StartPlayDeadBeginState();
-        ZBGameManager.Instance.StartPlayEndState();
-        game.RunUntilState(ZBGameState.Result);
+        game.Die();
         game.Step(2.5f);
         Assert.True(coin.fgGameObj!.activeSelf);
 
@@ -81,7 +80,7 @@ public sealed class ResultPanelTests
     {
         using var game = UIGame.AtHome();
         ZBDataManager.Instance.AddCoin(250);
-        UIGame.PlayToResult(game, 5);
+        game.PlayToResult(5);
         var block = ZBUIResultPanel.Instance.continueContainer!;
         var early = how.EndsWith("before it shows", StringComparison.Ordinal);
         game.Step(early ? 0.1f : 2.5f);
@@ -109,7 +108,7 @@ public sealed class ResultPanelTests
     public void Close_back_and_enter_go_home(string how)
     {
         using var game = UIGame.AtHome();
-        UIGame.PlayToResult(game, 3);
+        game.PlayToResult(3);
         game.Step(2.5f);
         switch (how)
         {
@@ -125,7 +124,7 @@ public sealed class ResultPanelTests
     public void The_slideshow_shows_the_play_frames_then_the_death_screenshot()
     {
         using var game = UIGame.AtHome();
-        UIGame.PlayToResult(game, 3);
+        game.PlayToResult(3);
         var gm = ZBGameManager.Instance;
         gm.screenShotCount = 2;
         var share = ZBUIResultPanel.Instance.smallShareBtn!;

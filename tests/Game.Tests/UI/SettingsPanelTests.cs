@@ -86,8 +86,7 @@ public sealed class SettingsPanelTests
     public void Settings_stop_a_run_and_closing_them_resumes_it_when_the_fade_out_ends(bool pausedBefore)
     {
         using var game = UIGame.AtHome();
-        ZBGameManager.Instance.StartHomeEndState();
-        game.RunUntilState(ZBGameState.Play);
+        game.Play();
         if (pausedBefore)
         {
             game.PressKey(Key.Escape);

@@ -17,13 +17,11 @@ public sealed class AutoplayTests(ITestOutputHelper output)
     private const float MaxPlaySeconds = 30f;
 
     [Fact]
+    [Trait("Category", "Soak")]
     public void The_bot_plays_200_runs_with_no_error_logged_the_pools_intact_and_several_waves_a_run()
     {
-        var root = Path.Combine(Path.GetTempPath(), "tileplunge-test-" + Guid.NewGuid().ToString("N"));
         using var game = HeadlessGame.Start(new HeadlessGameOptions
         {
-            DataDirectory = Path.Combine(root, "profile"),
-            CloudDirectory = Path.Combine(root, "cloud"),
             Seed = 3,
             Autoplay = true,
             FrameSeconds = 1f / 30f,
@@ -75,6 +73,5 @@ public sealed class AutoplayTests(ITestOutputHelper output)
         Assert.DoesNotContain(game.Log, e => e.Type == LogType.Error);
         Assert.Equal(children, spawner.transform.childCount);
         Assert.True(waves >= runs * 4, $"the bot reached only {(float)waves / runs:0.0} waves a run");
-        Directory.Delete(root, true);
     }
 }

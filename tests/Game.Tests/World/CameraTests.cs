@@ -1,5 +1,6 @@
 using System.Numerics;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Stage;
@@ -27,9 +28,7 @@ public sealed class CameraTests
         // The idle cube dies where it stands, by a line or the water.
         game.RunUntilState(ZBGameState.Result, 30f);
         game.Step(1f);
-        ZBGameManager.Instance.SetNextGameState(ZBGameState.HomeBegin);
-        ZBGameManager.Instance.StartResultEndState();
-        game.RunUntilState(ZBGameState.Home);
+        game.GoHome();
         AssertPose(firstPos, firstRot, cam);
 
         ZBUIHomePanel.Instance.OnClickHomeToPlay();

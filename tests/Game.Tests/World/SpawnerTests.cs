@@ -8,13 +8,21 @@ namespace TilePlunge.Game.Tests.World;
 /// <summary>The spawner's promise, driven wave by wave on the real container and lines, many seeds over.</summary>
 public sealed class SpawnerTests
 {
+    private static readonly ZBObsMoveType[] AnyType =
+    [
+        ZBObsMoveType.Descent, ZBObsMoveType.Pitch, ZBObsMoveType.CurveXLeft, ZBObsMoveType.CurveXRight,
+        ZBObsMoveType.RollLeft2Rright, ZBObsMoveType.RollRright2Left, ZBObsMoveType.DescentTimeDestruction,
+    ];
+
     [Fact]
+    [Trait("Category", "Soak")]
     public void Every_released_line_keeps_its_path_columns_free_and_they_drift_only_as_allowed()
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
         var spawner = ZBTDObstacleContainer.Instance;
         var releases = 0;
+        var randomStarts = new int[(int)ZBObsMoveType.End];
         for (var seed = 1; seed <= 1000; seed++)
         {
             SeededRandom.InitState(seed);
@@ -39,7 +47,12 @@ public sealed class SpawnerTests
                     var line = spawner.lastShownObsLine!;
                     AssertPathColumnsFree(line);
                     var cur = (d: line.pathLineDefaultColIndex, l: line.pathLineLeftColIndex, r: line.pathLineRightColIndex, row: line.rowIndex, type: line.moveType);
-                    Assert.Equal(ExpectedType(wave, released - 1 - line.rowIndex, prev.type, cur.type, line.rowIndex), cur.type);
+                    Assert.Contains(cur.type, ExpectedTypes(wave, released - 1 - line.rowIndex, prev.type, line.rowIndex));
+                    if (wave >= 6 && line.rowIndex == 0 && prev.type != ZBObsMoveType.DescentTimeDestruction)
+                    {
+                        randomStarts[(int)cur.type]++;
+                    }
+
                     if (previous != null)
                     {
                         // A row follows the one before by a column at most (left and right split apart by one
@@ -64,6 +77,13 @@ public sealed class SpawnerTests
         }
 
         Assert.True(releases > 60_000);
+
+        // From wave 6 a group's type is drawn evenly from all seven: each shows up near a seventh of the time.
+        var draws = randomStarts.Sum();
+        foreach (var count in randomStarts)
+        {
+            Assert.InRange(count / (double)draws, 1 / 7.0 - 0.02, 1 / 7.0 + 0.02);
+        }
         Assert.Equal(ZBTDObstacleContainer.MaxObsLineCount, spawner.llUnusedObsLine.Count);
     }
 
@@ -143,24 +163,26 @@ public sealed class SpawnerTests
         }
     }
 
-    private static ZBObsMoveType ExpectedType(int wave, int groupStartIndex, ZBObsMoveType previousType, ZBObsMoveType type, int row)
+    // The wave table: a row keeps its group's type; after a timed group comes a plain one; waves 1, 2 and 4
+    // fall straight, 3 tilts, 5 swings left and right by turns, and from 6 on any of the seven may come.
+    private static ZBObsMoveType[] ExpectedTypes(int wave, int groupStartIndex, ZBObsMoveType previousType, int row)
     {
         if (row > 0)
         {
-            return previousType;
+            return [previousType];
         }
 
         if (previousType == ZBObsMoveType.DescentTimeDestruction)
         {
-            return ZBObsMoveType.Descent;
+            return [ZBObsMoveType.Descent];
         }
 
         return wave switch
         {
-            1 or 2 or 4 => ZBObsMoveType.Descent,
-            3 => ZBObsMoveType.Pitch,
-            5 => groupStartIndex % 2 == 0 ? ZBObsMoveType.CurveXLeft : ZBObsMoveType.CurveXRight,
-            _ => type,
+            1 or 2 or 4 => [ZBObsMoveType.Descent],
+            3 => [ZBObsMoveType.Pitch],
+            5 => [groupStartIndex % 2 == 0 ? ZBObsMoveType.CurveXLeft : ZBObsMoveType.CurveXRight],
+            _ => AnyType,
         };
     }
 }

@@ -15,9 +15,7 @@ public static class StageRun
 {
     public static HeadlessGame Home(int seed = 1, int width = 1080, int height = 1920)
     {
-        var game = GameFixture.Start(seed, width, height);
-        game.RunUntilState(ZBGameState.Home);
-        return game;
+        return GameFixture.Start(seed, width, height).ToHome();
     }
 
     /// <summary>Taps Play and returns once the run's PlayBegin has been entered.</summary>
