@@ -1,6 +1,7 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Game.Tests.UI;
 using TilePlunge.Headless;
 using TilePlunge.Services.Sound;
@@ -47,14 +48,14 @@ public sealed class ScreenSoundTests
     {
         using var game = UIGame.AtHome();
         var first = game.SoundsPlayed.Count;
-        UIGame.PlayToResult(game, 30);
+        game.PlayToResult(30);
         Assert.Single(SoundEffectTests.Since(game, first), s => s.Clip == "MUSIC_EFFECT_Orchestral_Brass_Positive_09_stereo");
 
         game.Step(2.5f);
         ZBUIResultPanel.Instance.continueContainer!.closeBtn!.OnClick();
         game.RunUntilState(ZBGameState.Home);
         first = game.SoundsPlayed.Count;
-        UIGame.PlayToResult(game, 10);
+        game.PlayToResult(10);
         Assert.DoesNotContain(SoundEffectTests.Since(game, first), s => s.Clip == "MUSIC_EFFECT_Orchestral_Brass_Positive_09_stereo");
     }
 
@@ -71,12 +72,10 @@ public sealed class ScreenSoundTests
                 game.Step(0.5f);
                 return pause;
             case "pause during the run":
-                ZBGameManager.Instance.StartHomeEndState();
-                game.RunUntilState(ZBGameState.Play);
+                game.Play();
                 return pause;
             case "pause overlay":
-                ZBGameManager.Instance.StartHomeEndState();
-                game.RunUntilState(ZBGameState.Play);
+                game.Play();
                 ZBGameManager.Instance.PausePlayState(true);
                 game.Step(0.1f);
                 return ZBUIPlayPauseContainer.Instance.gameObject;
@@ -88,15 +87,13 @@ public sealed class ScreenSoundTests
             _ => 0,
         };
         ZBDataManager.Instance.AddCoin(continueCoins);
-        UIGame.PlayToResult(game, 5);
+        game.PlayToResult(5);
         if (tap == "result continue already used")
         {
             game.Step(2.5f);
             game.Click(ZBUIResultPanel.Instance.continueContainer!.coinBtn!.gameObject);
             game.RunUntilState(ZBGameState.Play);
-            ZBGameManager.Instance.StartPlayDeadBeginState();
-            ZBGameManager.Instance.StartPlayEndState();
-            game.RunUntilState(ZBGameState.Result);
+            game.Die();
         }
 
         game.Step(2.5f);
