@@ -70,7 +70,7 @@ public sealed class HeadlessGame : IDisposable
     /// Another device of the same player on the game's cloud folder: what it writes reaches the game as
     /// values changed from elsewhere. Opened on first use; it outlives restarts and closes with the host.
     /// </summary>
-    public CloudKeyValueStore Cloud => otherDevice ??= new CloudKeyValueStore(cloudDirectory, OtherDeviceId);
+    public CloudKeyValueStore Cloud => otherDevice ??= OpenOtherDevice();
 
     /// <summary>Every log line since the host started, across restarts.</summary>
     public IReadOnlyList<LogEntry> Log
@@ -275,6 +275,14 @@ public sealed class HeadlessGame : IDisposable
     }
 
     private void Frame() => Frame(options.FrameSeconds);
+
+    // Tests read what the other device sees right away, so it waits for its first read as long as it takes.
+    private CloudKeyValueStore OpenOtherDevice()
+    {
+        var store = new CloudKeyValueStore(cloudDirectory, OtherDeviceId);
+        store.WaitUntilOpen(TimeSpan.FromSeconds(30));
+        return store;
+    }
 
     private Vector2 CanvasToScreen(Vector2 canvasPoint)
     {

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.CrashChild;
 using TilePlunge.Platform.SaveFile;
@@ -6,6 +7,8 @@ using TilePlunge.Platform.SaveFile;
 //   save <folder>: saves and flushes a growing counter forever, printing each one once it is durable,
 //                  until the test kills it.
 //   cloud <folder> <device> <prefix> <count>: writes <count> keys to the cloud store as <device> and exits.
+//   lock <database>: holds the database file exclusively, as another program in a long transaction
+//                    would, printing "locked" once it does, until its input is closed.
 switch (args[0])
 {
     case "save":
@@ -33,6 +36,17 @@ switch (args[0])
                 cloud.SetLong(args[3] + i, i);
                 cloud.SetString("shared", args[2]);
             }
+        }
+        return 0;
+    case "lock":
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = args[1], Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; CREATE TABLE IF NOT EXISTS held (x); INSERT INTO held VALUES (1);";
+            command.ExecuteNonQuery();
+            Console.WriteLine("locked");
+            Console.In.ReadToEnd();
         }
         return 0;
     default:

@@ -1,16 +1,37 @@
 using Microsoft.Data.Sqlite;
+using TilePlunge.Platform.Storage;
 
 namespace TilePlunge.Platform.Cloud;
 
 /// <summary>
 /// The shared SQLite file of the cloud folder. Every write takes the next number of one change sequence
 /// inside a write transaction, so sequence order is commit order and a reader that has seen number N has
-/// seen every change up to N. Used by one thread at a time.
+/// seen every change up to N. Opening checks the file, so damage shows at once rather than on some later
+/// read. Used by one thread at a time: the store's worker, so a lock held elsewhere never stalls a frame.
 /// </summary>
 internal sealed class CloudDatabase : IDisposable
 {
     /// <summary>The file of the store inside the cloud folder.</summary>
     public const string FileName = "cloud.sqlite";
+
+    // SQLite's result codes: another connection holds the file, or the file itself is bad.
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int Corrupt = 11;
+    private const int CannotOpen = 14;
+    private const int NotADatabase = 26;
+
+    // A statement waits about this long for another connection's lock before the worker tries again on its
+    // next round; the library's own retry adds up to its one-second command timeout, the shortest it allows.
+    private const int BusyWaitMilliseconds = 1000;
+    private const int CommandTimeoutSeconds = 1;
+
+    // The log is folded back into the database every 32 pages (128 KB) and cut back to that size, so it
+    // never fills a nearly full volume by itself.
+    private const int CheckpointPages = 32;
+    private const int LogSizeLimitBytes = 128 * 1024;
+
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, type TEXT NOT NULL,
@@ -31,13 +52,17 @@ internal sealed class CloudDatabase : IDisposable
         {
             DataSource = Path.Combine(folder, FileName),
             Pooling = false,
-            DefaultTimeout = 10,
+            DefaultTimeout = CommandTimeoutSeconds,
         };
         connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
-            Execute("PRAGMA busy_timeout = 10000; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            Execute($"""
+                PRAGMA busy_timeout = {BusyWaitMilliseconds}; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;
+                PRAGMA wal_autocheckpoint = {CheckpointPages}; PRAGMA journal_size_limit = {LogSizeLimitBytes};
+                """);
+            CheckIntegrity();
             Execute("BEGIN IMMEDIATE;" + Schema + "COMMIT;");
         }
         catch
@@ -45,6 +70,40 @@ internal sealed class CloudDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>True when <paramref name="e"/> says another connection holds the database.</summary>
+    public static bool IsHeldElsewhere(SqliteException e) => e.SqliteErrorCode is Busy or Locked;
+
+    /// <summary>True when <paramref name="e"/> says the database of <paramref name="folder"/> is damaged or is not a file at all.</summary>
+    public static bool IsDamage(SqliteException e, string folder) => e.SqliteErrorCode switch
+    {
+        Corrupt or NotADatabase => true,
+        CannotOpen => Directory.Exists(Path.Combine(folder, FileName)),
+        _ => false,
+    };
+
+    /// <summary>
+    /// Moves the damaged database of <paramref name="folder"/> aside with its log files, keeping them
+    /// together for a look. Returns the new name, or null when it could not be moved.
+    /// </summary>
+    public static string? SetAside(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var movedTo = DurableFile.SetAside(path);
+        if (movedTo is null)
+        {
+            return null;
+        }
+        foreach (var suffix in CompanionSuffixes)
+        {
+            // A log left behind would be replayed into the fresh database.
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, movedTo + suffix);
+            }
+        }
+        return movedTo;
     }
 
     /// <summary>Every key with a sequence number above <paramref name="sequence"/> whose last writer is not <paramref name="exceptDevice"/>, oldest first.</summary>
@@ -118,6 +177,17 @@ internal sealed class CloudDatabase : IDisposable
 
     /// <summary>Closes the connection.</summary>
     public void Dispose() => connection.Dispose();
+
+    private void CheckIntegrity()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check(1);";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+        {
+            throw new SqliteException($"the integrity check found: {result}", Corrupt);
+        }
+    }
 
     private void Execute(string sql)
     {

@@ -68,15 +68,7 @@ public sealed partial class CloudKeyValueStore
             Log.Warning($"Cloud store {Folder}: '{key}' was written after the store was closed and is dropped.");
             return;
         }
-        lock (cacheGate)
-        {
-            cache[key] = entry;
-            unsentWrites[key] = unsentWrites.GetValueOrDefault(key) + 1;
-        }
-        lock (writeGate)
-        {
-            queuedWrites.Add(new KeyValuePair<string, CloudEntry>(key, entry));
-        }
+        Enqueue(key, entry);
         wake.Set();
     }
 }

@@ -1,17 +1,28 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Platform.Storage;
 
 namespace TilePlunge.Platform.Cloud;
 
-// The background worker: the only thread that touches the database once the store is open.
+// The background worker: the only thread that touches the database. Nothing may escape it, since an
+// exception on a background thread ends the process: every fault is logged and the store carries on
+// from memory.
 public sealed partial class CloudKeyValueStore
 {
     private readonly Thread worker;
     private readonly AutoResetEvent wake = new(false);
+    private readonly ManualResetEventSlim firstRoundEnded = new(false);
+    private readonly ManualResetEventSlim opened = new(false);
     private readonly Lock writeGate = new();
+    private readonly string outboxPath;
     private List<KeyValuePair<string, CloudEntry>> queuedWrites = [];
+    private List<KeyValuePair<string, CloudEntry>> sendingWrites = [];
+    private bool outboxHoldsWrites;
+    private bool sendingStopped;
     private CloudDatabase? database;
     private volatile bool stopping;
+    private long heldSinceTicks;
     private int synchroniseRequested;
     private long polledSequence;
     private long deliveredSequence;
@@ -22,11 +33,11 @@ public sealed partial class CloudKeyValueStore
     {
         while (!stopping)
         {
-            wake.WaitOne(PollInterval);
             RunCycle();
+            firstRoundEnded.Set();
+            wake.WaitOne(PollInterval);
         }
-        RunCycle();
-        database?.Dispose();
+        Finish();
     }
 
     private void RunCycle()
@@ -47,10 +58,25 @@ public sealed partial class CloudKeyValueStore
                 ReportRecovered();
             }
             ok = database is not null;
+            Interlocked.Exchange(ref heldSinceTicks, 0);
+        }
+        catch (SqliteException e) when (CloudDatabase.IsHeldElsewhere(e))
+        {
+            // Another connection holds the file; the next round tries again.
+            Interlocked.CompareExchange(ref heldSinceTicks, DateTime.UtcNow.Ticks, 0);
+            ReportFailure(e);
+            ok = false;
+        }
+        catch (SqliteException e) when (database is not null && CloudDatabase.IsDamage(e, Folder))
+        {
+            // Damage found while running: the next round checks the file again and sets it aside.
+            ReportFailure(e);
+            database.Dispose();
+            database = null;
+            ok = false;
         }
         catch (Exception e)
         {
-            // Nothing may escape a background thread: the store carries on from memory and tries again.
             ReportFailure(e);
             ok = false;
         }
@@ -71,10 +97,17 @@ public sealed partial class CloudKeyValueStore
             database = new CloudDatabase(Folder);
             return true;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (SqliteException e) when (CloudDatabase.IsDamage(e, Folder))
         {
-            ReportFailure(e);
-            return false;
+            var movedTo = CloudDatabase.SetAside(Folder);
+            if (movedTo is null)
+            {
+                ReportFailure(e);
+                return false;
+            }
+            Log.Error($"Cloud store {Folder}: the database cannot be read ({e.Message}); it is moved aside to {movedTo} and a fresh one is made.");
+            database = new CloudDatabase(Folder);
+            return true;
         }
     }
 
@@ -83,6 +116,7 @@ public sealed partial class CloudKeyValueStore
         var rows = database!.ReadSince(0, null);
         var lastSeen = database.ReadLastSeen(DeviceId);
         savedLastSeen = lastSeen;
+        polledSequence = 0;
         Interlocked.Exchange(ref deliveredSequence, lastSeen);
         ApplyToCache(rows);
         var unseen = new List<CloudRow>();
@@ -95,6 +129,20 @@ public sealed partial class CloudKeyValueStore
             }
         }
         QueueChanges(unseen, CloudChangeReason.InitialSyncChange);
+        opened.Set();
+    }
+
+    private void Enqueue(string key, CloudEntry entry)
+    {
+        lock (cacheGate)
+        {
+            cache[key] = entry;
+            unsentWrites[key] = unsentWrites.GetValueOrDefault(key) + 1;
+        }
+        lock (writeGate)
+        {
+            queuedWrites.Add(new KeyValuePair<string, CloudEntry>(key, entry));
+        }
     }
 
     private void SendWrites(CloudDatabase store)
@@ -102,12 +150,13 @@ public sealed partial class CloudKeyValueStore
         List<KeyValuePair<string, CloudEntry>> batch;
         lock (writeGate)
         {
-            if (queuedWrites.Count == 0)
+            if (queuedWrites.Count == 0 || sendingStopped)
             {
                 return;
             }
             batch = queuedWrites;
             queuedWrites = [];
+            sendingWrites = batch;
         }
         try
         {
@@ -119,8 +168,19 @@ public sealed partial class CloudKeyValueStore
             {
                 batch.AddRange(queuedWrites);
                 queuedWrites = batch;
+                sendingWrites = [];
             }
             throw;
+        }
+        lock (writeGate)
+        {
+            sendingWrites = [];
+            if (outboxHoldsWrites)
+            {
+                // Everything the outbox held went out with this batch.
+                File.Delete(outboxPath);
+                outboxHoldsWrites = false;
+            }
         }
         lock (cacheGate)
         {
@@ -177,6 +237,95 @@ public sealed partial class CloudKeyValueStore
             seen = Interlocked.Read(ref deliveredSequence);
         }
         while (sequence > seen && Interlocked.CompareExchange(ref deliveredSequence, sequence, seen) != seen);
+    }
+
+    // The last round at close: send what is left, and keep what cannot be sent for the next start.
+    private void Finish()
+    {
+        try
+        {
+            if (database is not null && !IsHeldLong())
+            {
+                SendWrites(database);
+                SaveLastSeen(database);
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+        var kept = KeepUnsentForNextStart();
+        if (kept > 0)
+        {
+            Log.Warning($"Cloud store {Folder} cannot be reached; {kept} write(s) wait for the next start.");
+        }
+        try
+        {
+            database?.Dispose();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+    }
+
+    // Another device's write holds the file for moments; a program that keeps it for seconds is not waited for.
+    private bool IsHeldLong()
+    {
+        var since = Interlocked.Read(ref heldSinceTicks);
+        return since != 0 && DateTime.UtcNow.Ticks - since > HeldLongAfter.Ticks;
+    }
+
+    /// <summary>Stops all sending and writes the unsent writes to the outbox; the number kept. Only the first call does anything.</summary>
+    private int KeepUnsentForNextStart()
+    {
+        lock (writeGate)
+        {
+            if (sendingStopped)
+            {
+                return 0;
+            }
+            sendingStopped = true;
+
+            // A batch still being sent may yet arrive; sending it again at the next start changes nothing.
+            var unsent = new List<KeyValuePair<string, CloudEntry>>(sendingWrites.Count + queuedWrites.Count);
+            unsent.AddRange(sendingWrites);
+            unsent.AddRange(queuedWrites);
+            try
+            {
+                if (unsent.Count > 0 || outboxHoldsWrites)
+                {
+                    CloudOutbox.Save(outboxPath, unsent);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Cloud store {Folder}: {unsent.Count} unsent write(s) cannot be kept ({e.Message}) and are lost.");
+            }
+            return unsent.Count;
+        }
+    }
+
+    private void LoadOutbox()
+    {
+        List<KeyValuePair<string, CloudEntry>> waiting;
+        try
+        {
+            waiting = CloudOutbox.Load(outboxPath);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException
+            or IOException or UnauthorizedAccessException)
+        {
+            var movedTo = DurableFile.SetAside(outboxPath);
+            Log.Error($"Cloud store {Folder}: the unsent writes in {outboxPath} cannot be read ({e.Message}); "
+                + (movedTo is null ? "they are skipped." : $"moved aside to {movedTo}."));
+            return;
+        }
+        foreach (var (key, entry) in waiting)
+        {
+            Enqueue(key, entry);
+        }
+        outboxHoldsWrites = waiting.Count > 0;
     }
 
     private void ReportFailure(Exception e)

@@ -130,7 +130,8 @@ public sealed class CloudKeyValueStoreTests : IDisposable
         Assert.Equal(0, first.ExitCode);
         Assert.Equal(0, second.ExitCode);
 
-        Assert.True(heard.PumpUntil(() => heard.Keys.Count == 301));
+        // "shared" is changed by both and may come in two reports, one per writer.
+        Assert.True(heard.PumpUntil(() => heard.Keys.Distinct().Count() == 301));
         for (var i = 0; i < 150; i++)
         {
             Assert.Equal(i, phone.GetLong("t" + i));

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using TilePlunge.Platform.Cloud;
+
+namespace TilePlunge.Platform.Tests.Cloud;
+
+/// <summary>The shared database damaged, replaced by a folder, held by another program, or written to a lot.</summary>
+public sealed class CloudDatabaseFaultTests : IDisposable
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(20);
+
+    private readonly TempFolder cloud = new();
+
+    private string DatabasePath => cloud.File("cloud.sqlite");
+
+    public static TheoryData<string> Damages => new() { "random bytes mid-file", "cut to half", "garbage header", "a folder in its place" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADatabaseThatCannotBeReadIsSetAsideAndAFreshOneTakesTheWrites(string damage)
+    {
+        WriteAFewPages();
+        Damage(damage);
+
+        using var log = new LogCapture(cloud.Path);
+        using (var phone = new CloudKeyValueStore(cloud.Path, "phone"))
+        {
+            Assert.True(phone.WaitUntilOpen(Long), damage);
+            phone.SetLong("coin", 900);
+        }
+
+        Assert.Contains("moved aside", Assert.Single(log.Errors).Message);
+        Assert.Single(Directory.GetFileSystemEntries(cloud.Path, "cloud.sqlite.damaged-*"));
+        using var tablet = new CloudKeyValueStore(cloud.Path, "tablet");
+        Assert.True(tablet.WaitUntilOpen(Long));
+        Assert.Equal(900, tablet.GetLong("coin"));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void ADatabaseHeldByAnotherProgramStallsNeitherStartNorQuitAndTheWritesCatchUpLater()
+    {
+        using (var first = new CloudKeyValueStore(cloud.Path, "phone"))
+        {
+            first.SetLong("coin", 400);
+        }
+        using var holder = ChildProcess.Start("lock", DatabasePath);
+        Assert.Equal("locked", holder.StandardOutput.ReadLine());
+
+        var clock = Stopwatch.StartNew();
+        using var tablet = new CloudKeyValueStore(cloud.Path, "tablet");
+        tablet.SetLong("bestScore", 7);
+        using (var phone = new CloudKeyValueStore(cloud.Path, "phone"))
+        {
+            phone.SetLong("coin", 900);
+        }
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), $"start and quit took {clock.Elapsed}");
+
+        holder.StandardInput.Close();
+        Assert.True(holder.WaitForExit(Long));
+        using var reader = new CloudKeyValueStore(cloud.Path, "reader");
+        var heard = new CloudListener(reader);
+
+        // The running device sends its write once the lock is gone; the one that quit sends its at its next start.
+        Assert.True(heard.PumpUntil(() => reader.GetLong("bestScore") == 7, seconds: 20));
+        Assert.Equal(400, reader.GetLong("coin"));
+        using var phoneAgain = new CloudKeyValueStore(cloud.Path, "phone");
+        Assert.True(heard.PumpUntil(() => reader.GetLong("coin") == 900, seconds: 20));
+    }
+
+    [Fact]
+    public void TheWriteAheadLogStaysSmallUnderManySmallWrites()
+    {
+        var wal = new FileInfo(DatabasePath + "-wal");
+        long largest = 0;
+        using (var phone = new CloudKeyValueStore(cloud.Path, "phone"))
+        {
+            Assert.True(phone.WaitUntilOpen(Long));
+            var text = new string('x', 1500);
+            for (var i = 0; i < 1500; i++)
+            {
+                phone.SetString("key" + (i % 100), text + i);
+                Thread.Sleep(1);
+                if (i % 100 == 0)
+                {
+                    wal.Refresh();
+                    largest = Math.Max(largest, wal.Exists ? wal.Length : 0);
+                }
+            }
+            phone.ForceSynchronise();
+            var heard = new CloudListener(phone);
+            Assert.True(heard.PumpUntil(() => heard.Synchronisations.Count == 1));
+            wal.Refresh();
+            largest = Math.Max(largest, wal.Length);
+        }
+        Assert.True(largest < 512 * 1024, $"the log reached {largest} bytes");
+    }
+
+    public void Dispose() => cloud.Dispose();
+
+    private void WriteAFewPages()
+    {
+        using var phone = new CloudKeyValueStore(cloud.Path, "phone");
+        for (var i = 0; i < 200; i++)
+        {
+            phone.SetString("k" + i, new string((char)('a' + (i % 26)), 100));
+        }
+        phone.SetLong("coin", 400);
+    }
+
+    private void Damage(string damage)
+    {
+        var bytes = File.ReadAllBytes(DatabasePath);
+        var random = new Random(7);
+        switch (damage)
+        {
+            case "random bytes mid-file":
+                random.NextBytes(bytes.AsSpan(bytes.Length / 2 - 2048, 4096));
+                File.WriteAllBytes(DatabasePath, bytes);
+                break;
+            case "cut to half":
+                File.WriteAllBytes(DatabasePath, bytes[..(bytes.Length / 2)]);
+                break;
+            case "garbage header":
+                random.NextBytes(bytes.AsSpan(0, 100));
+                File.WriteAllBytes(DatabasePath, bytes);
+                break;
+            default:
+                File.Delete(DatabasePath);
+                Directory.CreateDirectory(DatabasePath);
+                File.WriteAllText(Path.Combine(DatabasePath, "inside"), "left alone");
+                break;
+        }
+    }
+}
