@@ -161,14 +161,31 @@ public sealed class UIIconGenerator : IGenerator
         return r;
     }
 
+    /// <summary>A hand pressing with its index finger: the other fingers curled, the thumb along them, a press ring at the tip.</summary>
     private static Raster Hand()
     {
         var r = new Raster(S, S);
-        r.FillRoundedRect(50, 10, 74, 80, 12, White);
-        r.FillRoundedRect(30, 56, 100, 118, 22, White);
-        r.FillRoundedRect(74, 44, 96, 80, 11, White);
-        r.FillRoundedRect(30, 50, 50, 84, 10, White);
+        r.Fill(InPressingHand, White);
         return r;
+    }
+
+    private static bool InPressingHand(float x, float y)
+    {
+        var finger = Shapes.InRoundedRect(x, y, 36, 24, 56, 84, 10);
+        var curled = Shapes.InRoundedRect(x, y, 54, 54, 72, 88, 9) || Shapes.InRoundedRect(x, y, 70, 58, 88, 90, 9)
+            || Shapes.InRoundedRect(x, y, 86, 64, 102, 92, 8);
+        var palm = Shapes.InRoundedRect(x, y, 36, 74, 102, 120, 18);
+        var thumb = NearSegment(x, y, 44, 100, 22, 76, 9);
+
+        // Thin clear lines part the finger, the curled fingers and the thumb so each reads on its own.
+        var parted = NearSegment(x, y, 55, 60, 55, 92, 1.4f) || NearSegment(x, y, 71, 62, 71, 94, 1.4f)
+            || NearSegment(x, y, 87, 68, 87, 96, 1.4f) || NearSegment(x, y, 32, 98, 42, 82, 1.6f);
+        var hand = (finger || curled || palm || thumb) && !parted;
+
+        // Two arcs either side of the fingertip, clear of the finger: the press.
+        var d = MathF.Sqrt(((x - 46f) * (x - 46f)) + ((y - 30f) * (y - 30f)));
+        var ring = d >= 21f && d <= 26f && y < 38f && MathF.Abs(x - 46f) > 6f;
+        return hand || ring;
     }
 
     private static Raster Glyph(Func<float, float, bool> inside)
