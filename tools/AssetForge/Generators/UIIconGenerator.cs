@@ -41,6 +41,8 @@ public sealed class UIIconGenerator : IGenerator
         var ui = Path.Combine(resourcesRoot, "Textures/UI");
         Write(ui, "Rays", Rays(12, 0f, 256));
         Write(ui, "Glow", Glow());
+        Write(ui, "Edge Glow L", EdgeGlow(true));
+        Write(ui, "Edge Glow R", EdgeGlow(false));
         for (var i = 0; i < 4; i++)
         {
             Write(Path.Combine(ui, "Emphasis"), i.ToString("00", System.Globalization.CultureInfo.InvariantCulture), Rays(16, i * (MathF.PI / 32f), 512));
@@ -288,6 +290,18 @@ public sealed class UIIconGenerator : IGenerator
         {
             var d = MathF.Sqrt(((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f))) * 2f;
             var a = Math.Clamp(1f - d, 0f, 1f);
+            return White.WithAlpha((byte)(a * a * 255f));
+        });
+        return r;
+    }
+
+    /// <summary>A glow along one side fading out over its first third: the held half of the play screen.</summary>
+    private static Raster EdgeGlow(bool left)
+    {
+        var r = new Raster(128, 8);
+        r.Paint((u, _) =>
+        {
+            var a = Math.Clamp(1f - ((left ? u : 1f - u) / 0.3f), 0f, 1f);
             return White.WithAlpha((byte)(a * a * 255f));
         });
         return r;

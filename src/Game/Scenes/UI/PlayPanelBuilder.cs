@@ -1,6 +1,8 @@
 using System.Numerics;
+using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
@@ -16,9 +18,9 @@ public static class PlayPanelBuilder
         var panel = Stretch(panels, "Play Panel");
         panel.AddComponent<CanvasGroup>();
 
-        var left = Zone(panel.transform, "Move Left Btn", 0f, 0.5f);
+        var left = Zone(panel.transform, "Move Left Btn", 0f, 0.5f, "Edge Glow L");
         left.AddComponent<ZBUIPlayMoveLeftBtn>();
-        var right = Zone(panel.transform, "Move Right Btn", 0.5f, 1f);
+        var right = Zone(panel.transform, "Move Right Btn", 0.5f, 1f, "Edge Glow R");
         right.AddComponent<ZBUIPlayMoveRightBtn>();
 
         BuildTutorial(panel.transform);
@@ -29,7 +31,7 @@ public static class PlayPanelBuilder
         panel.AddComponent<ZBUIPlayPanel>();
     }
 
-    private static GameObject Zone(Transform parent, string name, float from, float to)
+    private static GameObject Zone(Transform parent, string name, float from, float to, string glow)
     {
         var go = GameObject.Create(name, parent, ui: true);
         var rt = (RectTransform)go.transform;
@@ -37,8 +39,9 @@ public static class PlayPanelBuilder
         rt.anchorMax = new Vector2(to, 1f);
         rt.sizeDelta = Vector2.Zero;
 
-        // Invisible until a touch flashes it.
-        Flat(go, new Color(1f, 1f, 1f, 0f), 0f, raycast: true);
+        // Invisible until a touch flashes it, and then only as a soft glow along the screen's outer edge:
+        // the half's middle stays clear, so no seam shows down the screen.
+        Flat(go, new Color(1f, 1f, 1f, 0f), 0f, raycast: true).sprite = Resources.Load<Texture2D>("Textures/UI/" + glow);
         return go;
     }
 
@@ -72,15 +75,15 @@ public static class PlayPanelBuilder
         };
         var column = Column(overlay.transform);
 
-        // A solid card under the title, the resume button and the hint keeps them clear of the world's
-        // score labels and falling lines, which stay visible, dimmed, around it.
-        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -950f), new Vector2(920f, 820f));
-        Flat(card, ZBUIPalette.PauseCard, 64f);
-        TermLabel(column.transform, "Title", "Play/Paused", 130f, ZBUIPalette.White, Top, new Vector2(0f, -700f), new Vector2(820f, 170f));
-        var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -1010f), new Vector2(280f, 280f));
-        Flat(resume, ZBUIPalette.Coral, 140f);
-        Icon(resume.transform, "Icon", "Play", new Vector2(10f, 0f), 150f, ZBUIPalette.White);
-        TermLabel(column.transform, "Hint", "Play/Resume Hint", 46f, ZBUIPalette.Cream, Top, new Vector2(0f, -1250f), new Vector2(820f, 70f));
+        // A compact solid card above the board holds the title, the resume button and the hint; the board
+        // and its falling lines stay in sight, dimmed, around and below it.
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -760f), new Vector2(700f, 560f));
+        Flat(card, ZBUIPalette.PauseCard, 56f);
+        TermLabel(column.transform, "Title", "Play/Paused", 100f, ZBUIPalette.White, Top, new Vector2(0f, -575f), new Vector2(640f, 140f));
+        var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -790f), new Vector2(210f, 210f));
+        Flat(resume, ZBUIPalette.Coral, 105f);
+        Icon(resume.transform, "Icon", "Play", new Vector2(8f, 0f), 112f, ZBUIPalette.White);
+        TermLabel(column.transform, "Hint", "Play/Resume Hint", 38f, ZBUIPalette.Cream, Top, new Vector2(0f, -970f), new Vector2(640f, 60f));
         overlay.AddComponent<ZBUIPlayPauseContainer>();
     }
 }
