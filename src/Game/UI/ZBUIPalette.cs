@@ -19,8 +19,8 @@ public static class ZBUIPalette
     public static readonly Color Danger = Color.FromHex("#C8324A");
     public static readonly Color White = Color.white;
 
-    /// <summary>The darkened screen behind the pause overlay.</summary>
-    public static readonly Color Overlay = new(0.08f, 0.11f, 0.2f, 0.72f);
+    /// <summary>The dimmed world behind the pause card: the board stays readable under it.</summary>
+    public static readonly Color Overlay = new(0.06f, 0.08f, 0.16f, 0.45f);
 
     /// <summary>The card of the pause overlay: opaque, so that nothing of the world reads through it.</summary>
     public static readonly Color PauseCard = new(0.12f, 0.16f, 0.28f, 1f);
