@@ -45,7 +45,10 @@ public static class NaviBarBuilder
         var rank = Rect(bar, "Rank Container", TopLeft, new Vector2(318f, RowY), new Vector2(236f, 96f));
         Flat(rank, ZBUIPalette.Chip, 48f);
         Icon(rank.transform, "Rank Icon", "Trophy", new Vector2(-78f, 0f), 50f, ZBUIPalette.Sun);
-        var curr = Label(rank.transform, "Curr Rank", "", 40f, ZBUIPalette.White, Centre, new Vector2(24f, 0f), new Vector2(160f, 60f));
+
+        // A caption over the number, so the pill reads as a place on the leaderboard and not as a score.
+        TermLabel(rank.transform, "Caption", "Navi/Rank", 26f, ZBUIPalette.Sun, Centre, new Vector2(24f, 24f), new Vector2(160f, 30f));
+        var curr = Label(rank.transform, "Curr Rank", "", 36f, ZBUIPalette.White, Centre, new Vector2(24f, -12f), new Vector2(160f, 50f));
         curr.gameObject.AddComponent<ZBUIText>();
         var arrow = Icon(rank.transform, "Add Rank Arrow", "Arrow", new Vector2(96f, -58f), 30f, ZBUIPalette.White);
         arrow.transform.localScale = Vector3.One;
