@@ -8,8 +8,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly HashSet<AudioSource> playing = [];
 
-    /// <summary>The clips played, one-shots and sources alike.</summary>
-    public List<PlayedSound> Played { get; } = [];
+    /// <summary>The clips played, one-shots and sources alike; sized ahead so long runs seldom grow it mid-frame.</summary>
+    public List<PlayedSound> Played { get; } = new(4096);
 
     public void Preload(AudioClip clip)
     {

@@ -18,6 +18,7 @@ public static class MainSceneBuilder
 {
     public const string SceneName = "Main";
     public const string MusicPath = "Audio/BGM/Plunge Loop";
+    public const float MusicVolume = 0.6f;
 
     public static IEnumerator Build(Scene scene)
     {
@@ -38,6 +39,9 @@ public static class MainSceneBuilder
         var music = AddManager<ZBBGMManager>(parent, "BGMManager").gameObject.AddComponent<AudioSource>();
         music.clip = Resources.Load<AudioClip>(MusicPath);
         music.loop = true;
+
+        // Under the effects, which play at full volume.
+        music.volume = MusicVolume;
         AddManager<ZBSoundFXManager>(parent, "SoundFXManager").gameObject.AddComponent<AudioSource>();
     }
 
