@@ -49,6 +49,28 @@ public sealed class RunRecordTests : IDisposable
         Assert.Equal(levelWritten ? level : 0, data.GetCloudSaveUserLevel());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_ended_by_drowning_is_settled_as_one_ended_by_a_hit(bool drowned)
+    {
+        using var game = DataGame.LaunchToHome(folder.Profile).Play();
+        ZBDataManager.Instance.AddCurrentScore(40);
+
+        if (drowned)
+        {
+            game.Drown();
+        }
+        else
+        {
+            game.Die();
+        }
+
+        Assert.Equal(40, ZBDataManager.Instance.GetBestScore());
+        Assert.True(ZBDataManager.Instance.isLastPlayScoreBest);
+        Assert.Equal(1, ZBDataManager.Instance.GetPlayCountAllTime());
+    }
+
     [Fact]
     public void A_run_that_scores_nothing_is_counted_and_the_next_run_starts_from_zero()
     {
