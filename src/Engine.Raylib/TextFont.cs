@@ -17,7 +17,7 @@ namespace TilePlunge.Engine.Raylib;
 internal sealed unsafe partial class TextFont : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
-    public const int BaseSize = 96;
+    public const int BaseSize = Engine.UI.Text.GlyphRasterSize;
 
     private readonly ConditionalWeakTable<string, byte[]> encoded = [];
     private Task<FontAtlas?>? building;

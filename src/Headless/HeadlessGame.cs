@@ -8,6 +8,7 @@ using TilePlunge.Engine.Hosting;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.Fonts;
 using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.Headless;
@@ -22,6 +23,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly string profileDirectory;
     private readonly string cloudDirectory;
     private readonly List<LogEntry> log = [];
+    private readonly FontMetrics? fontMetrics;
     private readonly Action<LogEntry> logSink;
     private HeadlessGraphicsBackend graphics = new();
     private RecordingAudioBackend audio = new();
@@ -43,6 +45,7 @@ public sealed class HeadlessGame : IDisposable
         profileDirectory = options.DataDirectory ?? Path.Combine(ownedRoot!, "profile");
         cloudDirectory = options.CloudDirectory ?? Path.Combine(Path.GetDirectoryName(profileDirectory)!, "cloud");
         Clock = new ManualClock(options.LocalNow);
+        fontMetrics = options.FontPath == null ? null : FontMetrics.Load(options.FontPath, Text.GlyphRasterSize);
         logSink = entry =>
         {
             lock (log)
@@ -241,7 +244,7 @@ public sealed class HeadlessGame : IDisposable
 
     private void Launch()
     {
-        graphics = new HeadlessGraphicsBackend();
+        graphics = new HeadlessGraphicsBackend(fontMetrics);
         audio = new RecordingAudioBackend();
         app = new HeadlessApplicationHost();
         loop = new EngineLoop(graphics, audio, app);

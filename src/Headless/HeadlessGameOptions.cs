@@ -24,6 +24,12 @@ public sealed class HeadlessGameOptions
     /// <summary>The local wall clock at launch.</summary>
     public DateTime LocalNow { get; init; } = new(2026, 12, 22, 10, 0, 0);
 
+    /// <summary>
+    /// A TrueType or OpenType font whose metrics measure every label as the window would draw it; without
+    /// one, a glyph is taken as half the font size wide.
+    /// </summary>
+    public string? FontPath { get; init; }
+
     /// <summary>Seconds of one simulated frame.</summary>
     public float FrameSeconds { get; init; } = 1f / 60f;
 

@@ -1,14 +1,20 @@
 using System.Numerics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Headless;
 
 /// <summary>Draws nothing and counts what would have been drawn.</summary>
 public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 {
-    /// <summary>Width of a glyph as a fraction of the font size, a typical proportional average.</summary>
+    /// <summary>Width of a glyph as a fraction of the font size, a typical proportional average, used without font metrics.</summary>
     public const float GlyphWidth = 0.5f;
+
+    private readonly FontMetrics? metrics;
+
+    /// <summary>Measures text with <paramref name="fontMetrics"/> as the window would, or by <see cref="GlyphWidth"/> when null.</summary>
+    public HeadlessGraphicsBackend(FontMetrics? fontMetrics = null) => metrics = fontMetrics;
 
     /// <summary>Drawing requests since the frame began: one per mesh, billboard, quad or label.</summary>
     public int DrawRequests { get; private set; }
@@ -58,7 +64,8 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawRequests++;
 
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * GlyphWidth, fontSize);
+    public Vector2 MeasureText(string text, float fontSize) =>
+        new(metrics?.Measure(text, fontSize) ?? text.Length * fontSize * GlyphWidth, fontSize);
 
     public void PushClip(Rect rect)
     {

@@ -42,6 +42,15 @@ public sealed class Text : Graphic
 
     public float resizeTextMaxSize { get; set; } = 40f;
 
+    /// <summary>Pixel size the hosts rasterise the font at: a glyph's advance is whole pixels at this size.</summary>
+    public const int GlyphRasterSize = 96;
+
+    /// <summary>The font size of the last drawing: <see cref="fontSize"/>, or the fitted size with <see cref="bestFit"/>.</summary>
+    public float laidOutFontSize { get; private set; }
+
+    /// <summary>The widest line and the height of all lines at the last drawing, as the host measured them.</summary>
+    public Vector2 laidOutSize { get; private set; }
+
     internal override void Populate(CanvasDrawContext ctx, Color drawColor)
     {
         var value = text;
@@ -53,6 +62,8 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         var size = bestFit ? FittedSize(ctx, value, r.size) : fontSize;
         layout.Build(ctx, value, r.width, size, wordWrap);
+        laidOutFontSize = size;
+        laidOutSize = new Vector2(layout.Widest, LinesHeight(layout.Lines.Count, size));
         var shadow = GetComponent<Shadow>();
         if (shadow != null && shadow.isActiveAndEnabled)
         {
@@ -68,7 +79,7 @@ public sealed class Text : Graphic
     {
         var lines = layout.Lines;
         var lineHeight = size * lineSpacing;
-        var total = (lines.Count * lineHeight) - (lineHeight - size);
+        var total = LinesHeight(lines.Count, size);
         var row = (int)alignment / 3;
         var column = (int)alignment % 3;
         var top = row switch
@@ -102,8 +113,7 @@ public sealed class Text : Graphic
         for (; size > resizeTextMinSize; size -= 1f)
         {
             layout.Build(ctx, value, box.X, size, wordWrap);
-            var height = (layout.Lines.Count * size * lineSpacing) - ((size * lineSpacing) - size);
-            if (layout.Widest <= box.X && height <= box.Y)
+            if (layout.Widest <= box.X && LinesHeight(layout.Lines.Count, size) <= box.Y)
             {
                 break;
             }
@@ -116,4 +126,7 @@ public sealed class Text : Graphic
         fitSize = MathF.Max(size, resizeTextMinSize);
         return fitSize;
     }
+
+    // The last line counts its glyph height only, not the spacing after it.
+    private float LinesHeight(int count, float size) => (count * size * lineSpacing) - ((size * lineSpacing) - size);
 }

@@ -9,7 +9,7 @@ namespace TilePlunge.Game.Tests.Support;
 /// </summary>
 public static class GameFixture
 {
-    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null) =>
+    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null) =>
         HeadlessGame.Start(new HeadlessGameOptions
         {
             DataDirectory = dataDirectory,
@@ -18,6 +18,7 @@ public static class GameFixture
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             ProcessorCount = processors,
+            FontPath = fontPath,
             LocalNow = now ?? new DateTime(2026, 12, 22, 10, 0, 0),
         });
 }

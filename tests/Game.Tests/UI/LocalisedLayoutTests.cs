@@ -4,15 +4,20 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
 
-/// <summary>Every label of every screen fits its box in every language, portrait and landscape.</summary>
+/// <summary>Every label of every screen fits its box in every language, portrait and landscape, measured with the window's font.</summary>
 public sealed class LocalisedLayoutTests
 {
+    // The font the window draws with; the labels are measured with its own metrics.
+    private static readonly string UIFont = FontLocator.Find() ?? throw new InvalidOperationException("No TrueType font is installed (fonts-dejavu-core).");
+
     [Theory]
     [InlineData("English", 1080, 1920)]
     [InlineData("Français", 1080, 1920)]
@@ -24,7 +29,7 @@ public sealed class LocalisedLayoutTests
     [InlineData("Deutsch", 1920, 1080)]
     public void Every_label_fits_its_box(string language, int width, int height)
     {
-        using var game = GameFixture.Start(screenWidth: width, screenHeight: height);
+        using var game = GameFixture.Start(screenWidth: width, screenHeight: height, fontPath: UIFont);
 
         // The screens read their terms when they are built, a few frames after the launch.
         GameServices.Localization.CurrentLanguage = language;
@@ -54,14 +59,15 @@ public sealed class LocalisedLayoutTests
         var notice = ZBUIContainer.Instance.transform.Find("Notice Column/Notice/Message")!.gameObject.GetComponent<Text>()!;
         foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied" })
         {
-            notice.text = GameServices.Localization.GetTerm(key);
+            ZBUINotice.Instance.Show(GameServices.Localization.GetTerm(key), Engine.Mathematics.Color.black);
+            game.StepFrames(1);
             CheckText("notice", notice, failures);
         }
 
         Assert.True(failures.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", failures));
     }
 
-    /// <summary>Lays each shown label out as the engine does (its fitted size, greedy wrap) and compares with its box.</summary>
+    /// <summary>Compares each label the last frame drew with its box, as the engine laid it out with the real font.</summary>
     private static void Check(string screen, List<string> failures)
     {
         var texts = new List<Text>();
@@ -78,64 +84,10 @@ public sealed class LocalisedLayoutTests
     private static void CheckText(string screen, Text t, List<string> failures)
     {
         var box = t.rectTransform.rect.size;
-        var size = FittedSize(t, box.X, box.Y);
-        var (lines, widest) = Layout(t.text, box.X, size, t.wordWrap);
-        var height = (lines * size * t.lineSpacing) - ((size * t.lineSpacing) - size);
-        if (widest > box.X + 0.5f || height > box.Y + 0.5f)
+        var needs = t.laidOutSize;
+        if (needs.X > box.X + 0.5f || needs.Y > box.Y + 0.5f)
         {
-            failures.Add($"{screen}: {t.gameObject.name} \"{t.text}\" needs {widest:0}x{height:0} at size {size:0}, box {box.X:0}x{box.Y:0}");
+            failures.Add($"{screen}: {t.gameObject.name} \"{t.text}\" needs {needs.X:0}x{needs.Y:0} at size {t.laidOutFontSize:0}, box {box.X:0}x{box.Y:0}");
         }
     }
-
-    private static float FittedSize(Text t, float width, float height)
-    {
-        if (!t.bestFit)
-        {
-            return t.fontSize;
-        }
-
-        var size = MathF.Max(t.resizeTextMaxSize, t.resizeTextMinSize);
-        for (; size > t.resizeTextMinSize; size -= 1f)
-        {
-            var (lines, widest) = Layout(t.text, width, size, t.wordWrap);
-            if (widest <= width && (lines * size * t.lineSpacing) - ((size * t.lineSpacing) - size) <= height)
-            {
-                break;
-            }
-        }
-
-        return MathF.Max(size, t.resizeTextMinSize);
-    }
-
-    private static (int Lines, float Widest) Layout(string text, float width, float size, bool wrap)
-    {
-        var lines = 0;
-        var widest = 0f;
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var words = wrap ? paragraph.Split(' ') : [paragraph];
-            var line = "";
-            foreach (var word in words)
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate, size) > width)
-                {
-                    lines++;
-                    widest = MathF.Max(widest, Measure(line, size));
-                    line = word;
-                }
-                else
-                {
-                    line = candidate;
-                }
-            }
-
-            lines++;
-            widest = MathF.Max(widest, Measure(line, size));
-        }
-
-        return (lines, widest);
-    }
-
-    private static float Measure(string s, float size) => s.Length == 0 ? 0f : Graphics.Backend!.MeasureText(s, size).X;
 }
