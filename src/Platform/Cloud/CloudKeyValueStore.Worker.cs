@@ -172,16 +172,6 @@ public sealed partial class CloudKeyValueStore
             }
             throw;
         }
-        lock (writeGate)
-        {
-            sendingWrites = [];
-            if (outboxHoldsWrites)
-            {
-                // Everything the outbox held went out with this batch.
-                File.Delete(outboxPath);
-                outboxHoldsWrites = false;
-            }
-        }
         lock (cacheGate)
         {
             foreach (var (key, _) in batch)
@@ -191,6 +181,29 @@ public sealed partial class CloudKeyValueStore
                     unsentWrites.Remove(key);
                 }
             }
+        }
+        lock (writeGate)
+        {
+            sendingWrites = [];
+            if (outboxHoldsWrites)
+            {
+                // Everything the outbox held went out with this batch.
+                EmptyOutbox();
+            }
+        }
+    }
+
+    private void EmptyOutbox()
+    {
+        try
+        {
+            File.Delete(outboxPath);
+            outboxHoldsWrites = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in place, it would send old values again at the next start; the next batch tries again.
+            Log.Warning($"Cloud store {Folder}: the sent outbox {outboxPath} cannot be removed ({e.Message}).");
         }
     }
 

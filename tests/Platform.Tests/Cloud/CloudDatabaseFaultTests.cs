@@ -63,8 +63,14 @@ public sealed class CloudDatabaseFaultTests : IDisposable
         // The running device sends its write once the lock is gone; the one that quit sends its at its next start.
         Assert.True(heard.PumpUntil(() => reader.GetLong("bestScore") == 7, seconds: 20));
         Assert.Equal(400, reader.GetLong("coin"));
-        using var phoneAgain = new CloudKeyValueStore(cloud.Path, "phone");
-        Assert.True(heard.PumpUntil(() => reader.GetLong("coin") == 900, seconds: 20));
+        Assert.Single(Directory.GetFiles(cloud.Path, "outbox-*"));
+        using (new CloudKeyValueStore(cloud.Path, "phone"))
+        {
+            Assert.True(heard.PumpUntil(() => reader.GetLong("coin") == 900, seconds: 20));
+        }
+
+        // Once sent, the kept writes are gone: a later start must not send the old values again.
+        Assert.Empty(Directory.GetFiles(cloud.Path, "outbox-*"));
     }
 
     [Fact]
