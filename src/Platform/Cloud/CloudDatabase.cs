@@ -21,9 +21,9 @@ internal sealed class CloudDatabase : IDisposable
     private const int CannotOpen = 14;
     private const int NotADatabase = 26;
 
-    // A statement waits about this long for another connection's lock before the worker tries again on its
-    // next round; the library's own retry adds up to its one-second command timeout, the shortest it allows.
-    private const int BusyWaitMilliseconds = 1000;
+    // A statement waits this long for another connection's lock; the library's own retry adds up to its
+    // one-second command timeout, the shortest it allows, so a held file fails a round in about two seconds.
+    private const int BusyWaitMilliseconds = 250;
     private const int CommandTimeoutSeconds = 1;
 
     // The log is folded back into the database every 32 pages (128 KB) and cut back to that size, so it

@@ -24,7 +24,7 @@ public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
     public static readonly TimeSpan HeldCloseWait = TimeSpan.FromMilliseconds(250);
 
     /// <summary>How long the database must have been held elsewhere before a close stops waiting for it.</summary>
-    public static readonly TimeSpan HeldLongAfter = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan HeldLongAfter = TimeSpan.FromSeconds(1);
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
 
