@@ -35,6 +35,18 @@ internal static class RaylibInput
             Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
         }
 
+        // A key pressed and let go within one frame shows only in raylib's queue of presses.
+        for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            foreach (var (key, rl) in Keys)
+            {
+                if ((int)rl == code)
+                {
+                    Input.TapKey(key);
+                }
+            }
+        }
+
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pressed = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         Input.SetPointer(0, mouse, pressed);

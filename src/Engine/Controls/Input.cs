@@ -35,6 +35,12 @@ public static class Input
     /// <summary>Sets whether a key is held now; the host calls it as raw input arrives.</summary>
     public static void SetKey(Key key, bool held) => S.Raw[(int)key] = held;
 
+    /// <summary>
+    /// Reports a key pressed since the last frame even if it is up again: the frame sees it go down and the
+    /// next one sees it go up, so a quick tap between two slow frames is not lost.
+    /// </summary>
+    public static void TapKey(Key key) => S.Tapped[(int)key] = true;
+
     /// <summary>Sets a pointer slot as held or not at a position.</summary>
     public static void SetPointer(int slot, Vector2 position, bool pressed)
     {
@@ -52,9 +58,11 @@ public static class Input
     {
         for (var i = 0; i < S.Raw.Length; i++)
         {
-            S.Down[i] = S.Raw[i] && !S.Held[i];
-            S.Up[i] = !S.Raw[i] && S.Held[i];
-            S.Held[i] = S.Raw[i];
+            var raw = S.Raw[i] || S.Tapped[i];
+            S.Tapped[i] = false;
+            S.Down[i] = raw && !S.Held[i];
+            S.Up[i] = !raw && S.Held[i];
+            S.Held[i] = raw;
         }
 
         S.mouseScrollDelta = S.rawScroll;

@@ -6,6 +6,7 @@ namespace TilePlunge.Engine.Controls;
 internal sealed class InputState
 {
     internal readonly bool[] Raw = new bool[(int)Key.End];
+    internal readonly bool[] Tapped = new bool[(int)Key.End];
     internal readonly bool[] Held = new bool[(int)Key.End];
     internal readonly bool[] Down = new bool[(int)Key.End];
     internal readonly bool[] Up = new bool[(int)Key.End];
