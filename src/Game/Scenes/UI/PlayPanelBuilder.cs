@@ -24,6 +24,7 @@ public static class PlayPanelBuilder
         right.AddComponent<ZBUIPlayMoveRightBtn>();
 
         BuildTutorial(panel.transform);
+        BuildHint(panel.transform);
 
         var column = Column(panel.transform, "Pause Column");
         IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -312f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
@@ -58,6 +59,16 @@ public static class PlayPanelBuilder
         Icon(card.transform, "Hand R", "Hand", new Vector2(180f, 40f), 96f, ZBUIPalette.White);
         TermLabel(card.transform, "Text", "Play/Tutorial", 46f, ZBUIPalette.White, Centre, new Vector2(0f, -50f), new Vector2(760f, 70f));
         TermLabel(card.transform, "Keys", "Play/Tutorial Keys", 34f, ZBUIPalette.Sun, Centre, new Vector2(0f, -112f), new Vector2(760f, 50f));
+    }
+
+    private static void BuildHint(Transform panel)
+    {
+        var hint = Stretch(panel, "Hint Container");
+        var column = Column(hint.transform);
+        var chip = Rect(column.transform, "Chip", Top, new Vector2(0f, -470f), new Vector2(980f, 96f));
+        Flat(chip, ZBUIPalette.Chip, 48f);
+        TermLabel(chip.transform, "Text", "Hint/Water", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(940f, 70f));
+        hint.AddComponent<ZBUIPlayHint>();
     }
 
     private static void BuildPauseOverlay(Transform panel)

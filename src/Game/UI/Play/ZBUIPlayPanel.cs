@@ -26,6 +26,7 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         ZBUIPlayPauseContainer.Instance.Hide();
         tutoObj = transform.Find("Tuto Container")!.gameObject;
         tutoObj.SetActive(false);
+        ZBUIPlayHint.Instance.Create();
         transform.Find("Pause Column/Pause Btn")?.gameObject.GetComponent<Button>()?.onClick.AddListener(OnClickPause);
     }
 
@@ -62,6 +63,7 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
     public void StartPlayEndState()
     {
         Hide(true);
+        ZBUIPlayHint.Instance.Clear();
         StopRoutine(nameof(EnuHideTutorial));
     }
 

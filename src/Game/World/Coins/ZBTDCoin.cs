@@ -7,6 +7,7 @@ using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Play;
 using TilePlunge.World.Character;
 
 namespace TilePlunge.World.Coins;
@@ -56,6 +57,7 @@ public sealed class ZBTDCoin : Behaviour
         vec3Pos.Y = HidePosY;
         transform.position = vec3Pos;
         Tween.MoveY(gameObject, ShowPosY, RiseDuration).SetEase(EaseType.EaseOutBack).SetOnComplete(onRisen!);
+        ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Coin);
         transform.localScale = vec3HideScale;
         Tween.Scale(gameObject, vec3ShowScale, GrowDuration).SetEase(EaseType.EaseOutBack);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.UI.Play;
 using TilePlunge.World.Character;
 
 namespace TilePlunge.World.Hazards;
@@ -65,6 +66,7 @@ public sealed class ZBTDPortalContainer : ZBSingleton<ZBTDPortalContainer>
         {
             portalLeft!.Show();
             portalRight!.Show();
+            ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Portal);
         }
         else
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Services.Sound;
+using TilePlunge.UI.Play;
 
 namespace TilePlunge.World.Hazards;
 
@@ -44,6 +45,10 @@ public sealed partial class ZBTDWater
         }
 
         yield return waitRisingDelay;
+
+        // The first rise of a player's life is told, and with it the switch that lowers it.
+        ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Water);
+        ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Switch);
         Tween.Cancel(gameObject);
         vec3Pos = transform.position;
         while (true)
