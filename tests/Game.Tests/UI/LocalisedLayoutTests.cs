@@ -4,6 +4,7 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.Headless;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
@@ -43,6 +44,8 @@ public sealed class LocalisedLayoutTests
         game.Play();
         ZBUIPlayPanel.Instance.tutoObj!.SetActive(true);
         Check("play", failures);
+        ZBUIPlayHint.Instance.chip!.SetActive(true);
+        CheckTerms(game, "hint", ZBUIPlayHint.Instance.text!.GetComponent<Text>()!, ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin"], failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
         Check("pause", failures);
         game.PressKey(Engine.Controls.Key.Enter);
@@ -54,6 +57,7 @@ public sealed class LocalisedLayoutTests
         game.Step(3f);
         ZBUIResultPanel.Instance.continueContainer!.coinBtn!.fgGameObj!.SetActive(true);
         Check("result", failures);
+        CheckTerms(game, "cause", ZBUIResultPanel.Instance.causeText!.GetComponent<Text>()!, ["Result/Cause Hit", "Result/Cause Drowned", "Result/Cause Fell"], failures);
 
         // The share notice, with each of its messages.
         var notice = ZBUIContainer.Instance.transform.Find("Notice Column/Notice/Message")!.gameObject.GetComponent<Text>()!;
@@ -65,6 +69,17 @@ public sealed class LocalisedLayoutTests
         }
 
         Assert.True(failures.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>Shows each term in one label, drawing a frame for each, and compares it with the label's box.</summary>
+    private static void CheckTerms(HeadlessGame game, string screen, Text label, string[] keys, List<string> failures)
+    {
+        foreach (var key in keys)
+        {
+            label.text = GameServices.Localization.GetTerm(key);
+            game.StepFrames(1);
+            CheckText(screen, label, failures);
+        }
     }
 
     /// <summary>Compares each label the last frame drew with its box, as the engine laid it out with the real font.</summary>

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Widgets;
 using static TilePlunge.Scenes.UI.UIFactory;
 
 namespace TilePlunge.Scenes.UI;
@@ -52,6 +53,9 @@ public static class ResultPanelBuilder
         shadow.effectColor = ZBUIPalette.Coral;
         shadow.effectDistance = new Vector2(0f, -12f);
 
+        // One short line under the score on how the run ended.
+        var cause = TermLabel(curr.transform, "Cause", "Result/Cause Hit", 38f, ZBUIPalette.InkSoft, Centre, new Vector2(0f, -192f), new Vector2(820f, 50f));
+
         BuildContinue(column);
         BuildShare(column);
         Rect(column, "Media Band", Top, new Vector2(0f, MediaBandY), new Vector2(860f, 300f));
@@ -61,6 +65,7 @@ public static class ResultPanelBuilder
         var currBlock = curr.AddComponent<ZBUIResultCurrScoreContainer>();
         currBlock.arrEmphasisSprite = LoadEmphasisFrames();
         result.currScoreContainer = currBlock;
+        result.causeText = cause.gameObject.GetComponent<ZBUILocalizedText>();
         result.continueContainer = column.Find("Continue Container")!.gameObject.GetComponent<ZBUIResultContinueContainer>();
         result.smallShareBtn = column.Find("Share Btn")!.gameObject.GetComponent<ZBUIResultShareBtn>();
     }

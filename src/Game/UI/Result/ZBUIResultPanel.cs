@@ -5,6 +5,8 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Widgets;
+using TilePlunge.World.Character;
 
 namespace TilePlunge.UI.Result;
 
@@ -23,6 +25,9 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
     public ZBUIResultContinueContainer? continueContainer;
     public ZBUIResultShareBtn? smallShareBtn;
     public Image? bgImg;
+    public ZBUILocalizedText? causeText;
+
+    private static readonly string[] ArrCauseTerm = ["Result/Cause Hit", "Result/Cause Drowned", "Result/Cause Fell"];
 
     private ZBUIResultFadeBtn? focusedBtn;
 
@@ -48,9 +53,21 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
 
     public void StartResultBeginState()
     {
+        ShowCause(ZBTDUserContainer.Instance.character!.deathCause);
         Show();
         SetFocus(null);
         StartRoutine(nameof(EnuShowChildren), EnuShowChildren());
+    }
+
+    /// <summary>Says in one line how the run ended; with no death known the line stays empty.</summary>
+    public void ShowCause(ZBTDDeathCause cause)
+    {
+        var known = cause > ZBTDDeathCause.None && cause < ZBTDDeathCause.End;
+        causeText!.gameObject.SetActive(known);
+        if (known)
+        {
+            causeText.Bind(ArrCauseTerm[(int)cause]);
+        }
     }
 
     public void StartResultEndState()

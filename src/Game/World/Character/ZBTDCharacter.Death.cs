@@ -16,6 +16,11 @@ public sealed partial class ZBTDCharacter
     public const string DefaultCharacterName = "Pattern00";
     public const string CharacterTextureFolder = "Textures/Character/";
 
+    /// <summary>How the last life ended; a cube pushed off the edge fell, whatever finished it.</summary>
+    public ZBTDDeathCause deathCause { get; private set; } = ZBTDDeathCause.None;
+
+    private bool IsFalling => rigidbody2D!.bodyType == RigidbodyType2D.Dynamic;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         // Only the first contact of a life kills: later ones in the same step find the cube already dead.
@@ -25,6 +30,7 @@ public sealed partial class ZBTDCharacter
         }
 
         Log.Info("The cube was hit by a line.");
+        deathCause = IsFalling ? ZBTDDeathCause.Fell : ZBTDDeathCause.Hit;
         ZBSoundFXManager.Instance.PlaySoundTDCharacterDeadCollision();
         destructionEffectPS!.transform.localPosition = transform.localPosition;
         destructionEffectPS.Stop(true);
@@ -48,6 +54,7 @@ public sealed partial class ZBTDCharacter
     private void StartDrowningDeath()
     {
         Log.Info("The cube drowned.");
+        deathCause = IsFalling ? ZBTDDeathCause.Fell : ZBTDDeathCause.Drowned;
         ZBSoundFXManager.Instance.PlaySoundTDCharacterDeadWater();
         drowningEffectPS!.transform.localPosition = transform.localPosition;
         var c = Color.Lerp(drowningEffectDarkColor, ZBTDWater.Instance.currColor, SeededRandom.Range(0f, 1f));
