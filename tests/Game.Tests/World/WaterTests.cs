@@ -69,7 +69,15 @@ public sealed class WaterTests
         Assert.Equal(-4f, sw.localPosition.X);
         Near(0f, sw.localPosition.Y, 0.001f);
 
+        // A "+10" rises where the switch was pressed, and is gone soon after.
+        var pop = ZBTDSwitchPop.Instance;
+        Assert.True(pop.gameObject.activeSelf);
+        Assert.Equal("+10", pop.label!.text);
+        Near(4f, pop.transform.position.X, 0.001f);
+        Assert.True(pop.transform.position.Y > ZBTDSwitchPop.StartHeight);
+
         StepUntil(game, water.playBeginTime, 2.2f);
+        Assert.False(pop.gameObject.activeSelf);
         Near(-4f, water.GetPosY());
         Assert.Equal(ZBGameState.Play, ZBGameManager.Instance.currGameState);
     }

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
 using TilePlunge.World.Hazards;
 
 namespace TilePlunge.Scenes.World;
@@ -25,6 +26,32 @@ public static class HazardsBuilder
         BuildWater(worldRoot);
         BuildPortals(worldRoot);
         BuildSwitch(worldRoot);
+        BuildSwitchPop(worldRoot);
+    }
+
+    private static void BuildSwitchPop(Transform worldRoot)
+    {
+        // A small world canvas (100 canvas units to the world unit) drawn over the lines, facing the camera.
+        var obj = GameObject.Create("Switch Pop", worldRoot, ui: true);
+        var rt = (RectTransform)obj.transform;
+        rt.sizeDelta = new Vector2(300f, 140f);
+        rt.localScale = Vector3.One * 0.01f;
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.drawOverWorld = true;
+        var text = GameObject.Create("Text", rt, ui: true);
+        var textRt = (RectTransform)text.transform;
+        textRt.StretchToParent();
+        var label = text.AddComponent<Text>();
+        label.text = "+" + ZBTDSwitch.SwitchScore;
+        label.fontSize = 110f;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.wordWrap = false;
+        var shadow = text.AddComponent<Shadow>();
+        shadow.effectColor = new Color(0.25f, 0.08f, 0f, 0.8f);
+        shadow.effectDistance = new Vector2(5f, -5f);
+        obj.AddComponent<ZBTDSwitchPop>().label = label;
+        obj.SetActive(false);
     }
 
     private static void BuildWater(Transform worldRoot)

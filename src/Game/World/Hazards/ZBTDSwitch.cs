@@ -44,6 +44,7 @@ public sealed class ZBTDSwitch : Behaviour
             return;
         }
 
+        ZBTDSwitchPop.Instance.Play(transform.position);
         Tween.Cancel(gameObject);
         vec3LocalPos.X = -vec3LocalPos.X;
         vec3LocalPos.Y = HidePosY;
