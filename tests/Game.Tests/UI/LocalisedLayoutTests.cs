@@ -7,6 +7,7 @@ using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
+using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Widgets;
@@ -39,6 +40,12 @@ public sealed class LocalisedLayoutTests
         game.Step(0.5f);
         var failures = new List<string>();
         Check("home", failures);
+
+        // The save notice, shown only while progress cannot be saved.
+        var saveNotice = ZBUIHomePanel.Instance.transform.Find("Column/Save Notice")!.gameObject;
+        saveNotice.SetActive(true);
+        CheckText("home", saveNotice.transform.Find("Message")!.gameObject.GetComponent<Text>()!, failures);
+        saveNotice.SetActive(false);
 
         var gm = ZBGameManager.Instance;
         game.Play();

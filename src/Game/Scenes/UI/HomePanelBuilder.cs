@@ -50,6 +50,11 @@ public static class HomePanelBuilder
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
         hintShadow.effectDistance = new Vector2(3f, -3f);
         Rect(column.transform, "Menu", Top, new Vector2(0f, MenuRowY), new Vector2(860f, 170f));
+
+        // Between the navigation bar and the title; shown by the panel only while progress cannot be saved.
+        var saveNotice = Rect(column.transform, "Save Notice", Top, new Vector2(0f, -250f), new Vector2(860f, 84f));
+        Flat(saveNotice, ZBUIPalette.Danger, 42f);
+        TermLabel(saveNotice.transform, "Message", "Home/Cannot Save", 38f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(820f, 60f));
         panel.AddComponent<ZBUIKeyFocus>().Add(play);
         panel.AddComponent<ZBUIHomePanel>();
     }

@@ -1,4 +1,6 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
+using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
@@ -17,12 +19,15 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 
     private Text? bestScoreText;
     private ZBUIFocusEffectBg? playFocusEffect;
+    private GameObject? saveNotice;
 
     public override void Create()
     {
         base.Create();
         bestScoreText = transform.Find("Column/Best/Score")?.gameObject.GetComponent<Text>();
         playFocusEffect = transform.Find("Column/Focus Effect")?.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        saveNotice = transform.Find("Column/Save Notice")?.gameObject;
+        saveNotice?.SetActive(false);
         var keyFocus = GetComponent<ZBUIKeyFocus>()!;
         keyFocus.panel = this;
         var navi = ZBUINaviContainer.Instance.transform;
@@ -65,9 +70,22 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 
     public void StartHomeEndState() => Hide(true);
 
+    /// <summary>True while the home screen tells the player that progress cannot be saved.</summary>
+    public bool IsSaveNoticeShown => saveNotice != null && saveNotice.activeSelf;
+
     public void OnClickHomeToPlay()
     {
         ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         ZBGameManager.Instance.StartHomeEndState();
+    }
+
+    // The stores keep retrying in the background; the notice follows their latest result.
+    protected override void Update()
+    {
+        var cannotSave = !GameServices.CanSaveProgress;
+        if (saveNotice != null && saveNotice.activeSelf != cannotSave)
+        {
+            saveNotice.SetActive(cannotSave);
+        }
     }
 }
