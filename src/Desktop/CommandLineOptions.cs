@@ -15,9 +15,10 @@ public sealed class CommandLineOptions
 
     public string? CloudDirectory { get; set; }
 
-    public int WindowWidth { get; set; } = 540;
+    /// <summary>Window width from --window; null, with the height, for the default that fits the monitor.</summary>
+    public int? WindowWidth { get; set; }
 
-    public int WindowHeight { get; set; } = 960;
+    public int? WindowHeight { get; set; }
 
     public bool Fullscreen { get; set; }
 

@@ -15,7 +15,8 @@ public static class CommandLineParser
           --data-dir DIR              keep the profile's files and its log in DIR instead of the
                                       profile folder
           --cloud-dir DIR             use DIR as the cloud folder shared by profiles
-          --window WxH                window size in pixels (default 540x960)
+          --window WxH                window size in pixels (default 540x960, or smaller at 9:16
+                                      to fit the screen's height)
           --fullscreen                open covering the screen (F11 toggles)
           --seed N                    seed of the game's random numbers
           --screenshot-at SECONDS:PATH  save the window as PNG at that time (repeatable)

@@ -59,9 +59,18 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     public EngineLoop Open()
     {
         RaylibLog.Install();
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(Math.Max(settings.MinWidth, settings.Width), Math.Max(settings.MinHeight, settings.Height), settings.Title);
+        var fit = settings.Width == null || settings.Height == null;
+
+        // A fitted window opens hidden: its size is known only once the monitor is.
+        Raylib_cs.Raylib.SetConfigFlags(fit ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow);
+        var (width, height) = fit ? (WindowFit.DesignedWidth, WindowFit.DesignedHeight) : (settings.Width!.Value, settings.Height!.Value);
+        Raylib_cs.Raylib.InitWindow(Math.Max(settings.MinWidth, width), Math.Max(settings.MinHeight, height), settings.Title);
         open = true;
+        if (fit)
+        {
+            FitToMonitor();
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen)
@@ -78,6 +87,20 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         RefreshMonitor(0);
         ReportScreen();
         return Loop;
+    }
+
+    private void FitToMonitor()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (width, height) = WindowFit.DefaultSize(Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        width = Math.Max(settings.MinWidth, width);
+        height = Math.Max(settings.MinHeight, height);
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        var position = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        var x = (int)position.X + Math.Max(0, (Raylib_cs.Raylib.GetMonitorWidth(monitor) - width) / 2);
+        var y = (int)position.Y + Math.Max(0, (Raylib_cs.Raylib.GetMonitorHeight(monitor) - height) / 2);
+        Raylib_cs.Raylib.SetWindowPosition(x, y);
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Runs frames until the window closes or the game quits, then shuts everything down.</summary>

@@ -7,10 +7,10 @@ public sealed class RaylibWindowSettings
 
     public string Title { get; init; } = DefaultTitle;
 
-    /// <summary>Window width in pixels; portrait by default.</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>Window width in pixels; null, with <see cref="Height"/>, for the default portrait size that fits the monitor.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 960;
+    public int? Height { get; init; }
 
     public int MinWidth { get; init; } = 360;
 

@@ -39,7 +39,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse([]);
         Assert.Equal("default", o.ProfileName);
-        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.WindowWidth ?? o.WindowHeight);
         Assert.Null(o.DataDirectory);
         Assert.Null(o.Seed);
         Assert.Null(o.QuitAfterSeconds);
@@ -127,5 +127,16 @@ public class CommandLineParserTests
         // Folders given in full need no home; the log then sits with the profile.
         var given = DataFolders.Resolve(CommandLineParser.Parse(["--data-dir", "/p", "--cloud-dir", "/c"]), k => env.GetValueOrDefault(k), () => passwdHome);
         Assert.Equal(new DataFolders("/p", "/c", "/p"), given);
+    }
+
+    [Theory]
+    [InlineData(0, 540, 960)]
+    [InlineData(2160, 540, 960)]
+    [InlineData(1080, 534, 950)]
+    [InlineData(768, 380, 675)]
+    [InlineData(600, 297, 528)]
+    public void TheDefaultWindowKeepsNineBySixteenAndLeavesRoomOnTheMonitor(int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), Engine.Raylib.WindowFit.DefaultSize(monitorHeight));
     }
 }

@@ -9,8 +9,11 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => dir.Delete(true);
 
-    [Fact]
-    public async Task TheWindowOpensDrawsAndQuitsOnItsOwn()
+    // By default the window keeps 9:16 and fits a 1366 x 768 screen's height with room to spare; --window sets any size.
+    [Theory]
+    [InlineData("", 380, 675)]
+    [InlineData("--window 1000x700", 1000, 700)]
+    public async Task TheWindowOpensDrawsAndQuitsOnItsOwn(string window, int expectedWidth, int expectedHeight)
     {
         if (!HasXvfb())
         {
@@ -22,18 +25,19 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         // The first picture cannot be written (its folder would sit under a file): the game must go on to the second.
         var blocker = Path.Combine(dir.FullName, "a-file");
         File.WriteAllText(blocker, "");
-        var game = new GameProcess { UnderXvfb = true };
+        var game = new GameProcess { UnderXvfb = true, Screen = "1366x768x24" };
         game.Environment["XDG_STATE_HOME"] = Path.Combine(dir.FullName, "state");
-        var (exit, stdout, stderr) = await game.Run(
+        var (exit, stdout, stderr) = await game.Run([
+            .. window.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             "--data-dir", Path.Combine(dir.FullName, "profile"), "--cloud-dir", Path.Combine(dir.FullName, "cloud"),
-            "--screenshot-at", "1:" + Path.Combine(blocker, "x.png"), "--screenshot-at", "3:" + shot, "--quit-after", "4");
+            "--screenshot-at", "1:" + Path.Combine(blocker, "x.png"), "--screenshot-at", "3:" + shot, "--quit-after", "4"]);
         output.WriteLine(stdout + stderr);
 
         Assert.Equal(0, exit);
         Assert.Contains($"Screenshot could not be saved: {blocker}/x.png", stderr);
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (width, height, channels, pixels) = PngPixels.Decode(shot);
-        Assert.Equal((540, 960), (width, height));
+        Assert.Equal((expectedWidth, expectedHeight), (width, height));
         Assert.True(CountColours(pixels, channels, 3) >= 3, "the picture is (nearly) one flat colour");
         Assert.True(File.Exists(Path.Combine(dir.FullName, "profile", LogFile.FileName)), "no log file");
     }

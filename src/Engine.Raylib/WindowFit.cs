@@ -1,0 +1,24 @@
+namespace TilePlunge.Engine.Raylib;
+
+/// <summary>The default window: portrait 9:16 at its designed size, or smaller to fit the monitor's height.</summary>
+public static class WindowFit
+{
+    public const int DesignedWidth = 540;
+
+    public const int DesignedHeight = 960;
+
+    /// <summary>Share of the monitor's height the window may take; the rest is left for title bars and panels.</summary>
+    public const float HeightShare = 0.88f;
+
+    /// <summary>The default size on a monitor <paramref name="monitorHeight"/> pixels tall (0 when unknown: the designed size).</summary>
+    public static (int Width, int Height) DefaultSize(int monitorHeight)
+    {
+        if (monitorHeight <= 0)
+        {
+            return (DesignedWidth, DesignedHeight);
+        }
+
+        var height = Math.Min(DesignedHeight, (int)(monitorHeight * HeightShare));
+        return ((int)MathF.Round(height * 9f / 16f), height);
+    }
+}
