@@ -93,6 +93,28 @@ public sealed class CloudChangeTests : IDisposable
         Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
     }
 
+    [Fact]
+    public void A_cloud_database_that_cannot_be_read_is_set_aside_and_the_game_starts_and_mirrors_into_a_fresh_one()
+    {
+        using (DataGame.LaunchToHome(folder.Profile))
+        {
+            ZBDataManager.Instance.SetBestScore(120);
+        }
+
+        // Its header still says SQLite, so it opens; every page after it is noise.
+        var database = Path.Combine(folder.Cloud, "cloud.sqlite");
+        var bytes = File.ReadAllBytes(database);
+        new Random(3).NextBytes(bytes.AsSpan(100));
+        File.WriteAllBytes(database, bytes);
+
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        ZBDataManager.Instance.AddCoin(40);
+
+        Assert.Contains(game.Log, e => e.Type == Engine.Diagnostics.LogType.Error && e.Message.Contains("moved aside", StringComparison.Ordinal));
+        game.RunUntil(() => Slow(game.Cloud.GetLong("coin") == 40), 600f, "the coins in the fresh cloud database");
+        Assert.Single(Directory.GetFiles(folder.Cloud, "cloud.sqlite.damaged-*"));
+    }
+
     private static void WaitForChangedKeys(HeadlessGame game) =>
         game.RunUntil(() => Slow(ZBCloudServicesManager.Instance.HasChangedKeys()), 600f, "changed keys from another device");
 
