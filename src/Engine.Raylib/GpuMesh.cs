@@ -5,7 +5,8 @@ namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
 /// The GPU copy of a <see cref="Mesh"/>, kept in its BackendData. Triangles are unrolled into a plain
-/// vertex list, which lifts raylib's 16-bit index limit for large static batches.
+/// vertex list, which lifts raylib's 16-bit index limit for large static batches. A change that keeps
+/// the vertex count (a recoloured box) rewrites the buffers in place instead of making new ones.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
@@ -28,31 +29,49 @@ internal sealed unsafe class GpuMesh
 
         if (gpu.Version != mesh.Version)
         {
-            gpu.Upload(mesh);
+            gpu.Update(mesh);
         }
 
         return gpu;
     }
 
-    private void Upload(Mesh source)
+    private void Update(Mesh source)
     {
-        Release();
         Version = source.Version;
         var tris = source.triangles;
-        var verts = source.vertices;
-        var colors = source.colors;
-        var uvs = source.uv;
         var count = tris.Length - (tris.Length % 3);
+        if (Uploaded && count == Mesh.VertexCount)
+        {
+            Fill(source, count);
+            Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 0, Mesh.Vertices, count * 3 * sizeof(float), 0);
+            Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 1, Mesh.TexCoords, count * 2 * sizeof(float), 0);
+            Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 3, Mesh.Colors, count * 4, 0);
+            return;
+        }
+
+        Release();
         if (count == 0)
         {
             return;
         }
 
-        var m = new RlMesh { VertexCount = count, TriangleCount = count / 3 };
+        Mesh = new RlMesh { VertexCount = count, TriangleCount = count / 3 };
+        Mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        Mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        Mesh.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
+        Fill(source, count);
+        Raylib_cs.Raylib.UploadMesh(ref Mesh, false);
+        Uploaded = true;
+    }
+
+    private void Fill(Mesh source, int count)
+    {
+        var tris = source.triangles;
+        var verts = source.vertices;
+        var colors = source.colors;
+        var uvs = source.uv;
+        var m = Mesh;
         Opaque = true;
-        m.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
-        m.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
         for (var i = 0; i < count; i++)
         {
             var index = tris[i];
@@ -70,10 +89,6 @@ internal sealed unsafe class GpuMesh
             m.Colors[(i * 4) + 3] = c.a;
             Opaque &= c.a == 255;
         }
-
-        Raylib_cs.Raylib.UploadMesh(ref m, false);
-        Mesh = m;
-        Uploaded = true;
     }
 
     public void Release()
