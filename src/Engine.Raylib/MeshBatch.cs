@@ -6,8 +6,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
-/// Small opaque meshes that share a texture, light and fog switches and a colour, moved into world
-/// space on the CPU and drawn together in one call from a GPU buffer that is rewritten in place.
+/// Small meshes that share a texture, light and fog switches and blending, moved into world space and
+/// tinted by their material's colour on the CPU, then drawn together in one call from a GPU buffer that
+/// is rewritten in place.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -27,33 +28,35 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public RlTexture Texture { get; private set; }
 
-    public RlColor Color { get; private set; }
-
     public bool Lit { get; private set; }
 
     public bool Fog { get; private set; }
+
+    public bool Transparent { get; private set; }
 
     /// <summary>Vertices waiting to be drawn.</summary>
     public int Count { get; private set; }
 
     /// <summary>Starts collecting meshes drawn with these settings.</summary>
-    public void Begin(RlTexture texture, RlColor color, bool lit, bool fog)
+    public void Begin(RlTexture texture, bool lit, bool fog, bool transparent)
     {
         Texture = texture;
-        Color = color;
         Lit = lit;
         Fog = fog;
+        Transparent = transparent;
         Count = 0;
     }
 
-    public bool Matches(RlTexture texture, RlColor color, bool lit, bool fog) =>
-        Texture.Id == texture.Id && Lit == lit && Fog == fog
-        && Color.R == color.R && Color.G == color.G && Color.B == color.B && Color.A == color.A;
+    public bool Matches(RlTexture texture, bool lit, bool fog, bool transparent) =>
+        Texture.Id == texture.Id && Lit == lit && Fog == fog && Transparent == transparent;
 
     public bool HasRoom(int vertices) => Count + vertices <= Capacity;
 
-    /// <summary>Adds a mesh's unrolled triangles, moved by its model matrix (row-vector convention).</summary>
-    public void Append(in RlMesh source, in Matrix4x4 model)
+    /// <summary>
+    /// Adds a mesh's unrolled triangles, moved by its model matrix (row-vector convention), their
+    /// colours multiplied by <paramref name="tint"/> as the shader would.
+    /// </summary>
+    public void Append(in RlMesh source, in Matrix4x4 model, RlColor tint)
     {
         var n = source.VertexCount;
         var from = source.Vertices;
@@ -67,7 +70,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
 
         Buffer.MemoryCopy(source.TexCoords, buffer.TexCoords + (Count * 2), n * 2 * sizeof(float), n * 2 * sizeof(float));
-        Buffer.MemoryCopy(source.Colors, buffer.Colors + (Count * 4), n * 4, n * 4);
+        Tint(source.Colors, buffer.Colors + (Count * 4), n, tint);
         Count += n;
     }
 
@@ -83,6 +86,25 @@ internal sealed unsafe class MeshBatch : IDisposable
         Count = 0;
         return drawn;
     }
+
+    private static void Tint(byte* from, byte* to, int vertices, RlColor tint)
+    {
+        if (tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255)
+        {
+            Buffer.MemoryCopy(from, to, vertices * 4, vertices * 4);
+            return;
+        }
+
+        for (var i = 0; i < vertices * 4; i += 4)
+        {
+            to[i] = Scale(from[i], tint.R);
+            to[i + 1] = Scale(from[i + 1], tint.G);
+            to[i + 2] = Scale(from[i + 2], tint.B);
+            to[i + 3] = Scale(from[i + 3], tint.A);
+        }
+    }
+
+    private static byte Scale(byte value, byte by) => (byte)(((value * by) + 127) / 255);
 
     public void Dispose() => Raylib_cs.Raylib.UnloadMesh(buffer);
 }

@@ -8,9 +8,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
-/// The world's small opaque meshes (an obstacle's box and face, a coin) are collected per texture,
-/// light, fog and colour and drawn one call per kind when the opaque pass ends: opaque meshes write
-/// depth, so their order does not change the picture.
+/// The world's small meshes (an obstacle's box, face and shadow, a coin) are collected per texture,
+/// light, fog and blending and drawn one call per kind. Opaque ones wait for the end of the opaque
+/// pass: they write depth, so their order does not change the picture. Transparent ones arrive sorted
+/// far to near, so only neighbours in that order share a call.
 /// </summary>
 public sealed unsafe partial class RaylibGraphicsBackend
 {
@@ -20,43 +21,60 @@ public sealed unsafe partial class RaylibGraphicsBackend
     private readonly List<MeshBatch> meshBatches = new(8);
     private int meshBatchesInUse;
 
+    private static readonly RlColor White = new(255, 255, 255, 255);
+
     private bool TryBatch(GpuMesh gpu, Rendering.Material material, RlTexture texture, RlColor color, in Matrix4x4 model)
     {
-        if (gpu.Mesh.VertexCount > MaxBatchedVertices || !gpu.Opaque || material.Transparent || color.A != 255
-            || material.shader != MaterialShader.Standard)
+        var transparent = material.Transparent;
+        if (gpu.Mesh.VertexCount > MaxBatchedVertices || material.shader != MaterialShader.Standard
+            || (!transparent && (!gpu.Opaque || color.A != 255)))
         {
             return false;
         }
 
         var lit = !material.Unlit;
         var fog = fogOn && material.Fog;
-        MeshBatch? batch = null;
-        for (var i = 0; i < meshBatchesInUse && batch == null; i++)
-        {
-            if (meshBatches[i].Matches(texture, color, lit, fog))
-            {
-                batch = meshBatches[i];
-            }
-        }
-
+        var batch = transparent ? LastTransparentBatch(texture, lit, fog) : OpaqueBatch(texture, lit, fog);
         if (batch == null)
         {
+            if (transparent || (meshBatchesInUse > 0 && meshBatches[meshBatchesInUse - 1].Transparent))
+            {
+                // What came before this blends under it, so it reaches the screen first.
+                DrawMeshBatches();
+            }
+
             if (meshBatchesInUse == meshBatches.Count)
             {
                 meshBatches.Add(new MeshBatch());
             }
 
             batch = meshBatches[meshBatchesInUse++];
-            batch.Begin(texture, color, lit, fog);
+            batch.Begin(texture, lit, fog, transparent);
         }
         else if (!batch.HasRoom(gpu.Mesh.VertexCount))
         {
             DrawMeshBatch(batch);
         }
 
-        batch.Append(gpu.Mesh, model);
+        batch.Append(gpu.Mesh, model, color);
         return true;
     }
+
+    private MeshBatch? OpaqueBatch(RlTexture texture, bool lit, bool fog)
+    {
+        for (var i = 0; i < meshBatchesInUse; i++)
+        {
+            if (meshBatches[i].Matches(texture, lit, fog, false))
+            {
+                return meshBatches[i];
+            }
+        }
+
+        return null;
+    }
+
+    private MeshBatch? LastTransparentBatch(RlTexture texture, bool lit, bool fog) =>
+        meshBatchesInUse > 0 && meshBatches[meshBatchesInUse - 1].Matches(texture, lit, fog, true) ? meshBatches[meshBatchesInUse - 1] : null;
 
     /// <summary>Draws every batch collected since the last call.</summary>
     private void DrawMeshBatches()
@@ -75,7 +93,7 @@ public sealed unsafe partial class RaylibGraphicsBackend
     private void DrawMeshBatch(MeshBatch batch)
     {
         shader.SetMaterial(batch.Lit, batch.Fog, null);
-        DrawGpuMesh(batch.Upload(), batch.Texture, batch.Color, false, Matrix4x4.Identity);
+        DrawGpuMesh(batch.Upload(), batch.Texture, White, batch.Transparent, Matrix4x4.Identity);
     }
 
     /// <summary>One draw call of a mesh through the world shader, whose switches are already set.</summary>
