@@ -2,23 +2,25 @@ using System.Diagnostics;
 using TilePlunge.Boot;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Bench;
 
 /// <summary>
-/// The game in a real window under the attract-mode bot, frame pacing off: frame time and draw calls
-/// once play reaches <see cref="TargetWave"/> (or wherever it stands after a time-out), then the same
-/// meshes drawn by a bare raylib loop with the same shader, and the ratio of the two frame times.
-/// <c>window home</c> measures the idle home screen instead, without the bot.
+/// The game in a real window under the attract-mode bot, frame pacing off, against the same scene in a
+/// bare raylib loop. Only frames in play at wave <see cref="TargetWave"/> or later count. Blocks
+/// alternate in one process: a block of game frames, then the last of them recorded (every mesh,
+/// the water, the backdrop, particles and interface) and drawn by <see cref="WindowBareLoop"/>, then
+/// the next game block. <c>window home</c> measures the idle home screen instead, without the bot.
 /// </summary>
 public static class WindowBench
 {
     private const int TargetWave = 5;
-    private const int Frames = 1200;
-    private const double ReachTimeoutSeconds = 180;
-    private const double PlayGraceSeconds = 60;
+    private const int Blocks = 6;
+    private const int FramesPerBlock = 300;
+    private const double ReachTimeoutSeconds = 240;
     private const int HomeWarmUpFrames = 300;
 
     public static int Run(string[] args)
@@ -32,7 +34,7 @@ public static class WindowBench
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-window-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
+        using var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
         try
         {
             host.Open();
@@ -43,20 +45,11 @@ public static class WindowBench
                 Seed = 7,
                 Autoplay = !home,
             });
-            var where = home ? ReachHome(host) : Reach(host);
-            Console.WriteLine($"window: {Screen.width}×{Screen.height}, measuring {where}");
-            var game = Measure(host, out var drawCalls);
-            Console.WriteLine($"window game: {Frames} frames, median {game.Median:0.00} ms, p99 {game.P99:0.00} ms, draw calls per frame median {drawCalls.Median:0}, max {drawCalls.Max:0}");
-
-            var scene = WindowBareLoop.Capture();
-            var bare = scene.Measure(Frames, host.Graphics!.WorldShader);
-            Console.WriteLine($"window bare loop: {scene.Count} meshes, {Frames} frames, median {bare.Median:0.00} ms, p99 {bare.P99:0.00} ms");
-            Console.WriteLine($"window ratio game / bare: median {game.Median / bare.Median:0.00}, p99 {game.P99 / bare.P99:0.00}");
-            return 0;
+            Console.WriteLine($"window: {Screen.width}×{Screen.height}, {(home ? "idle at home" : $"play at wave {TargetWave} or later")}, {Blocks} blocks of {FramesPerBlock} frames each way");
+            return Measure(host, home ? IsHome : IsLateWave) ? 0 : 1;
         }
         finally
         {
-            host.Dispose();
             GameBoot.Stop();
             if (Directory.Exists(root))
             {
@@ -65,72 +58,72 @@ public static class WindowBench
         }
     }
 
-    /// <summary>
-    /// Runs frames until the bot plays wave <see cref="TargetWave"/>; after the time-out, until it is at
-    /// least playing again. Says where measuring starts.
-    /// </summary>
-    private static string Reach(RaylibWindowHost host)
+    private static bool IsLateWave() =>
+        ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Play && ZBPlayManager.Exists && ZBPlayManager.Instance.wave >= TargetWave;
+
+    private static bool IsHome() => ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home;
+
+    private static bool Measure(RaylibWindowHost host, Func<bool> counts)
     {
-        var watch = Stopwatch.StartNew();
-        var bestWave = 0;
-        while (watch.Elapsed.TotalSeconds < ReachTimeoutSeconds + PlayGraceSeconds)
-        {
-            Unpace();
-            if (!host.Step())
-            {
-                throw new InvalidOperationException("The window closed before measuring.");
-            }
-
-            var playing = ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Play && ZBPlayManager.Exists;
-            var wave = playing ? ZBPlayManager.Instance.wave : 0;
-            bestWave = Math.Max(bestWave, wave);
-            if (wave >= TargetWave || (playing && watch.Elapsed.TotalSeconds >= ReachTimeoutSeconds))
-            {
-                return $"play at wave {wave} after {watch.Elapsed.TotalSeconds:0} s (best wave seen {bestWave})";
-            }
-        }
-
-        var state = ZBGameManager.Exists ? ZBGameManager.Instance.currGameState.ToString() : "no game";
-        return $"{state} (best wave seen {bestWave}; no play within {ReachTimeoutSeconds + PlayGraceSeconds:0} s)";
-    }
-
-    private static string ReachHome(RaylibWindowHost host)
-    {
-        var frames = 0;
-        while (frames < HomeWarmUpFrames)
-        {
-            Unpace();
-            if (!host.Step())
-            {
-                throw new InvalidOperationException("The window closed before measuring.");
-            }
-
-            if (ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home)
-            {
-                frames++;
-            }
-        }
-
-        return "idle at home";
-    }
-
-    private static WindowFrameStats Measure(RaylibWindowHost host, out WindowFrameStats drawCalls)
-    {
-        var times = new double[Frames];
-        var draws = new double[Frames];
+        var graphics = host.Graphics!;
+        var recorder = new SceneRecorder(graphics);
+        var game = new List<double>();
+        var bare = new List<double>();
+        var draws = new List<double>();
+        var collections = new int[3];
         var watch = new Stopwatch();
-        for (var i = 0; i < Frames; i++)
+        var waited = Stopwatch.StartNew();
+        var homeFrames = 0;
+        for (var block = 0; block < Blocks; block++)
         {
-            Unpace();
-            watch.Restart();
-            host.Step();
-            watch.Stop();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-            draws[i] = host.Graphics!.LastFrameDrawCalls;
+            var measured = 0;
+            while (measured < FramesPerBlock)
+            {
+                Unpace();
+                var before = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                watch.Restart();
+                if (!host.Step())
+                {
+                    Console.Error.WriteLine("window: the window closed before measuring.");
+                    return false;
+                }
+
+                watch.Stop();
+
+                // The home screen counts after a warm-up; play counts from the target wave on.
+                var counted = counts() && (counts != IsHome || ++homeFrames > HomeWarmUpFrames);
+                if (!counted)
+                {
+                    if (waited.Elapsed.TotalSeconds > ReachTimeoutSeconds)
+                    {
+                        Console.Error.WriteLine($"window: no counted frame within {ReachTimeoutSeconds:0} s.");
+                        return false;
+                    }
+
+                    continue;
+                }
+
+                waited.Restart();
+                game.Add(watch.Elapsed.TotalMilliseconds);
+                draws.Add(graphics.LastFrameDrawCalls);
+                collections[0] += GC.CollectionCount(0) - before.Item1;
+                collections[1] += GC.CollectionCount(1) - before.Item2;
+                collections[2] += GC.CollectionCount(2) - before.Item3;
+                measured++;
+            }
+
+            // The frame just measured, drawn again into the recorder, then by the bare loop.
+            Graphics.RenderFrame(recorder);
+            bare.AddRange(new WindowBareLoop(graphics, recorder.Commands).Measure(FramesPerBlock));
         }
 
-        drawCalls = WindowFrameStats.Of(draws);
-        return WindowFrameStats.Of(times);
+        var g = WindowFrameStats.Of([.. game]);
+        var b = WindowFrameStats.Of([.. bare]);
+        var d = WindowFrameStats.Of([.. draws]);
+        Console.WriteLine($"window game: {game.Count} frames, median {g.Median:0.00} ms, p99 {g.P99:0.00} ms; draw calls per frame median {d.Median:0}, max {d.Max:0}; collections during them gen0/1/2 {collections[0]}/{collections[1]}/{collections[2]}");
+        Console.WriteLine($"window bare loop: {bare.Count} frames of the last recorded scene ({recorder.CountOf(SceneCommandKind.Mesh)} meshes, {recorder.CountOf(SceneCommandKind.Billboard)} particles, {recorder.CountOf(SceneCommandKind.Quad)} interface quads, {recorder.CountOf(SceneCommandKind.Text) + recorder.CountOf(SceneCommandKind.WorldText)} labels), median {b.Median:0.00} ms, p99 {b.P99:0.00} ms");
+        Console.WriteLine($"window ratio game / bare: median {g.Median / b.Median:0.00}, p99 {g.P99 / b.P99:0.00}");
+        return true;
     }
 
     // The game sets its own frame-rate policy as states change; the measurement wants none.

@@ -39,6 +39,9 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     /// <summary>The world shader, for a bare drawing loop that compares against this backend.</summary>
     internal WorldShader WorldShader => shader;
 
+    /// <summary>The UI font, for a bare drawing loop that compares against this backend.</summary>
+    internal TextFont TextFont => font;
+
     /// <summary>Draw calls of the last finished frame.</summary>
     public int LastFrameDrawCalls { get; private set; }
 
