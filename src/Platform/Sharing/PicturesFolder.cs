@@ -6,7 +6,7 @@ namespace TilePlunge.Platform.Sharing;
 /// <summary>Finds the user's pictures folder: the desktop's own answer first, then ~/Pictures.</summary>
 public static class PicturesFolder
 {
-    /// <summary>The pictures folder of this user; never null, it may not exist yet.</summary>
+    /// <summary>The pictures folder of this user, which may not exist yet; empty when the user has no home folder.</summary>
     public static string Resolve()
     {
         var fromDesktop = AskXdgUserDir();
@@ -21,7 +21,8 @@ public static class PicturesFolder
             return personal;
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length == 0 ? "" : Path.Combine(home, "Pictures");
     }
 
     private static string? AskXdgUserDir()

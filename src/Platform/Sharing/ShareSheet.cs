@@ -32,9 +32,18 @@ public sealed class ShareSheet : IShareSheet
         var message = item.Url.Length == 0 ? item.Text : item.Text + item.Url;
         string folder;
         string stem;
+
+        // Without a home folder there is no pictures folder; the working folder is no place for one.
+        var root = picturesRoot();
+        if (!Path.IsPathFullyQualified(root))
+        {
+            Log.Warning($"Sharing failed: no pictures folder ('{root}' is not a full path; is HOME set?).");
+            return new ShareResult(null, null, false, "no pictures folder");
+        }
+
         try
         {
-            folder = Path.Combine(picturesRoot(), FolderName);
+            folder = Path.Combine(root, FolderName);
             Directory.CreateDirectory(folder);
             stem = FreeStem(folder);
             File.WriteAllText(stem + ".txt", message + Environment.NewLine, new UTF8Encoding(false));

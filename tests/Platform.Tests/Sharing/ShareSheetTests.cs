@@ -39,13 +39,21 @@ public sealed class ShareSheetTests : IDisposable
         Assert.Equal(["first" + Environment.NewLine, "second" + Environment.NewLine], texts);
     }
 
-    [Fact]
-    public void A_pictures_folder_that_cannot_be_written_is_a_failure_reported_as_such()
+    // A file in the way cannot be written; a relative folder (no home folder to anchor it) would land in the working folder.
+    [Theory]
+    [InlineData("blocker")]
+    [InlineData("")]
+    [InlineData("Pictures")]
+    public void A_pictures_folder_that_cannot_be_used_is_a_failure_reported_as_such(string root)
     {
-        var blocker = folder.File("blocker");
-        File.WriteAllText(blocker, "");
-        using var log = new LogCapture(folder.Path);
-        var sheet = new ShareSheet(() => blocker, null, () => now);
+        if (root == "blocker")
+        {
+            root = folder.File("blocker");
+            File.WriteAllText(root, "");
+        }
+
+        using var log = new LogCapture(Path.IsPathRooted(root) ? folder.Path : "no pictures folder");
+        var sheet = new ShareSheet(() => root, null, () => now);
 
         var result = sheet.Share(new ShareItem("text", "", new Texture2D(4, 4)));
 
@@ -53,6 +61,7 @@ public sealed class ShareSheetTests : IDisposable
         Assert.Null(result.SavedFolder);
         Assert.NotNull(result.Failure);
         Assert.NotEmpty(log.Warnings);
+        Assert.False(Directory.Exists(Path.Combine(root, ShareSheet.FolderName)) && !Path.IsPathRooted(root), "a share was written under the working folder");
     }
 
     public void Dispose() => folder.Dispose();
