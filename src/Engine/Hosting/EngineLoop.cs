@@ -1,5 +1,4 @@
 using TilePlunge.Engine.Audio;
-using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;

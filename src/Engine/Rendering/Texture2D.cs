@@ -1,5 +1,3 @@
-using TilePlunge.Engine.Mathematics;
-
 namespace TilePlunge.Engine.Rendering;
 
 /// <summary>

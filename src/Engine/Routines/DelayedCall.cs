@@ -4,7 +4,7 @@ namespace TilePlunge.Engine.Routines;
 
 /// <summary>
 /// A routine body that waits a number of seconds and then makes one call, reusable without
-/// allocating: <see cref="Restart"/> rewinds it for the next start. For timed routines started over
+/// allocating: <see cref="Restart(float)"/> rewinds it for the next start. For timed routines started over
 /// and over during play (an effect's end, a pause between waves).
 /// </summary>
 public sealed class DelayedCall : IEnumerator

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Timing;
 
 namespace TilePlunge.Engine.UI;

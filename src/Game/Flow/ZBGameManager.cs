@@ -5,7 +5,6 @@ using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Physics;
-using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;

@@ -1,5 +1,3 @@
-using TilePlunge.Platform.Storage;
-
 namespace TilePlunge.Platform.SaveFile;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using TilePlunge.Data;
-using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.Platform.SaveFile;

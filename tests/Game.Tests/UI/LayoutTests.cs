@@ -1,9 +1,7 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
-using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
-using TilePlunge.UI;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;

@@ -1,6 +1,5 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
-using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;

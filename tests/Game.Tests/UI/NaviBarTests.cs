@@ -1,5 +1,4 @@
 using TilePlunge.Engine.Timing;
-using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Navi;
 

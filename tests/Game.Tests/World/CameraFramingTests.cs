@@ -5,7 +5,6 @@ using TilePlunge.Scenes.World;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Coins;
 using TilePlunge.World.Stage;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
-using TilePlunge.Headless;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Stage;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

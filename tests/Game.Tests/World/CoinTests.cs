@@ -2,7 +2,6 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.World.Coins;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -4,7 +4,6 @@ using TilePlunge.Flow;
 using TilePlunge.Headless;
 using TilePlunge.World.Obstacles;
 using TilePlunge.World.Stage;
-using Xunit;
 
 namespace TilePlunge.Game.Tests.World;
 

@@ -1,7 +1,5 @@
 using TilePlunge.Engine.Timing;
-using TilePlunge.Flow;
 using TilePlunge.World.Obstacles;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -1,6 +1,5 @@
 using TilePlunge.Engine.Timing;
 using TilePlunge.World.Hazards;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

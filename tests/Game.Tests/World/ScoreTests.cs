@@ -3,7 +3,6 @@ using TilePlunge.Data;
 using TilePlunge.Flow;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Score;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -6,7 +6,6 @@ using TilePlunge.Headless;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Character;
 using TilePlunge.World.Obstacles;
-using Xunit;
 
 namespace TilePlunge.Game.Tests.World;
 

@@ -4,7 +4,6 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Timing;
 using TilePlunge.World.Score;
 using TilePlunge.World.Stage;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -5,7 +5,6 @@ using TilePlunge.Flow;
 using TilePlunge.World.Character;
 using TilePlunge.World.Hazards;
 using TilePlunge.World.Score;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TilePlunge.Boot;
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;

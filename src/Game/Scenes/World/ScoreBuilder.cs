@@ -3,7 +3,6 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
-using TilePlunge.Scenes.UI;
 using TilePlunge.UI.Widgets;
 using TilePlunge.World.Score;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
-using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI.Navi;

@@ -7,7 +7,6 @@ using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
-using TilePlunge.Flow;
 
 namespace TilePlunge.World.Character;
 

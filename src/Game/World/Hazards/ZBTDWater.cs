@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
 
