@@ -5,7 +5,6 @@ using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.World.Hazards;
 using TilePlunge.World.Obstacles;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.UI;

@@ -4,7 +4,6 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.World;
 using TilePlunge.UI.Result;
 using TilePlunge.World.Obstacles;
-using Xunit;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.UI;
