@@ -66,6 +66,9 @@ public sealed partial class ProfileLock : IDisposable
         return int.TryParse(text[..length].Trim("\n"u8), out var id) ? id : null;
     }
 
+    /// <summary>False for the empty hold of a folder where no lock could be had.</summary>
+    public bool IsHeld => handle != null;
+
     public void Dispose() => handle?.Dispose();
 
     // The holder's process id, for the message a second start gives; the lock itself is what counts.

@@ -65,6 +65,11 @@ public static class Program
 
         // The log is opened only once the profile is ours: it keeps the previous run's log aside.
         using var log = new LogFile(folders.LogDirectory);
+        if (!hold.IsHeld)
+        {
+            Log.Warning($"The profile folder {folders.ProfileDirectory} cannot hold a lock file; a second game on it would not be noticed.");
+        }
+
         if (temporary != null)
         {
             Log.Info($"Attract mode on a temporary profile ({temporary.Root}), removed at exit.");
