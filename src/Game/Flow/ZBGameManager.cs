@@ -100,10 +100,15 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         }
 
         Time.timeScale = 0f;
+
+        // The world stands still under the pause card: the power-save rate keeps the card and its
+        // button smooth at a fraction of the play rate's work.
+        SetFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
     }
 
     public void ResumePlayState()
     {
+        SetFramePolicy(ZBConst.GetPlayTargetFrameRate(), ZBConst.PlayTargetFrameVSyncCount);
         Time.timeScale = 1f;
         ZBUIPlayPauseContainer.Instance.Hide();
     }

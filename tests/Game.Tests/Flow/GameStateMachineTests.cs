@@ -119,16 +119,19 @@ public sealed class GameStateMachineTests
     }
 
     [Fact]
-    public void The_back_key_pauses_and_resumes_a_run()
+    public void The_back_key_pauses_a_run_at_the_power_save_rate_and_resumes_it_at_the_play_rate()
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
         game.Play();
+        var playPolicy = (Application.targetFrameRate, QualitySettings.vSyncCount);
 
         game.PressKey(Key.Escape);
         Assert.Equal(0f, Time.timeScale);
+        AssertPolicy(30, 2, 0.05f);
         game.PressKey(Key.Escape);
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(playPolicy, (Application.targetFrameRate, QualitySettings.vSyncCount));
     }
 
     [Theory]
