@@ -24,6 +24,16 @@ public sealed class ZBTDPortalContainer : ZBSingleton<ZBTDPortalContainer>
     private readonly WaitForSeconds waitHide = Wait.Seconds(HideDelay);
     private readonly WaitForSeconds waitHideCheck = Wait.Seconds(HideCheckInterval);
 
+    // One reusable body per wait, so opening and closing the portals allocates nothing.
+    private readonly DelayedCall showAfterDelay;
+    private readonly DelayedCall hideAfterDelay;
+
+    public ZBTDPortalContainer()
+    {
+        showAfterDelay = new DelayedCall(OnShowDelayDone);
+        hideAfterDelay = new DelayedCall(OnHideDelayDone);
+    }
+
     public bool isPortalShown { get; private set; }
 
     public void Create()
@@ -75,9 +85,10 @@ public sealed class ZBTDPortalContainer : ZBSingleton<ZBTDPortalContainer>
         }
     }
 
-    private IEnumerator EnuShowDelay()
+    private IEnumerator EnuShowDelay() => showAfterDelay.Restart(waitShow);
+
+    private void OnShowDelayDone()
     {
-        yield return waitShow;
         if (!isPortalShown)
         {
             SetShown(true);
@@ -86,12 +97,15 @@ public sealed class ZBTDPortalContainer : ZBSingleton<ZBTDPortalContainer>
         }
     }
 
-    private IEnumerator EnuHideDelay()
+    private IEnumerator EnuHideDelay() => hideAfterDelay.Restart(waitHide);
+
+    // Open for the hide delay, then for as long as the cube stands near an edge, looked at every check interval.
+    private void OnHideDelayDone()
     {
-        yield return waitHide;
-        while (IsCubeNearEdge())
+        if (IsCubeNearEdge())
         {
-            yield return waitHideCheck;
+            StartRoutine(nameof(EnuHideDelay), hideAfterDelay.Restart(waitHideCheck));
+            return;
         }
 
         if (isPortalShown)

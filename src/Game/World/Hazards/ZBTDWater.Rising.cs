@@ -36,26 +36,53 @@ public sealed partial class ZBTDWater
         StartRoutine(nameof(EnuRising), EnuRising());
     }
 
-    private IEnumerator EnuRising()
+    private IEnumerator EnuRising() => (rising ??= new Rising(this)).Restart();
+
+    /// <summary>
+    /// The rise as one reusable routine body, so the end of every flush starts it without allocating:
+    /// it waits out the start flush frame by frame, then the rising delay, then lifts the water each frame.
+    /// </summary>
+    private sealed class Rising(ZBTDWater water) : IEnumerator
     {
-        // Frame by frame rather than a one-off wait object, so a run allocates no waits.
-        while (Time.time - playBeginTime < PlayStartFlushDuration)
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Rising Restart()
         {
-            yield return null;
+            step = 0;
+            Current = null;
+            return this;
         }
 
-        yield return waitRisingDelay;
-
-        // The first rise of a player's life is told, and with it the switch that lowers it.
-        ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Water);
-        ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Switch);
-        Tween.Cancel(gameObject);
-        vec3Pos = transform.position;
-        while (true)
+        public bool MoveNext()
         {
-            vec3Pos.Y += Time.smoothDeltaTime * RisingSpeed;
-            transform.position = vec3Pos;
-            yield return null;
+            switch (step)
+            {
+                case 0:
+                    if (Time.time - water.playBeginTime >= PlayStartFlushDuration)
+                    {
+                        step = 1;
+                        Current = water.waitRisingDelay;
+                    }
+
+                    return true;
+                case 1:
+                    // The first rise of a player's life is told, and with it the switch that lowers it.
+                    ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Water);
+                    ZBUIPlayHint.Instance.ShowOnce(ZBUIPlayHintType.Switch);
+                    Tween.Cancel(water.gameObject);
+                    water.vec3Pos = water.transform.position;
+                    step = 2;
+                    goto default;
+                default:
+                    water.vec3Pos.Y += Time.smoothDeltaTime * RisingSpeed;
+                    water.transform.position = water.vec3Pos;
+                    Current = null;
+                    return true;
+            }
         }
+
+        public void Reset() => Restart();
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
     private Action<float>? onReturnStep;
     private Action? onReturnDone;
     private Action? onFlushDone;
+    private Rising? rising;
 
     public void Create()
     {
