@@ -11,11 +11,18 @@ internal sealed class GameProcess
     /// <summary>xvfb-run, or null when it is not installed (window tests then skip).</summary>
     public static readonly string? Xvfb = ExecutableSearch.Find("xvfb-run");
 
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? NoDisplayReason =>
+        Xvfb == null ? "xvfb-run is not installed, so no virtual display can be started (apt-get install xvfb xauth)." : null;
+
     public Dictionary<string, string?> Environment { get; } = [];
 
     public string? WorkingDirectory { get; init; }
 
     public bool UnderXvfb { get; init; }
+
+    /// <summary>The program to run: the game, or a helper built beside it.</summary>
+    public string Program { get; init; } = Executable;
 
     /// <summary>Size of the virtual screen, as xvfb-run's "-screen" takes it.</summary>
     public string Screen { get; init; } = "1280x1024x24";
@@ -23,10 +30,10 @@ internal sealed class GameProcess
     /// <summary>Starts the game with <paramref name="args"/> without waiting for it.</summary>
     public Process Start(params string[] args)
     {
-        var info = new ProcessStartInfo(UnderXvfb ? Xvfb! : Executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(UnderXvfb ? Xvfb! : Program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (UnderXvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, Executable })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, Program })
             {
                 info.ArgumentList.Add(a);
             }

@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace TilePlunge.Desktop.Tests;
 
-/// <summary>Starts the real executable in a virtual X server and checks what it did.</summary>
+/// <summary>Starts the real executable, or a scene of the engine, in a virtual X server and checks what it drew and did.</summary>
 public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tileplunge-window-");
@@ -10,16 +10,11 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => dir.Delete(true);
 
     // By default the window keeps 9:16 and fits a 1366 x 768 screen's height with room to spare; --window sets any size.
-    [Theory]
+    [WindowTheory]
     [InlineData("", 380, 675)]
     [InlineData("--window 1000x700", 1000, 700)]
     public async Task TheWindowOpensDrawsAndQuitsOnItsOwn(string window, int expectedWidth, int expectedHeight)
     {
-        if (!HasXvfb())
-        {
-            return;
-        }
-
         var shot = Path.Combine(dir.FullName, "shot.png");
 
         // The first picture cannot be written (its folder would sit under a file): the game must go on to the second.
@@ -42,10 +37,10 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(Path.Combine(dir.FullName, "profile", LogFile.FileName)), "no log file");
     }
 
-    [Fact]
+    [WindowFact]
     public async Task AProgramPlantedInTheWorkingFolderNeverRuns()
     {
-        if (!HasXvfb() || OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
         {
             return;
         }
@@ -67,14 +62,56 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.False(File.Exists(marker), "the planted fc-match was started");
     }
 
-    private bool HasXvfb()
+    [WindowFact]
+    public async Task TheWorldIsDrawnUnmirroredWithBackFacesCulledAndNearerFacesInFront()
     {
-        if (GameProcess.Xvfb == null)
+        var shot = Path.Combine(dir.FullName, "scene.png");
+        var child = new GameProcess
         {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no virtual display can be started.");
+            UnderXvfb = true,
+            Program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "TilePlunge.Desktop.SceneChild.exe" : "TilePlunge.Desktop.SceneChild"),
+        };
+        var (exit, stdout, stderr) = await child.Run(shot);
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, exit);
+
+        var (width, height, channels, pixels) = PngPixels.Decode(shot);
+        Assert.Equal((240, 240), (width, height));
+        var failures = new List<string>();
+        foreach (var (what, x, y, expected) in new (string, int, int, int)[]
+        {
+            ("red quad on the right (+x)", 182, 120, 0xFF0000),
+            ("green quad on the left", 58, 120, 0x00FF00),
+            ("blue quad above (+y)", 120, 58, 0x0000FF),
+            ("nothing where the back-facing quad stands", 120, 182, 0x000000),
+            ("the near yellow quad over the far magenta one", 120, 120, 0xFFFF00),
+            ("the far magenta quad around it", 150, 120, 0xFF00FF),
+            ("background in the corner", 5, 5, 0x000000),
+        })
+        {
+            var at = ((y * width) + x) * channels;
+            var seen = (pixels[at] << 16) | (pixels[at + 1] << 8) | pixels[at + 2];
+            if (!Near(seen, expected))
+            {
+                failures.Add($"{what}: pixel ({x}, {y}) is #{seen:X6}, expected #{expected:X6}");
+            }
         }
 
-        return GameProcess.Xvfb != null;
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    // Unlit colours come through exactly but for rounding; each channel within a few steps.
+    private static bool Near(int seen, int expected)
+    {
+        for (var shift = 0; shift <= 16; shift += 8)
+        {
+            if (Math.Abs(((seen >> shift) & 0xFF) - ((expected >> shift) & 0xFF)) > 8)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int CountColours(byte[] pixels, int channels, int enough)
