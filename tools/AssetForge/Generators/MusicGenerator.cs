@@ -11,6 +11,7 @@ public sealed class MusicGenerator : IGenerator
 {
     public const string MusicPath = "Audio/BGM/Plunge Loop";
     public const float Peak = 0.85f;
+    public const float RoomLevel = 0.35f;
 
     public static readonly int SamplesPerBeat = AudioBuffer.DefaultRate * 60 / MusicScore.BeatsPerMinute;
 
@@ -47,18 +48,20 @@ public sealed class MusicGenerator : IGenerator
 
     public static AudioBuffer Render()
     {
+        // Drums and bass stay dry; the chords, bells and melody share a room.
         var music = new AudioBuffer(LoopSamples);
+        var tonal = new AudioBuffer(LoopSamples);
         var lead = new AudioBuffer(LoopSamples);
         for (var bar = 0; bar < MusicScore.Bars; bar++)
         {
             var section = bar / 8;
             var (tones, root) = MusicScore.Chord(MusicScore.Chords[bar]);
-            PadAndKeys(music, bar, section, tones);
+            PadAndKeys(tonal, bar, section, tones);
             BassLine(music, bar, section, root);
             Drums(music, bar, section);
             if (section == 3)
             {
-                Arpeggio(music, bar, tones);
+                Arpeggio(tonal, bar, tones);
             }
         }
 
@@ -66,7 +69,9 @@ public sealed class MusicGenerator : IGenerator
         Melody(lead, MusicScore.Bridge, 16, 0);
         Melody(lead, MusicScore.Theme, 24, 0);
         Melody(lead, MusicScore.Theme, 4, 12, 4, 0.45f);
-        Echo(lead, music);
+        Echo(lead, tonal);
+        music.Mix(tonal.Samples[0]);
+        music.Mix(LoopReverb.Apply(tonal.Samples[0]), 0, RoomLevel);
         music.Normalize(Peak);
         return music;
     }
