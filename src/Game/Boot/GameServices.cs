@@ -100,9 +100,12 @@ public static class GameServices
         var task = opening;
         opening = null;
         (services, localization) = task.GetAwaiter().GetResult();
-        var prompt = services.RatePrompt;
-        prompt.PromptRequested += settings => RatePromptOverlay.Show(prompt, settings);
+        ShowPromptsOf(services.RatePrompt);
     }
+
+    // Apart from Join, whose every call would otherwise allocate the closure over the prompt.
+    private static void ShowPromptsOf(IRatePrompt prompt) =>
+        prompt.PromptRequested += settings => RatePromptOverlay.Show(prompt, settings);
 
     /// <summary>Flushes and closes the stores of the launch; the cloud store sends its last writes first.</summary>
     internal static void Close()
