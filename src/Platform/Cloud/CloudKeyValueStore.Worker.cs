@@ -21,6 +21,7 @@ public sealed partial class CloudKeyValueStore
     private bool outboxHoldsWrites;
     private bool sendingStopped;
     private CloudDatabase? database;
+    private bool loadPending;
     private volatile bool stopping;
     private long heldSinceTicks;
     private int synchroniseRequested;
@@ -46,9 +47,16 @@ public sealed partial class CloudKeyValueStore
         var ok = true;
         try
         {
-            if (database is null && TryOpen())
+            if (database is null)
+            {
+                loadPending = TryOpen();
+            }
+
+            // A load that failed half-way (the file was taken by another program meanwhile) runs again.
+            if (loadPending)
             {
                 LoadAtStart();
+                loadPending = false;
             }
             if (database is not null)
             {

@@ -142,7 +142,7 @@ internal sealed class StoredFile
         if (!failureReported)
         {
             failureReported = true;
-            var cause = e is IOException or UnauthorizedAccessException ? e.Message : e.ToString();
+            var cause = e is IOException or UnauthorizedAccessException ? e.Message : $"{e.GetType().Name}: {e.Message}";
             Log.Error($"{FilePath} cannot be written ({cause}); the values are kept in memory and the write is retried.");
         }
     }
