@@ -1,3 +1,4 @@
+using TilePlunge.Engine.Audio;
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tests.Support;
@@ -16,6 +17,9 @@ public sealed class ResourcesTests : IDisposable
         File.WriteAllBytes(Path.Combine(root, "Textures", "b.png"), png);
         File.WriteAllBytes(Path.Combine(root, "Textures", "a.png"), png);
         File.WriteAllText(Path.Combine(root, "Textures", "notes.txt"), "not a picture");
+        Directory.CreateDirectory(Path.Combine(root, "Audio"));
+        File.WriteAllBytes(Path.Combine(root, "Audio", "click.wav"), [0]);
+        File.WriteAllBytes(Path.Combine(root, "Audio", "loop.qoa"), [0]);
     }
 
     [Fact]
@@ -46,6 +50,14 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.Load<Texture2D>("Textures/missing"));
         Assert.Null(Resources.Load<Texture2D>("Textures/missing"));
         Assert.Single(log, m => m.Contains("Textures/missing.png"));
+
+        // A sound path names its file whether it is a short WAV or a compressed loop.
+        Assert.EndsWith("click.wav", Resources.Load<AudioClip>("Audio/click")!.FilePath);
+        Assert.EndsWith("loop.qoa", Resources.Load<AudioClip>("Audio/loop")!.FilePath);
+        Assert.Equal(["click", "loop"], Resources.LoadAll<AudioClip>("Audio").Select(c => c.name));
+        Assert.Null(Resources.Load<AudioClip>("Audio/missing"));
+        Assert.Null(Resources.Load<AudioClip>("Audio/missing"));
+        Assert.Single(log, m => m.Contains("Audio/missing.wav or .qoa or .ogg"));
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public sealed class ScreenSoundTests
         { "result close", Click },
         { "result share", Click },
         { "result continue with coins", Coins },
+
+        // Short of coins the continue opens the shop as the shop button does, with its click.
+        { "result continue without coins", Click },
         { "result continue already used", Warning },
     };
 
