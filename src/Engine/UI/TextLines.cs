@@ -46,7 +46,10 @@ internal sealed class TextLines
         }
     }
 
-    /// <summary>Greedy word wrap: as many words per line as fit; a word wider than the box gets a line of its own.</summary>
+    /// <summary>
+    /// Greedy word wrap: as many words per line as fit; a word wider than the box gets a line of its own.
+    /// Lines break at spaces, which they drop, and between East Asian characters, which need none.
+    /// </summary>
     private void AddParagraph(CanvasDrawContext ctx, string paragraph)
     {
         if (!wrap || Measure(ctx, paragraph) <= width)
@@ -57,9 +60,11 @@ internal sealed class TextLines
 
         var lineStart = 0;
         var lastBreak = -1;
+        var lastBreakSkips = 0;
         for (var i = 0; i <= paragraph.Length; i++)
         {
-            if (i < paragraph.Length && paragraph[i] != ' ')
+            var space = i < paragraph.Length && paragraph[i] == ' ';
+            if (i < paragraph.Length && !space && !(i > 0 && TextScript.CanBreakBetween(paragraph[i - 1], paragraph[i])))
             {
                 continue;
             }
@@ -67,10 +72,11 @@ internal sealed class TextLines
             if (Measure(ctx, paragraph.Substring(lineStart, i - lineStart)) > width && lastBreak > lineStart)
             {
                 Add(ctx, paragraph.Substring(lineStart, lastBreak - lineStart));
-                lineStart = lastBreak + 1;
+                lineStart = lastBreak + lastBreakSkips;
             }
 
             lastBreak = i;
+            lastBreakSkips = space ? 1 : 0;
         }
 
         Add(ctx, paragraph.Substring(lineStart));

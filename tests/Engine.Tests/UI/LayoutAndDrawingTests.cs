@@ -154,4 +154,19 @@ public sealed class LayoutAndDrawingTests
         Assert.All(texts, t => Assert.Equal(20f, t.Size));
         Assert.Equal("abcdefghijklmnopqrst", texts[2].Text);
     }
+
+    [Theory]
+    [InlineData("あいうえおかきくけこさしすせそたちつてとなにぬね", "あいうえおかきくけこさしすせそたちつてと|なにぬね")]
+    [InlineData("あいうえおかきくけこさしすせそたちつてと。なにぬね", "あいうえおかきくけこさしすせそたちつて|と。なにぬね")]
+    [InlineData("Tile Plunge をたのしんでいますかまたあそんでね", "Tile Plunge をたのしんでいま|すかまたあそんでね")]
+    public void East_Asian_text_wraps_between_characters_but_never_before_closing_punctuation(string text, string lines)
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Box(ui.Canvas.transform, "Label", 540f, 960f, 200f, 100f);
+        var label = rt.gameObject.AddComponent<Text>();
+        label.fontSize = 20f;
+        label.text = text;
+        ui.Host.Frame();
+        Assert.Equal(lines.Split('|'), ui.Host.Graphics.Texts.Select(t => t.Text));
+    }
 }
