@@ -15,13 +15,13 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     private readonly TextFont font;
     private RenderTexture? target;
     private bool drawing;
-    private bool shapesOnFont;
+    private int shapesFontVersion;
 
     /// <summary>
-    /// Loads the world shader and starts building the UI font from the file <paramref name="findFont"/>
+    /// Loads the world shader and starts building the UI font from the faces <paramref name="findFont"/>
     /// finds (raylib's own font when it finds none, or is null); needs an open window.
     /// </summary>
-    public RaylibGraphicsBackend(Func<string?>? findFont)
+    public RaylibGraphicsBackend(Func<string, FontFace?>? findFont)
     {
         shader = new WorldShader();
         if (!shader.IsValid)
@@ -55,14 +55,20 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     {
         DrawCalls = 0;
         EnsureDrawing();
+        font.ReleaseRetired();
         font.Poll();
-        if (!shapesOnFont && font.HasWhiteBlock)
+        if (shapesFontVersion != font.Version)
         {
-            // Shapes drawn by raylib (the backdrop) then share the text's texture and batch.
-            Raylib_cs.Raylib.SetShapesTexture(font.Font.Texture, font.WhiteTexel);
-            shapesOnFont = true;
+            // Shapes drawn by raylib (the backdrop) then share the text's texture and batch; without a
+            // white block they go back to raylib's own texel.
+            Raylib_cs.Raylib.SetShapesTexture(font.HasWhiteBlock ? font.Font.Texture : default, font.HasWhiteBlock ? font.WhiteTexel : default);
+            shapesFontVersion = font.Version;
         }
     }
+
+    public void PrepareText(IReadOnlyCollection<int> codepoints) => font.Prepare(codepoints);
+
+    public bool CanDrawCodepoint(int codepoint) => font.CanDraw(codepoint);
 
     public void EndFrame()
     {

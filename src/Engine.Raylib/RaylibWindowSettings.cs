@@ -1,3 +1,5 @@
+using TilePlunge.Engine.Rendering;
+
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>How the window opens and what the host does on its own: pictures and a timed quit.</summary>
@@ -32,10 +34,11 @@ public sealed class RaylibWindowSettings
     public double? FixedStepSeconds { get; init; }
 
     /// <summary>
-    /// Finds the TrueType or OpenType font of every label (raylib's built-in font when it finds none, or
-    /// is null). Called once, off the frame thread, so a slow lookup does not hold the first frame.
+    /// Finds the font face for text of a language ("fr" for the Latin letters of every label, "ja", "ko",
+    /// "ru" for other scripts); raylib's built-in font when it finds none, or is null. Called off the frame
+    /// thread, so a slow lookup does not hold the first frame.
     /// </summary>
-    public Func<string?>? FindFont { get; init; }
+    public Func<string, FontFace?>? FindFont { get; init; }
 
     /// <summary>Hands an address the game opens to the system; the window has no opener of its own.</summary>
     public Func<string, bool> OpenUrl { get; init; } = static _ => false;

@@ -244,7 +244,7 @@ public sealed class HeadlessGame : IDisposable
 
     private void Launch()
     {
-        graphics = new HeadlessGraphicsBackend(fontMetrics);
+        graphics = new HeadlessGraphicsBackend(fontMetrics, options.CanDrawCodepoint);
         audio = new RecordingAudioBackend();
         app = new HeadlessApplicationHost();
         loop = new EngineLoop(graphics, audio, app);
@@ -261,6 +261,7 @@ public sealed class HeadlessGame : IDisposable
             LocalNow = () => Clock.Now,
             Autoplay = options.Autoplay,
             OpenServices = OpenServices,
+            EnvironmentVariable = name => name == "LANG" ? options.Locale : null,
         });
     }
 

@@ -35,4 +35,10 @@ public sealed class HeadlessGameOptions
 
     /// <summary>Lets the attract-mode bot play.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The desktop locale the game sees as LANG (such as "de_DE.UTF-8"); none when null.</summary>
+    public string? Locale { get; init; }
+
+    /// <summary>Which characters the fonts of the simulated machine can draw; every one when null.</summary>
+    public Func<int, bool>? CanDrawCodepoint { get; init; }
 }

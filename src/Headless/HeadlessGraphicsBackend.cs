@@ -1,6 +1,7 @@
 using System.Numerics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
 using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Headless;
@@ -12,9 +13,17 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     public const float GlyphWidth = 0.5f;
 
     private readonly FontMetrics? metrics;
+    private readonly Func<int, bool> canDraw;
 
-    /// <summary>Measures text with <paramref name="fontMetrics"/> as the window would, or by <see cref="GlyphWidth"/> when null.</summary>
-    public HeadlessGraphicsBackend(FontMetrics? fontMetrics = null) => metrics = fontMetrics;
+    /// <summary>
+    /// Measures text with <paramref name="fontMetrics"/> as the window would, or by <see cref="GlyphWidth"/>
+    /// when null; the font draws every character, or only those <paramref name="canDrawCodepoint"/> accepts.
+    /// </summary>
+    public HeadlessGraphicsBackend(FontMetrics? fontMetrics = null, Func<int, bool>? canDrawCodepoint = null)
+    {
+        metrics = fontMetrics;
+        canDraw = canDrawCodepoint ?? (static _ => true);
+    }
 
     /// <summary>Drawing requests since the frame began: one per mesh, billboard, quad or label.</summary>
     public int DrawRequests { get; private set; }
@@ -65,7 +74,25 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawRequests++;
 
     public Vector2 MeasureText(string text, float fontSize) =>
-        new(metrics?.Measure(text, fontSize) ?? text.Length * fontSize * GlyphWidth, fontSize);
+        new(metrics?.Measure(text, fontSize) ?? Estimate(text) * fontSize, fontSize);
+
+    public void PrepareText(IReadOnlyCollection<int> codepoints)
+    {
+    }
+
+    public bool CanDrawCodepoint(int codepoint) => canDraw(codepoint);
+
+    // Without metrics: full-width (East Asian) characters take twice the width of the others.
+    private static float Estimate(string text)
+    {
+        var width = 0f;
+        foreach (var c in text)
+        {
+            width += TextScript.IsWide(c) ? 2f * GlyphWidth : GlyphWidth;
+        }
+
+        return width;
+    }
 
     public void PushClip(Rect rect)
     {

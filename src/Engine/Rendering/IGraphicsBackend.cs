@@ -64,6 +64,15 @@ public interface IGraphicsBackend
     /// <summary>Size of a line of text in canvas units.</summary>
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// Makes the text font carry these characters besides the Latin ones, each taken from a font of this
+    /// machine that has it. Called once at start-up with every character the game's texts use.
+    /// </summary>
+    void PrepareText(IReadOnlyCollection<int> codepoints);
+
+    /// <summary>True when the text font draws this character (after <see cref="PrepareText"/>).</summary>
+    bool CanDrawCodepoint(int codepoint);
+
     /// <summary>Restricts later canvas drawing to a rectangle, intersected with any outer one.</summary>
     void PushClip(Rect rect);
 

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Rendering;
 
 namespace TilePlunge.Platform.Fonts;
 
-/// <summary>Finds a TrueType font on this system that covers accented Latin text.</summary>
+/// <summary>Finds the TrueType or OpenType fonts of this system that cover a language, through fontconfig.</summary>
 public static class FontLocator
 {
     private static readonly string[] WellKnown =
@@ -19,11 +20,14 @@ public static class FontLocator
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    /// <summary>A .ttf or .otf file path, or null when none was found.</summary>
-    public static string? Find()
+    /// <summary>
+    /// The face for text of a language (an ISO 639 code: "fr" for accented Latin text, "ja", "ko", "ru"),
+    /// or null when none was found. Latin text falls back to well-known font files without fontconfig.
+    /// </summary>
+    public static FontFace? Find(string language)
     {
-        var matched = AskFontConfig();
-        if (matched != null)
+        var matched = ForLanguage(language);
+        if (matched != null || language != "fr")
         {
             return matched;
         }
@@ -32,14 +36,19 @@ public static class FontLocator
         {
             if (File.Exists(path))
             {
-                return path;
+                return new FontFace(path, 0);
             }
         }
 
         return null;
     }
 
-    private static string? AskFontConfig()
+    /// <summary>
+    /// The best sans-serif face that fontconfig says covers a language (an ISO 639 code such as "ja"), or
+    /// null. fontconfig's first match may not cover the language at all, so each candidate's own list of
+    /// languages is checked.
+    /// </summary>
+    private static FontFace? ForLanguage(string language)
     {
         var tool = OperatingSystem.IsWindows() ? null : ExecutableSearch.Find("fc-match");
         if (tool == null)
@@ -55,19 +64,19 @@ public static class FontLocator
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            info.ArgumentList.Add("-s");
             info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add("sans-serif:lang=fr");
+            info.ArgumentList.Add("%{file}\t%{index}\t%{lang}\n");
+            info.ArgumentList.Add("sans-serif:lang=" + language);
             using var p = Process.Start(info);
             if (p == null)
             {
                 return null;
             }
 
-            var path = p.StandardOutput.ReadToEnd().Trim();
+            var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit(2000);
-            var usable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return usable && File.Exists(path) ? path : null;
+            return FirstCovering(output, language);
         }
         catch (System.ComponentModel.Win32Exception)
         {
@@ -78,4 +87,29 @@ public static class FontLocator
             return null;
         }
     }
+
+    /// <summary>The first line of fc-match's sorted list whose file can be loaded and whose languages include <paramref name="language"/>.</summary>
+    public static FontFace? FirstCovering(string output, string language)
+    {
+        foreach (var line in output.Split('\n'))
+        {
+            var fields = line.Split('\t');
+            if (fields.Length < 3 || !IsLoadable(fields[0]) || !int.TryParse(fields[1], out var index))
+            {
+                continue;
+            }
+
+            if (Array.IndexOf(fields[2].Split('|'), language) >= 0 && File.Exists(fields[0]))
+            {
+                return new FontFace(fields[0], index);
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using TilePlunge.Engine.UI;
 
 namespace TilePlunge.Platform.Fonts;
 
@@ -7,7 +8,7 @@ namespace TilePlunge.Platform.Fonts;
 /// The advance widths of a TrueType or OpenType font, read from its file without a window, and text
 /// measured as the window host measures it: each glyph's advance is cut to whole pixels at the raster
 /// size the font is loaded at, and the sum is scaled to the asked size. A character the font lacks
-/// measures as "?".
+/// measures as "?", or as <see cref="FullWidthEm"/> when it is a full-width East Asian one.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -31,6 +32,13 @@ public sealed class FontMetrics
         scale = height > 0 ? rasterSize / (float)height : throw new InvalidDataException("The font has no line height.");
         (cmap, cmapIsFormat12) = UnicodeMap(Table(font, "cmap"));
     }
+
+    /// <summary>
+    /// The advance of a full-width (East Asian) character the font lacks, as a fraction of the raster
+    /// size: the window draws those from an East Asian font scaled so its capitals match the Latin
+    /// font's, which puts their em at about 0.85 of the raster size; a little more keeps the measure safe.
+    /// </summary>
+    public const float FullWidthEm = 0.88f;
 
     /// <summary>Pixel size the advances are whole pixels at.</summary>
     public int RasterSize { get; }
@@ -65,7 +73,9 @@ public sealed class FontMetrics
         if (!advances.TryGetValue(codepoint, out var pixels))
         {
             var glyph = Glyph(codepoint);
-            pixels = glyph == 0 && codepoint != '?' ? Advance('?') : (int)(AdvanceUnits(glyph) * scale);
+            pixels = glyph != 0 ? (int)(AdvanceUnits(glyph) * scale)
+                : codepoint <= 0xFFFF && TextScript.IsWide((char)codepoint) ? (int)(RasterSize * FullWidthEm)
+                : codepoint != '?' ? Advance('?') : 0;
             advances[codepoint] = pixels;
         }
 

@@ -100,6 +100,12 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
 
+    public void PrepareText(IReadOnlyCollection<int> codepoints)
+    {
+    }
+
+    public bool CanDrawCodepoint(int codepoint) => true;
+
     public void PushClip(Rect rect) => Clips.Add(rect);
 
     public void PopClip()

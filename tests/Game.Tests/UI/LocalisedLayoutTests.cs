@@ -17,7 +17,7 @@ namespace TilePlunge.Game.Tests.UI;
 public sealed class LocalisedLayoutTests
 {
     // The font the window draws with; the labels are measured with its own metrics.
-    private static readonly string UIFont = FontLocator.Find() ?? throw new InvalidOperationException("No TrueType font is installed (fonts-dejavu-core).");
+    private static readonly string UIFont = FontLocator.Find("fr")?.Path ?? throw new InvalidOperationException("No TrueType font is installed (fonts-dejavu-core).");
 
     [Theory]
     [InlineData("English", 1080, 1920)]
