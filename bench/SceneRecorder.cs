@@ -62,6 +62,10 @@ internal sealed class SceneRecorder(IGraphicsBackend measurer) : IGraphicsBacken
 
     public Vector2 MeasureText(string text, float fontSize) => measurer.MeasureText(text, fontSize);
 
+    public void PrepareText(IReadOnlyCollection<int> codepoints) => measurer.PrepareText(codepoints);
+
+    public bool CanDrawCodepoint(int codepoint) => measurer.CanDrawCodepoint(codepoint);
+
     public void PushClip(Rect rect) => Add(new(SceneCommandKind.PushClip) { Rect = rect });
 
     public void PopClip() => Add(new(SceneCommandKind.PopClip));

@@ -31,4 +31,7 @@ public sealed class GameBootOptions
 
     /// <summary>Opens the platform services of the launch; the desktop's stand-ins unless a host gives others.</summary>
     public Func<GameBootOptions, PlatformServices> OpenServices { get; init; } = PlatformServices.OpenDesktop;
+
+    /// <summary>Reads the desktop's environment (the locale variables); the headless host gives its own.</summary>
+    public Func<string, string?> EnvironmentVariable { get; init; } = Environment.GetEnvironmentVariable;
 }

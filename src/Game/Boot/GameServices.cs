@@ -19,6 +19,7 @@ public static class GameServices
     // Opening the stores and reading the terms takes tens of milliseconds of disk and parsing; it runs
     // beside the splash's first frames and the first reader waits for whatever is left of it.
     private static Task<(PlatformServices Services, LocalizationTable Terms)>? opening;
+    private static Func<string, string?> environment = Environment.GetEnvironmentVariable;
 
     public static LocalizationTable Localization
     {
@@ -67,6 +68,7 @@ public static class GameServices
         // A launch that ended without Close must not leave a second writer on the same files.
         Close();
         LocalNow = options.LocalNow;
+        environment = options.EnvironmentVariable;
 
         // The resource cache belongs to the frame thread: the file is read here, parsed beside it.
         var terms = Resources.Load<TextAsset>(TermsPath);
@@ -101,6 +103,10 @@ public static class GameServices
         opening = null;
         (services, localization) = task.GetAwaiter().GetResult();
         ShowPromptsOf(services.RatePrompt);
+
+        // The text font gets every character of the terms; the language needs to know which it can draw.
+        Engine.Rendering.Graphics.Backend?.PrepareText(localization.AllCodepoints());
+        LanguageChoice.Apply(localization, services.Preferences, environment);
     }
 
     // Apart from Join, whose every call would otherwise allocate the closure over the prompt.

@@ -86,7 +86,43 @@ public sealed class LocalizationTable
         return term;
     }
 
+    /// <summary>Every character the texts of <paramref name="language"/> use, its name included.</summary>
+    public SortedSet<int> CodepointsOf(string language)
+    {
+        var set = new SortedSet<int>();
+        AddCodepoints(set, language);
+        if (terms.TryGetValue(language, out var table))
+        {
+            foreach (var text in table.Values)
+            {
+                AddCodepoints(set, text);
+            }
+        }
+
+        return set;
+    }
+
+    /// <summary>Every character the texts of all languages use.</summary>
+    public SortedSet<int> AllCodepoints()
+    {
+        var set = new SortedSet<int>();
+        foreach (var language in languages)
+        {
+            set.UnionWith(CodepointsOf(language));
+        }
+
+        return set;
+    }
+
     public bool HasTerm(string term) =>
         (terms.TryGetValue(current, out var t) && t.ContainsKey(term))
         || (terms.TryGetValue(DefaultLanguage, out var e) && e.ContainsKey(term));
+
+    private static void AddCodepoints(SortedSet<int> set, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            set.Add(rune.Value);
+        }
+    }
 }

@@ -7,8 +7,10 @@ using TilePlunge.Headless;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Settings;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
@@ -19,15 +21,26 @@ public sealed class LocalisedLayoutTests
     // The font the window draws with; the labels are measured with its own metrics.
     private static readonly string UIFont = FontLocator.Find("fr")?.Path ?? throw new InvalidOperationException("No TrueType font is installed (fonts-dejavu-core).");
 
+    private static readonly string[] Languages =
+    [
+        "English", "Français", "Español", "Deutsch", "Italiano", "Português (Brasil)",
+        "Nederlands", "Polski", "Türkçe", "Русский", "日本語", "한국어",
+    ];
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in Languages)
+        {
+            data.Add(language, 1080, 1920);
+            data.Add(language, 1920, 1080);
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData("English", 1080, 1920)]
-    [InlineData("Français", 1080, 1920)]
-    [InlineData("Español", 1080, 1920)]
-    [InlineData("Deutsch", 1080, 1920)]
-    [InlineData("English", 1920, 1080)]
-    [InlineData("Français", 1920, 1080)]
-    [InlineData("Español", 1920, 1080)]
-    [InlineData("Deutsch", 1920, 1080)]
+    [MemberData(nameof(Cases))]
     public void Every_label_fits_its_box(string language, int width, int height)
     {
         using var game = GameFixture.Start(screenWidth: width, screenHeight: height, fontPath: UIFont);
@@ -45,6 +58,23 @@ public sealed class LocalisedLayoutTests
         saveNotice.SetActive(true);
         CheckText("home", saveNotice.transform.Find("Message")!.gameObject.GetComponent<Text>()!, failures);
         saveNotice.SetActive(false);
+
+        // The panels over home: settings, the language list from it, and the shop.
+        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
+        game.Step(0.5f);
+        Check("settings", failures);
+        ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<ZBUISettingLanguageBtn>()!.OnClick();
+        game.Step(0.5f);
+        Check("language", failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+        ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
+        game.Step(0.5f);
+        Check("shop", failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
 
         var gm = ZBGameManager.Instance;
         game.Play();

@@ -55,6 +55,7 @@ public static class LanguagePanelBuilder
         var bg = Rect(item.transform, "Bg", Centre, Vector2.Zero, ItemSize);
         var bgImg = Flat(bg, ZBUILanguageScrollItemBtn.offColor, ItemSize.Y * 0.5f);
         Label(item.transform, "Label", language, 48f, Color.black, Centre, Vector2.Zero, new Vector2(680f, 70f));
+        TermLabel(item.transform, "Note", "Language/No Font", 32f, ZBUIPalette.InkSoft, Centre, new Vector2(180f, 0f), new Vector2(340f, 70f)).gameObject.SetActive(false);
         var toggle = item.AddComponent<Toggle>();
         toggle.targetGraphic = bgImg;
 
