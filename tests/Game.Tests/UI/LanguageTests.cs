@@ -2,7 +2,6 @@ using System.Text.Json;
 using TilePlunge.Boot;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
-using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.UI;
 using TilePlunge.UI.Language;
