@@ -65,10 +65,12 @@ public sealed class MusicGenerator : IGenerator
             }
         }
 
-        Melody(lead, MusicScore.Theme, 8, 0);
-        Melody(lead, MusicScore.Bridge, 16, 0);
-        Melody(lead, MusicScore.Theme, 24, 0);
-        Melody(lead, MusicScore.Theme, 4, 12, 4, 0.45f);
+        Melody(lead, MusicScore.Theme, 8, LeadNote);
+        Melody(lead, MusicScore.Bridge, 16, LeadNote);
+        Melody(lead, MusicScore.Theme, 24, LeadNote);
+
+        // The intro's second half hints at the theme on bells an octave up.
+        Melody(lead, MusicScore.Theme, 4, IntroBellNote, 4, 0.45f);
         Echo(lead, tonal);
         music.Mix(tonal.Samples[0]);
         music.Mix(LoopReverb.Apply(tonal.Samples[0]), 0, RoomLevel);
@@ -157,14 +159,17 @@ public sealed class MusicGenerator : IGenerator
         }
     }
 
-    private static void Melody(AudioBuffer lead, (int Bar, float Beat, int Note, float Beats)[] melody, int firstBar, int transpose, int bars = 8, float gain = 1f)
+    private static float[] LeadNote(int note, float beats) => Instruments.Lead(note, Beats(beats * 0.95f));
+
+    private static float[] IntroBellNote(int note, float beats) => Instruments.Bell(note + 12, Beats(beats + 0.5f));
+
+    private static void Melody(AudioBuffer lead, (int Bar, float Beat, int Note, float Beats)[] melody, int firstBar, Func<int, float, float[]> play, int bars = 8, float gain = 1f)
     {
         foreach (var (bar, beat, note, beats) in melody)
         {
             if (bar < bars)
             {
-                var instrument = transpose == 0 ? Instruments.Lead(note, Beats(beats * 0.95f)) : Instruments.Bell(note + transpose, Beats(beats + 0.5f));
-                lead.Mix(instrument, At(firstBar + bar, beat), 0.3f * gain, wrap: true);
+                lead.Mix(play(note, beats), At(firstBar + bar, beat), 0.3f * gain, wrap: true);
             }
         }
     }
