@@ -3,7 +3,9 @@
 # docs/screenshots/. Each shot runs the game on a fresh profile with a fixed seed:
 #   shot NAME SIZE SECONDS [game arguments...]
 # writes docs/screenshots/NAME-SIZE.png at SECONDS after the start. --autoplay lets the attract-mode bot
-# play; --demo-state leads to a screen the bot passes too fast (pause, result, continue) and stays there.
+# play; --demo-state leads to a screen the bot passes too fast (pause, result, continue) or a panel over
+# home (settings, language, shop) and stays there. LOCALE=xx_YY.UTF-8 before `shot` sets the locale the
+# game starts in (C.UTF-8, English, otherwise).
 # Add a screen with one more `shot` line in the list below.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -22,7 +24,8 @@ shot() {
   if [ -n "${COINS:-}" ]; then
     printf '{\n  "coin": {\n    "type": "int",\n    "value": %d\n  }\n}\n' "$COINS" >"$tmp/profile/prefs.json"
   fi
-  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
+  LC_ALL= LC_MESSAGES= LANG="${LOCALE:-C.UTF-8}" XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" \
+    xvfb-run -a -s "-screen 0 1920x1200x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 "$@" \
     --screenshot-at "$at:$out/$name-$size.png" --quit-after "$(awk "BEGIN { print $at + 1 }")" >/dev/null 2>&1
   echo "$out/$name-$size.png"
@@ -35,6 +38,16 @@ for size in 540x960 1280x720; do
   shot result-best "$size" 40 --demo-state result-best
   shot result "$size" 60 --demo-state result
   COINS=250 shot continue "$size" 70 --demo-state continue
+  shot settings "$size" 8 --demo-state settings
+  LOCALE=ja_JP.UTF-8 shot language-ja "$size" 9 --demo-state language
+  shot shop "$size" 8 --demo-state shop
+done
+
+# Home and result in three languages, chosen by the desktop locale as on a first start (Japanese needs a
+# CJK font such as fonts-noto-cjk; without one the game falls back to English).
+for locale in ja_JP de_DE ru_RU; do
+  LOCALE=$locale.UTF-8 shot "home-${locale%_*}" 540x960 5
+  LOCALE=$locale.UTF-8 shot "result-best-${locale%_*}" 540x960 40 --demo-state result-best
 done
 
 # The play world: a run's first lines, a later wave with moving lines, and the death explosion. The

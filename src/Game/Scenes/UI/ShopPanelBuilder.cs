@@ -20,7 +20,7 @@ public static class ShopPanelBuilder
         panel.AddComponent<CanvasGroup>();
         Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
         var column = Column(panel.transform).transform;
-        var card = Rect(column, "Card", Top, new Vector2(0f, -570f), new Vector2(880f, 640f));
+        var card = Rect(column, "Card", Top, new Vector2(0f, -590f), new Vector2(880f, 680f));
         Flat(card, ZBUIPalette.Card, 56f);
         TermLabel(column, "Title", "Shop/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -340f), new Vector2(800f, 100f));
 
@@ -37,7 +37,7 @@ public static class ShopPanelBuilder
         // Until the game has videos, the offer stays covered: seen through a veil, with the reason on it.
         var fg = Rect(video.transform, "Fg", Centre, Vector2.Zero, OfferSize);
         Flat(fg, new Color(0.55f, 0.58f, 0.66f, 0.6f), OfferSize.Y * 0.5f, raycast: true);
-        var reason = Rect(fg.transform, "Reason", Centre, new Vector2(0f, -170f), new Vector2(700f, 76f));
+        var reason = Rect(fg.transform, "Reason", Centre, new Vector2(0f, -200f), new Vector2(700f, 76f));
         Flat(reason, ZBUIPalette.Chip, 38f);
         TermLabel(reason.transform, "Text", "Shop/No Video", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(660f, 60f));
         video.gameObject.AddComponent<ZBUIShopCoinRewardVideoBtn>();
