@@ -5,7 +5,9 @@ using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
+using TilePlunge.UI.Navi;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Settings;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
@@ -106,11 +108,17 @@ public sealed class PanelStackTests
     }
 
     [Fact]
-    public void Log_of_the_stack_names_every_panel_from_the_bottom()
+    public void Log_of_the_stack_names_every_shown_panel_from_the_bottom_up()
     {
         using var game = UIGame.AtHome();
+        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
+        game.Step(0.5f);
+        var before = game.Log.Count;
+
         ZBUIContainer.Instance.LogShownScenePanelStacks();
-        Assert.Contains(game.Log, e => e.Message.Contains("llShownScenePanel.Count : 1"));
-        Assert.Contains(game.Log, e => e.Message == "0 : Home Panel");
+
+        // The panel opened on top comes last, under the index it has in the stack.
+        var names = game.Log.Skip(before).Select(e => e.Message).Where(m => m.Contains(" : ", StringComparison.Ordinal) && !m.Contains('*')).ToArray();
+        Assert.Equal(["0 : Home Panel", "1 : " + ZBUISettingsPanel.Instance.gameObject.name], names);
     }
 }
