@@ -13,6 +13,7 @@ public sealed class AudioSource : Behaviour
 
     public bool mute { get; set; }
 
+    /// <summary>Loudness from 0 to 1 of the clip; each one-shot scales it by its own factor.</summary>
     public float volume
     {
         get => vol;
@@ -23,6 +24,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>True while the clip plays (not paused); one-shots do not count.</summary>
     public bool isPlaying => AudioOutput.Backend.IsPlaying(this);
 
     /// <summary>True between <see cref="Pause"/> of a playing clip and the next play, resume or stop.</summary>
@@ -31,6 +33,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Where the backend keeps its playing stream.</summary>
     public object? BackendData { get; set; }
 
+    /// <summary>Plays the clip from its start, restarting it if it was playing.</summary>
     public void Play()
     {
         if (clip != null)
@@ -40,6 +43,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause()
     {
         if (isPlaying)
@@ -49,6 +53,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Goes on with a paused clip; does nothing if it was not paused.</summary>
     public void UnPause()
     {
         if (isPaused)
@@ -58,12 +63,14 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
         isPaused = false;
         AudioOutput.Backend.Stop(this);
     }
 
+    /// <summary>Plays a clip once over whatever plays, at this source's volume times <paramref name="volumeScale"/>, unless muted; overlapping one-shots all sound.</summary>
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot != null && !mute)

@@ -10,17 +10,22 @@ public static class Input
 {
     private static InputState S => Hosting.EngineContext.Current.Input;
 
+    /// <summary>Pointer slots: 0 is the mouse, the others touches.</summary>
     public const int MaxPointers = 10;
 
+    /// <summary>True while the key is held, as polled at the start of the frame.</summary>
     public static bool GetKey(Key key) => S.Held[(int)key];
 
+    /// <summary>True only in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => S.Down[(int)key];
 
+    /// <summary>True only in the frame the key was released.</summary>
     public static bool GetKeyUp(Key key) => S.Up[(int)key];
 
     /// <summary>Number of pointers seen this frame (pressed, or released this frame, or hovering).</summary>
     public static int pointerCount => S.activePointers;
 
+    /// <summary>The <paramref name="index"/>-th pointer that is pressed or was released this frame, below <c>pointerCount</c>.</summary>
     public static PointerState GetPointer(int index) => S.Pointers[index];
 
     /// <summary>Where the mouse hovers, for hover effects; null when no mouse is present.</summary>

@@ -20,6 +20,7 @@ public abstract class Behaviour : Component
 
     internal BehaviourCallbacks Callbacks { get; set; }
 
+    /// <summary>Whether the per-frame calls run; turning it off calls <see cref="OnDisable"/>, on again <see cref="OnEnable"/> if the object is active.</summary>
     public bool enabled
     {
         get => enabledSelf;
@@ -45,42 +46,52 @@ public abstract class Behaviour : Component
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool isActiveAndEnabled => Enabled && !IsDestroyed;
 
+    /// <summary>Called once, when the behaviour first becomes active, before any <see cref="OnEnable"/>.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Called each time the behaviour becomes enabled on an active object.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, before the behaviour's first <see cref="Update"/>.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called once a frame, after the fixed steps and before routines, scheduled calls and tweens.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Called once a frame after every <see cref="Update"/>, the routines, scheduled calls and tweens, before drawing.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called once per fixed physics step, before the step is simulated; several times in a long frame.</summary>
     protected virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Called when the behaviour is disabled, its object deactivated, or before it is destroyed.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once when the behaviour or its object is destroyed.</summary>
     protected virtual void OnDestroy()
     {
     }
 
+    /// <summary>Called when the app is paused (minimised, unfocused) with true and when it resumes with false.</summary>
     protected virtual void OnApplicationPause(bool paused)
     {
     }
 
+    /// <summary>Called on every behaviour when the app quits, before its scenes are destroyed.</summary>
     protected virtual void OnApplicationQuit()
     {
     }
@@ -102,8 +113,10 @@ public abstract class Behaviour : Component
     /// <summary>Stops every running routine of this behaviour with that name.</summary>
     public void StopRoutine(string routineName) => RoutineScheduler.Stop(this, routineName);
 
+    /// <summary>Stops every running routine of this behaviour.</summary>
     public void StopAllRoutines() => RoutineScheduler.StopAll(this);
 
+    /// <summary>True while a routine of this behaviour with that name has not finished.</summary>
     public bool IsRoutineRunning(string routineName) => RoutineScheduler.IsRunning(this, routineName);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
@@ -114,10 +127,13 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, Action method, float delay, float rate) =>
         InvokeScheduler.Schedule(this, methodName, method, delay, rate);
 
+    /// <summary>Cancels the pending scheduled calls of that name; a cancelled call never runs.</summary>
     public void CancelInvoke(string methodName) => InvokeScheduler.Cancel(this, methodName);
 
+    /// <summary>Cancels every pending scheduled call of this behaviour.</summary>
     public void CancelInvoke() => InvokeScheduler.CancelAll(this);
 
+    /// <summary>True while a scheduled call of that name is pending.</summary>
     public bool IsInvoking(string methodName) => InvokeScheduler.IsPending(this, methodName);
 
     internal void Activate()

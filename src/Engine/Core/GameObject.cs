@@ -36,10 +36,13 @@ public sealed class GameObject
 
     public Scene scene { get; internal set; }
 
+    /// <summary>The object's own active switch, whatever its parents' are.</summary>
     public bool activeSelf => selfActive;
 
+    /// <summary>True when the object and every parent are active: only then do its behaviours run.</summary>
     public bool activeInHierarchy => ActiveInHierarchyCache && !IsDestroyed;
 
+    /// <summary>True once <c>Destroy</c> took the object; it leaves the scene at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 
     internal bool ActiveInHierarchyCache { get; private set; }
@@ -79,6 +82,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of type T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

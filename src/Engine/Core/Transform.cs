@@ -16,6 +16,7 @@ public class Transform : Component
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    /// <summary>The transform this one hangs under, or null at the root of its scene; change it with <see cref="SetParent"/>.</summary>
     public Transform? parent { get; private set; }
 
     public int childCount => children.Count;
@@ -49,12 +50,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The local rotation as degrees about z, then x, then y; positive turns clockwise seen from the axis' tip.</summary>
     public Vector3 localEulerAngles
     {
         get => EulerMath.ToEuler(localRot);
         set => localRotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>From this transform's space to the world, row-vector convention (<c>Vector3.Transform(p, m)</c>).</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
@@ -84,26 +87,34 @@ public class Transform : Component
         set => localRotation = parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation));
     }
 
+    /// <summary>The world rotation as degrees about z, then x, then y.</summary>
     public Vector3 eulerAngles
     {
         get => EulerMath.ToEuler(rotation);
         set => rotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>The world scale as the product of the local scales up the hierarchy; exact only without rotated, unevenly scaled parents.</summary>
     public Vector3 lossyScale => parent == null ? localScl : localScl * parent.lossyScale;
 
+    /// <summary>The local +z axis in the world: where the object looks (into the screen for an unturned camera).</summary>
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
+    /// <summary>The local +x axis in the world.</summary>
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
 
+    /// <summary>The local +y axis in the world.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    /// <summary>The topmost transform above this one, or this one at the root.</summary>
     public Transform root => parent == null ? this : parent.root;
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The place among its parent's children; UI is drawn and hit in that order, later ones on top.</summary>
     public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
 
+    /// <summary>Moves the transform to that place among its parent's children.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent == null)
@@ -200,12 +211,16 @@ public class Transform : Component
         }
     }
 
+    /// <summary>A point of this transform's space in the world.</summary>
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
 
+    /// <summary>A world point in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
 
+    /// <summary>A direction of this transform's space in the world, turned but not scaled.</summary>
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
 
+    /// <summary>Moves the transform by a world offset.</summary>
     public void Translate(Vector3 delta) => position += delta;
 
     /// <summary>Rotates by euler degrees about the object's own axes.</summary>
@@ -232,6 +247,7 @@ public class Transform : Component
         rotation = EulerMath.LookRotation(Vector3.Normalize(fwd), worldUp ?? Vector3.UnitY);
     }
 
+    /// <summary>Turns the transform so that its forward points at the target's position, world up kept up.</summary>
     public void LookAt(Transform target) => LookAt(target.position);
 
     protected virtual Vector3 GetLocalPosition() => localPos;

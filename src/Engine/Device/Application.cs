@@ -8,10 +8,13 @@ public static class Application
     /// <summary>Frames per second the host paces to; -1 for as fast as allowed.</summary>
     public static int targetFrameRate { get => S.targetFrameRate; set => S.targetFrameRate = value; }
 
+    /// <summary>True while an engine loop runs.</summary>
     public static bool isPlaying { get => S.isPlaying; internal set => S.isPlaying = value; }
 
+    /// <summary>True while the operating system has the app paused (minimised or unfocused).</summary>
     public static bool isPaused { get => S.isPaused; internal set => S.isPaused = value; }
 
+    /// <summary>False while the window is unfocused or minimised.</summary>
     public static bool isFocused { get => S.isFocused; internal set => S.isFocused = value; }
 
     /// <summary>Folder for the app's own files (the profile folder).</summary>
@@ -20,6 +23,7 @@ public static class Application
     /// <summary>Folder that holds the shipped resources.</summary>
     public static string dataPath { get => S.dataPath; set => S.dataPath = value; }
 
+    /// <summary>True once the game asked to quit during this run.</summary>
     public static bool QuitRequested => S.QuitRequested;
 
     internal static void SetHost(IApplicationHost? applicationHost)
@@ -28,6 +32,7 @@ public static class Application
         S.QuitRequested = false;
     }
 
+    /// <summary>Asks the host to end the app; behaviours hear <c>OnApplicationQuit</c> as the loop shuts down.</summary>
     public static void Quit()
     {
         S.QuitRequested = true;
@@ -41,6 +46,7 @@ public static class Application
     public static bool IsOpenableScheme(string scheme) =>
         scheme is "http" or "https" or "mailto" || S.AppLinkSchemes.Contains(scheme);
 
+    /// <summary>Hands the address to the host's opener; one the host refuses is logged, never thrown.</summary>
     public static void OpenURL(string url)
     {
         if (S.host == null || !S.host.OpenUrl(url))

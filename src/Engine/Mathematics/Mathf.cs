@@ -14,8 +14,10 @@ public static class Mathf
 
     public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);
 
+    /// <summary>Where <paramref name="v"/> lies between a and b, clamped to 0..1; 0 when a equals b.</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
+    /// <summary>True when two floats differ by no more than a few float steps at their size.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 

@@ -19,12 +19,16 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance along forward where drawing begins; nearer geometry is cut.</summary>
     public float nearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Distance along forward where drawing ends.</summary>
     public float farClipPlane { get; set; } = 1000f;
 
+    /// <summary>What the camera clears its target to with <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>What the camera clears before it draws.</summary>
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>Where this camera draws; null for the window.</summary>

@@ -8,10 +8,15 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The main colour, multiplied with the vertex colours.</summary>
     public const string ColorProperty = "_Color";
+    /// <summary>The main texture.</summary>
     public const string MainTexProperty = "_MainTex";
+    /// <summary>A tint of particle and additive materials.</summary>
     public const string TintColorProperty = "_TintColor";
+    /// <summary>A second colour, such as the far end of a gradient.</summary>
     public const string Color2Property = "_Color2";
+    /// <summary>The colour of highlights.</summary>
     public const string SpecColorProperty = "_SpecColor";
 
     public Material(string name = "Material") => this.name = name;
@@ -68,8 +73,10 @@ public sealed class Material
     /// <summary>The wave clock of a <see cref="MaterialShader.LowPolyWater"/>, in seconds.</summary>
     public float waveTime { get; set; }
 
+    /// <summary>True for the property names the materials know, whether or not a value is set.</summary>
     public bool HasProperty(string property) => property is ColorProperty or MainTexProperty or TintColorProperty or Color2Property or SpecColorProperty;
 
+    /// <summary>Sets a colour property; the renderer picks it up at the next draw.</summary>
     public void SetColor(string property, Color value)
     {
         switch (property)
@@ -82,6 +89,7 @@ public sealed class Material
         }
     }
 
+    /// <summary>A colour property's value; transparent black for a name the materials do not know.</summary>
     public Color GetColor(string property) => property switch
     {
         ColorProperty => color,
@@ -91,6 +99,7 @@ public sealed class Material
         _ => Color.clear,
     };
 
+    /// <summary>Sets a texture property; null removes it.</summary>
     public void SetTexture(string property, Texture2D? texture)
     {
         if (property == MainTexProperty)
@@ -99,5 +108,6 @@ public sealed class Material
         }
     }
 
+    /// <summary>A texture property, or null when none is set.</summary>
     public Texture2D? GetTexture(string property) => property == MainTexProperty ? mainTexture : null;
 }

@@ -11,8 +11,10 @@ public sealed class Scene
 
     public string name { get; }
 
+    /// <summary>True once the scene's builder has finished.</summary>
     public bool isLoaded { get; internal set; }
 
+    /// <summary>Objects at the top of the scene's hierarchy.</summary>
     public int rootCount => roots.Count;
 
     public GameObject GetRoot(int index) => roots[index];

@@ -11,8 +11,10 @@ public static class Time
     /// <summary>Game seconds of this frame: real frame time capped at <see cref="maximumDeltaTime"/>, times the scale.</summary>
     public static float deltaTime => S.deltaTime;
 
+    /// <summary>Real seconds since start, summed frame by frame whatever the time scale: the clock of real-time fades.</summary>
     public static float unscaledTime => S.unscaledTime;
 
+    /// <summary>This frame's real seconds, unaffected by the time scale.</summary>
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
 
     /// <summary>A smoothed <see cref="deltaTime"/>, for motion that should not jitter with the frame time.</summary>
@@ -21,15 +23,19 @@ public static class Time
     /// <summary>Seconds since start of the real clock, unaffected by the time scale or caps.</summary>
     public static float realtimeSinceStartup => S.realtimeSinceStartup;
 
+    /// <summary>Game seconds of one physics step; a frame runs as many steps as its game time allows, up to a cap.</summary>
     public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
 
+    /// <summary>The longest real frame time a frame counts, so a stall does not jump the game ahead.</summary>
     public static float maximumDeltaTime { get => S.maximumDeltaTime; set => S.maximumDeltaTime = value; }
 
+    /// <summary>Frames run since the loop started, the current one included.</summary>
     public static int frameCount => S.frameCount;
 
     /// <summary>True while fixed steps run, for code that must know which clock it is on.</summary>
     public static bool inFixedTimeStep { get => S.inFixedTimeStep; internal set => S.inFixedTimeStep = value; }
 
+    /// <summary>How fast game time runs against real time; 0 stops the game (routines on game time, physics, tweens not in real time). Never below 0.</summary>
     public static float timeScale
     {
         get => S.scale;
