@@ -1,4 +1,5 @@
 using TilePlunge.Flow;
+using TilePlunge.Meta.DailyChallenge;
 
 namespace TilePlunge.Data;
 
@@ -16,6 +17,7 @@ public sealed partial class ZBDataManager
         if (IsInRun())
         {
             playAddCoinCount += value;
+            ZBDailyChallengeManager.Instance.UpdatePlayCoin(value);
         }
 
         MirrorWithStamp(strCoin, currCoin);

@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.World;
@@ -20,6 +21,7 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.Home);
         continueCount = 0;
         rewardVideoContinueCount = 0;
+        ZBDailyChallengeManager.Instance.StartHomeBeginState();
         ZBPlayManager.Instance.StartHomeBeginState();
         ZBUIContainer.Instance.StartHomeBeginState();
         ZBTDContainer.Instance.StartHomeBeginState();
@@ -60,6 +62,7 @@ public sealed partial class ZBGameManager
         ReserveNextGameState(ZBGameState.Play);
         Time.fixedDeltaTime = ZBConst.FastestFixedDeltaTime;
         ZBDataManager.Instance.StartPlayBeginState();
+        ZBDailyChallengeManager.Instance.StartPlayBeginState();
         ZBPlayManager.Instance.StartPlayBeginState();
         ZBUIContainer.Instance.StartPlayBeginState();
         ZBTDContainer.Instance.StartPlayBeginState();
@@ -102,6 +105,7 @@ public sealed partial class ZBGameManager
         SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
         ZBDataManager.Instance.StartPlayEndState();
+        ZBDailyChallengeManager.Instance.StartPlayEndState();
         ZBUIContainer.Instance.StartPlayEndState();
         ZBTDContainer.Instance.StartPlayEndState();
         ReleaseUnusedMemory();

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
@@ -61,6 +62,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         // The managers, the user interface and the world each take a frame of their own.
         ZBCloudServicesManager.Instance.Create();
         ZBDataManager.Instance.Create();
+        ZBDailyChallengeManager.Instance.Create();
         ZBPlayManager.Instance.Create();
         ZBBGMManager.Instance.Create();
         ZBSoundFXManager.Instance.Create();

@@ -5,6 +5,7 @@ using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Flow;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Scenes.World;
 using TilePlunge.Services.Sound;
 
@@ -27,6 +28,7 @@ public static class MainSceneBuilder
         GameObject.Create("AD", game.transform);
         AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
         AddManager<ZBDataManager>(root.transform, "DataManager");
+        AddManager<ZBDailyChallengeManager>(root.transform, "DailyChallengeManager");
         AddSoundManagers(root.transform);
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();

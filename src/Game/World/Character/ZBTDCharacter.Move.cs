@@ -4,6 +4,7 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI.Play;
 using TilePlunge.World.Hazards;
@@ -121,6 +122,7 @@ public sealed partial class ZBTDCharacter
         ZBTDUserContainer.Instance.ShowFootstepPS(currMoveDirX < 0f, transform.position);
         currMoveDirX = 0f;
         moveStepCount += 1;
+        ZBDailyChallengeManager.Instance.UpdateStep();
         ZBDataManager.Instance.AddCurrentScore(1);
         ZBTDCanvas.Instance.currScore.UpdateCurrentScore(false);
     }
@@ -128,6 +130,7 @@ public sealed partial class ZBTDCharacter
     private IEnumerator EnuMoveReversePortal()
     {
         ZBTDPortalContainer.Instance.PassPortal();
+        ZBDailyChallengeManager.Instance.UpdatePortal();
         while (rollAngle < 30f)
         {
             yield return null;
