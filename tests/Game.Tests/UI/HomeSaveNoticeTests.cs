@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.UI;
 using TilePlunge.Game.Tests.Data;
@@ -18,6 +19,9 @@ public sealed class HomeSaveNoticeTests : IDisposable
         var home = ZBUIHomePanel.Instance;
         game.StepFrames(2);
         Assert.False(home.IsSaveNoticeShown);
+
+        // The launch's own writes land first, so that no writer is inside the folder as it goes.
+        Assert.True(GameServices.Preferences.Flush() && GameServices.SaveFile.Flush());
 
         // A file where the profile folder was: every write fails, even for root.
         Directory.Delete(folder.Profile, recursive: true);
