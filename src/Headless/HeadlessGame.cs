@@ -17,7 +17,7 @@ namespace TilePlunge.Headless;
 /// The whole game without a window: a manual clock, scripted input, no drawing (draw calls are
 /// counted) and recorded sound. Tests and the benchmark drive it in simulated time.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed partial class HeadlessGame : IDisposable
 {
     private readonly HeadlessGameOptions options;
     private readonly string profileDirectory;

@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Content;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Localization;
+using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
 using TilePlunge.Platform.SaveFile;
@@ -42,6 +43,9 @@ public static class GameServices
     public static ICloudKeyValueStore Cloud => Current.Cloud;
 
     public static IShareSheet ShareSheet => Current.ShareSheet;
+
+    /// <summary>The scheduler of the profile's reminders.</summary>
+    public static ILocalNotificationService Notifications => Current.Notifications;
 
     /// <summary>
     /// False while the latest write of the save file or the preference store failed (a folder that cannot
@@ -125,6 +129,7 @@ public static class GameServices
         services.Preferences.Dispose();
         services.SaveFile.Dispose();
         services.Cloud.Dispose();
+        services.Notifications.Dispose();
         services = null;
     }
 }

@@ -1,4 +1,5 @@
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
 using TilePlunge.Platform.SaveFile;
@@ -22,6 +23,9 @@ public sealed record PlatformServices
 
     public required IShareSheet ShareSheet { get; init; }
 
+    /// <summary>The scheduler of the profile's reminders.</summary>
+    public required ILocalNotificationService Notifications { get; init; }
+
     /// <summary>The desktop's stand-ins on the launch's profile and cloud folders.</summary>
     public static PlatformServices OpenDesktop(GameBootOptions options) => new()
     {
@@ -30,5 +34,6 @@ public sealed record PlatformServices
         Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
         RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
         ShareSheet = Platform.Sharing.ShareSheet.Desktop,
+        Notifications = new LocalNotificationService(options.ProfileDirectory),
     };
 }

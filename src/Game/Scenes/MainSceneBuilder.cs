@@ -6,6 +6,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Flow;
 using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.Meta.Notification;
 using TilePlunge.Scenes.World;
 using TilePlunge.Services.Sound;
 
@@ -30,6 +31,7 @@ public static class MainSceneBuilder
         AddManager<ZBDataManager>(root.transform, "DataManager");
         AddManager<ZBDailyChallengeManager>(root.transform, "DailyChallengeManager");
         AddSoundManagers(root.transform);
+        AddManager<ZBNotificationManager>(root.transform, "NotificationManager");
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();
         yield return null;

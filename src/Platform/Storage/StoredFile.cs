@@ -62,6 +62,12 @@ internal sealed class StoredFile
         lock (gate) return values.ContainsKey(key);
     }
 
+    /// <summary>A copy of every key and value, for a reader that walks the whole file.</summary>
+    public KeyValuePair<string, StoredValue>[] Snapshot()
+    {
+        lock (gate) return [.. values];
+    }
+
     /// <summary>Sets <paramref name="key"/> in memory.</summary>
     public void Set(string key, StoredValue value)
     {

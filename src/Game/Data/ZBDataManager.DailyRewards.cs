@@ -1,0 +1,74 @@
+using TilePlunge.Boot;
+using TilePlunge.Engine.Diagnostics;
+
+namespace TilePlunge.Data;
+
+// The three timed rewards: their table, and the remaining wait read from the stored start dates.
+public sealed partial class ZBDataManager
+{
+    public static string GetDailyRewardDateKey(int index) => strDailyRewardDatePrefix + index;
+
+    public static string GetDailyRewardTurnOnOffKey(int index) => strNotiDailyRewardTurnOnOffPrefix + index;
+
+    public static string GetLocalNotiIdKey(int index) => strLocalNotiIdPrefix + index;
+
+    public static int GetDailyRewardCoinCount(int index) => index switch
+    {
+        0 => DailyRewardCoinCount_0,
+        1 => DailyRewardCoinCount_1,
+        2 => DailyRewardCoinCount_2,
+        _ => 0,
+    };
+
+    public static float GetDailyRewardDelay(int index) => index switch
+    {
+        0 => DailyRewardDelay_0,
+        1 => DailyRewardDelay_1,
+        2 => DailyRewardDelay_2,
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// The reward's start date, never later than now: a start date in the future (the clock was set
+    /// back, or another device wrote a date beyond ours) is moved to now and stored, so the wait is at
+    /// most its full length and counts down from there, and the reward is not paid again meanwhile.
+    /// </summary>
+    public DateTime GetDailyRewardStartDateNotAfterNow(int index)
+    {
+        var key = GetDailyRewardDateKey(index);
+        var start = GetDailyRewardStartDate(key);
+        var now = GameServices.LocalNow();
+        if (start <= now)
+        {
+            return start;
+        }
+
+        Log.Info($"The start date of daily reward {index} ({start:u}) is after the clock ({now:u}); its wait starts again now.");
+        SetDailyRewardStartDate(key, now);
+        return now;
+    }
+
+    /// <summary>Seconds until the reward can be claimed again: 0 when it is ready, at most its full wait.</summary>
+    public float GetDailyRewardRemainingTime(int index) =>
+        RemainingTime(GetDailyRewardDelay(index), GetDailyRewardStartDateNotAfterNow(index), GameServices.LocalNow());
+
+    /// <summary>Pays a ready reward and starts its wait again from now; false, paying nothing, while it waits.</summary>
+    public bool ClaimDailyReward(int index)
+    {
+        if (index < 0 || index >= DailyRewardTypeCount || GetDailyRewardRemainingTime(index) > 0f)
+        {
+            return false;
+        }
+
+        SetDailyRewardStartDate(GetDailyRewardDateKey(index), GameServices.LocalNow());
+        AddCoin(GetDailyRewardCoinCount(index));
+        return true;
+    }
+
+    /// <summary>
+    /// The wait left of a reward started at <paramref name="start"/>, between 0 and the full wait: a clock
+    /// set back under a running countdown neither lengthens the wait nor makes it negative.
+    /// </summary>
+    public static float RemainingTime(float delay, DateTime start, DateTime now) =>
+        Math.Clamp(delay - (float)(now - start).TotalSeconds, 0f, delay);
+}

@@ -1,0 +1,105 @@
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Flow;
+using TilePlunge.Platform.Notifications;
+using TilePlunge.UI;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.Meta.Notification;
+
+/// <summary>
+/// Schedules and cancels the daily rewards' reminders with the local notification service and keeps
+/// their identifiers in the player data store. While the game runs it delivers the reminders that
+/// come due.
+/// </summary>
+public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
+{
+    public const string strNotiTitleTerm = "Daily Reward Noti Title";
+    public const string strNotiBodyTerm = "Daily Reward Noti Body";
+
+    /// <summary>How often, in real seconds, the due reminders are looked for.</summary>
+    public const float DueCheckInterval = 1f;
+
+    private readonly List<LocalNotification> lDueNotification = new(ZBDataManager.DailyRewardTypeCount);
+    private float nextDueCheckTime;
+
+    private static ILocalNotificationService Service => GameServices.Notifications;
+
+    /// <summary>
+    /// Replaces reward <paramref name="index"/>'s reminder with one for the moment it is ready again,
+    /// when the player allowed reminders and has this one switched on; a ready reward gets none.
+    /// </summary>
+    public void AddDailyRewardLocalNotificationIfPossible(int index, float addDailyRewardDelay)
+    {
+        var data = ZBDataManager.Instance;
+        if (data.GetNotificationPermissionType() != ZBNotificationPermissionType.Permission
+            || !data.IsTurnOnDailyRewardDelay(ZBDataManager.GetDailyRewardTurnOnOffKey(index)))
+        {
+            return;
+        }
+
+        var idKey = ZBDataManager.GetLocalNotiIdKey(index);
+        CancelLocalNotification(data.GetLocalNotificationId(idKey));
+        var now = GameServices.LocalNow();
+        var remaining = ZBDataManager.RemainingTime(addDailyRewardDelay, data.GetDailyRewardStartDateNotAfterNow(index), now);
+        if (remaining <= 0f)
+        {
+            return;
+        }
+
+        var terms = GameServices.Localization;
+        var id = CreateDailyRewardNotification(now.AddSeconds(remaining), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
+        data.SetLocalNotificationId(idKey, id);
+    }
+
+    /// <summary>Schedules a reminder that fires once; returns the service's identifier.</summary>
+    public string CreateDailyRewardNotification(DateTime fireDate, string alertTitle, string alertBody) =>
+        Service.Schedule(fireDate, alertTitle, alertBody);
+
+    /// <summary>Cancels a scheduled reminder; an empty or missing identifier is not passed on.</summary>
+    public void CancelLocalNotification(string? notiID)
+    {
+        if (!string.IsNullOrEmpty(notiID))
+        {
+            Service.Cancel(notiID);
+        }
+    }
+
+    /// <summary>The desktop shows notifications without asking; the answer is recorded in the log only.</summary>
+    public void SetNotificationPermissionType(ZBNotificationPermissionType type)
+    {
+        if (type == ZBNotificationPermissionType.Permission)
+        {
+            Log.Info("Reminders are allowed.");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Time.unscaledTime < nextDueCheckTime)
+        {
+            return;
+        }
+
+        nextDueCheckTime = Time.unscaledTime + DueCheckInterval;
+        Service.TakeDue(GameServices.LocalNow(), lDueNotification);
+        foreach (var reminder in lDueNotification)
+        {
+            Deliver(reminder);
+        }
+
+        lDueNotification.Clear();
+    }
+
+    // In the game, a reminder that comes due reads as a notice over whatever is on screen.
+    private static void Deliver(LocalNotification reminder)
+    {
+        Log.Info($"The reminder {reminder.Id} is due: {reminder.Title}.");
+        if (ZBUINotice.Exists)
+        {
+            ZBUINotice.Instance.Show(reminder.Body, ZBUIPalette.Ink);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Game.Tests.Data;
+using TilePlunge.Game.Tests.Support;
+using TilePlunge.Headless;
+using TilePlunge.Meta.Notification;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.Game.Tests.Meta;
+
+public sealed class ReminderTests : IDisposable
+{
+    private static readonly DateTime TenOClock = new(2026, 12, 22, 10, 0, 0);
+    private readonly DataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private HeadlessGame Launch(bool allowed)
+    {
+        var game = GameFixture.Start(now: TenOClock, dataDirectory: folder.Profile).ToHome();
+        if (allowed)
+        {
+            ZBDataManager.Instance.SetNotificationPermissionType(ZBNotificationPermissionType.Permission);
+        }
+
+        return game;
+    }
+
+    private static void ClaimAt(HeadlessGame game, int index, DateTime at)
+    {
+        game.Clock.Set(at);
+        Assert.True(ZBDataManager.Instance.ClaimDailyReward(index));
+        ZBNotificationManager.Instance.AddDailyRewardLocalNotificationIfPossible(index, ZBDataManager.GetDailyRewardDelay(index));
+    }
+
+    private static string? StoredId(int index) => ZBDataManager.Instance.GetLocalNotificationId(ZBDataManager.GetLocalNotiIdKey(index));
+
+    [Fact]
+    public void Without_permission_a_claim_schedules_nothing()
+    {
+        using var game = Launch(allowed: false);
+
+        ClaimAt(game, 0, TenOClock);
+
+        Assert.Empty(game.ScheduledReminders);
+        Assert.Null(StoredId(0));
+    }
+
+    [Fact]
+    public void Each_claim_replaces_the_rewards_reminder_with_one_for_its_next_ready_time()
+    {
+        using var game = Launch(allowed: true);
+
+        ClaimAt(game, 0, TenOClock);
+        var first = Assert.Single(game.ScheduledReminders);
+        Assert.Equal(TenOClock.AddHours(4), first.FireDate);
+        Assert.Equal(first.Id, StoredId(0));
+
+        ClaimAt(game, 0, TenOClock.AddHours(4).AddMinutes(5));
+        var second = Assert.Single(game.ScheduledReminders);
+        Assert.Equal(TenOClock.AddHours(8).AddMinutes(5), second.FireDate);
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.Equal(second.Id, StoredId(0));
+    }
+
+    [Fact]
+    public void A_reminder_switched_off_is_cancelled_and_switched_on_again_fires_after_the_wait_left()
+    {
+        using var game = Launch(allowed: true);
+        ClaimAt(game, 2, TenOClock);
+        var data = ZBDataManager.Instance;
+        var notifications = ZBNotificationManager.Instance;
+
+        data.SetTurnOnOffDailyRewardDelay(ZBDataManager.GetDailyRewardTurnOnOffKey(2), false);
+        notifications.CancelLocalNotification(StoredId(2));
+        Assert.Empty(game.ScheduledReminders);
+
+        // Off, a claim schedules nothing either.
+        notifications.AddDailyRewardLocalNotificationIfPossible(2, ZBDataManager.DailyRewardDelay_2);
+        Assert.Empty(game.ScheduledReminders);
+
+        game.Clock.Set(TenOClock.AddDays(1));
+        data.SetTurnOnOffDailyRewardDelay(ZBDataManager.GetDailyRewardTurnOnOffKey(2), true);
+        notifications.AddDailyRewardLocalNotificationIfPossible(2, ZBDataManager.DailyRewardDelay_2);
+        Assert.Equal(TenOClock.AddDays(7), Assert.Single(game.ScheduledReminders).FireDate);
+    }
+
+    [Fact]
+    public void A_ready_reward_gets_no_reminder_and_loses_its_old_one()
+    {
+        using var game = Launch(allowed: true);
+        ClaimAt(game, 0, TenOClock);
+
+        game.Clock.Set(TenOClock.AddHours(5));
+        ZBNotificationManager.Instance.AddDailyRewardLocalNotificationIfPossible(0, ZBDataManager.DailyRewardDelay_0);
+
+        Assert.Empty(game.ScheduledReminders);
+    }
+
+    [Fact]
+    public void A_reminder_survives_a_restart_and_shows_in_the_game_when_it_comes_due()
+    {
+        using var game = Launch(allowed: true);
+        ClaimAt(game, 0, TenOClock);
+        var id = StoredId(0)!;
+
+        game.Restart();
+        game.ToHome();
+        Assert.Equal(id, Assert.Single(game.ScheduledReminders).Id);
+
+        game.DeliverReminder(id);
+
+        Assert.Empty(game.ScheduledReminders);
+        Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiBodyTerm), ZBUINotice.Instance.message);
+    }
+}
