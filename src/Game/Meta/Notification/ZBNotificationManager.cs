@@ -1,7 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
-using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.UI;
