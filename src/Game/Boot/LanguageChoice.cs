@@ -7,13 +7,17 @@ namespace TilePlunge.Boot;
 
 /// <summary>
 /// The language of a launch: the player's stored choice, else the language of the desktop's locale, else
-/// English; never one whose letters no font of this machine can draw. A choice is stored when it is made.
+/// English; never one whose letters no font of this machine can draw. Only the player's own choice is
+/// stored, so a language that falls back for want of a font comes back once a font is installed.
 /// </summary>
 public static class LanguageChoice
 {
     public const string strLanguage = "language";
 
-    /// <summary>Sets the table's language for this launch and stores every later change.</summary>
+    /// <summary>
+    /// Sets the table's language for this launch. Whether its letters can be drawn is known only once the
+    /// font is built, off the frame thread; <see cref="KeepDrawable"/> checks it when the splash ends.
+    /// </summary>
     public static void Apply(LocalizationTable table, IPreferenceStore preferences, Func<string, string?> environment)
     {
         var stored = preferences.GetString(strLanguage);
@@ -21,7 +25,7 @@ public static class LanguageChoice
         string[] candidates = [stored, local ?? "", LocalizationTable.DefaultLanguage];
         foreach (var language in candidates)
         {
-            if (table.Languages.Contains(language) && CanDraw(table, language))
+            if (table.Languages.Contains(language))
             {
                 table.CurrentLanguage = language;
                 break;
@@ -29,11 +33,24 @@ public static class LanguageChoice
         }
 
         Log.Info($"Language: {table.CurrentLanguage} (stored \"{stored}\", locale {local ?? "none of ours"})");
-        table.LanguageChanged += () =>
+    }
+
+    /// <summary>The player chooses a language: it becomes current and is stored.</summary>
+    public static void Choose(LocalizationTable table, IPreferenceStore preferences, string language)
+    {
+        table.CurrentLanguage = language;
+        preferences.SetString(strLanguage, table.CurrentLanguage);
+        preferences.Save();
+    }
+
+    /// <summary>Falls back to English, for this launch only, when no font here draws the current language.</summary>
+    public static void KeepDrawable(LocalizationTable table)
+    {
+        if (!CanDraw(table, table.CurrentLanguage))
         {
-            preferences.SetString(strLanguage, table.CurrentLanguage);
-            preferences.Save();
-        };
+            Log.Warning($"No font here draws {LanguageLocale.EnglishName(table.CurrentLanguage)}; this launch shows English.");
+            table.CurrentLanguage = LocalizationTable.DefaultLanguage;
+        }
     }
 
     /// <summary>True when the fonts of this machine draw every character of the language's texts.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Controls;
@@ -77,7 +78,12 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
     }
 
     /// <summary>Called by the splash panel when its logo has faded out.</summary>
-    public void FinishStartSplashPanel() => StartHomeBeginState();
+    public void FinishStartSplashPanel()
+    {
+        // The splash has covered the font's build: now it is known whether the language can be drawn.
+        LanguageChoice.KeepDrawable(GameServices.Localization);
+        StartHomeBeginState();
+    }
 
     public bool IsContinue() => continueCount != 0;
 

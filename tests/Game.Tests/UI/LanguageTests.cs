@@ -63,7 +63,7 @@ public sealed class LanguageTests
         Assert.Equal("Русский", GameServices.Localization.CurrentLanguage);
         Assert.Equal("РЕКОРД", ZBUIContainer.Instance.transform.Find("Panels/Home Panel/Column/Best/Caption")!.gameObject.GetComponent<Text>()!.text);
 
-        GameServices.Localization.CurrentLanguage = "Polski";
+        LanguageChoice.Choose(GameServices.Localization, GameServices.Preferences, "Polski");
         game.Restart();
         game.RunUntilState(ZBGameState.Home);
         Assert.Equal("Polski", GameServices.Localization.CurrentLanguage);
@@ -88,6 +88,10 @@ public sealed class LanguageTests
         Assert.Equal("Japanese", japanese.transform.Find("Label")!.gameObject.GetComponent<Text>()!.text);
         Assert.True(japanese.transform.Find("Note")!.gameObject.activeSelf);
         Assert.True(content.Find("Русский")!.gameObject.GetComponent<ZBUILanguageScrollItemBtn>()!.isDrawable);
+        Assert.True(content.Find("English")!.gameObject.GetComponent<Toggle>()!.isOn);
+        Assert.False(japanese.GetComponent<Toggle>()!.isOn);
+
+        Assert.Equal("", GameServices.Preferences.GetString(LanguageChoice.strLanguage));
 
         var first = game.SoundsPlayed.Count;
         game.Click(japanese);

@@ -31,21 +31,17 @@ public sealed class ZBUILanguageScrollItemBtn : Behaviour, IPointerClickHandler
     {
         if (isOn)
         {
-            // A tap that changes the language clicks; the item coming on for the language already chosen does not.
+            // A tap that changes the language clicks and is stored; the item coming on for the language
+            // already current neither clicks nor stores.
             if (GameServices.Localization.CurrentLanguage != gameObject.name)
             {
                 ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+                LanguageChoice.Choose(GameServices.Localization, GameServices.Preferences, gameObject.name);
             }
 
-            GameServices.Localization.CurrentLanguage = gameObject.name;
-            img!.color = onColor;
-            labelText!.color = Color.white;
         }
-        else
-        {
-            img!.color = offColor;
-            labelText!.color = Color.black;
-        }
+
+        ShowState(isOn);
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -62,16 +58,36 @@ public sealed class ZBUILanguageScrollItemBtn : Behaviour, IPointerClickHandler
         img!.color = offColor;
         labelText = transform.Find("Label")!.gameObject.GetComponent<Text>();
         toggle = GetComponent<Toggle>()!;
-        isDrawable = LanguageChoice.CanDraw(GameServices.Localization, gameObject.name);
-        if (!isDrawable)
-        {
-            ShowUndrawable();
-        }
-
         toggle.onValueChanged.AddListener(OnValueChanged);
         var isOn = GameServices.Localization.CurrentLanguage == gameObject.name;
         toggle.SetIsOnWithoutNotify(isOn);
         OnValueChanged(isOn);
+    }
+
+    /// <summary>
+    /// When the list shows: disables the item when no font here draws its language, and puts it on when its
+    /// language is current (the language may have fallen back to English since the list was built).
+    /// </summary>
+    public void Refresh()
+    {
+        if (isDrawable && !LanguageChoice.CanDraw(GameServices.Localization, gameObject.name))
+        {
+            isDrawable = false;
+            ShowUndrawable();
+        }
+
+        var isOn = GameServices.Localization.CurrentLanguage == gameObject.name;
+        if (toggle!.isOn != isOn)
+        {
+            toggle.SetIsOnWithoutNotify(isOn);
+            ShowState(isOn);
+        }
+    }
+
+    private void ShowState(bool isOn)
+    {
+        img!.color = isOn ? onColor : offColor;
+        labelText!.color = isOn ? Color.white : Color.black;
     }
 
     // The language's own name would come out as empty boxes: its English name and the reason stand instead.
