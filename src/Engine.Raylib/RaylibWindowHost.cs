@@ -59,6 +59,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     public EngineLoop Open()
     {
         RaylibLog.Install();
+        NativeHeap.KeepLargeBuffersApart();
         var fit = settings.Width == null || settings.Height == null;
 
         // A fitted window opens hidden: its size is known only once the monitor is.
