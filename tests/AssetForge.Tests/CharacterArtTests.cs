@@ -5,30 +5,34 @@ namespace AssetForge.Tests;
 
 public sealed class CharacterArtTests
 {
-    public static TheoryData<string, string> Generators => new()
+    public static TheoryData<string, string?> Generators => new()
     {
-        { "character pattern", "Pattern" },
-        { "character face", "Face" },
-        { "character flag", "Flag" },
+        { "character pattern", "Textures/Character/Pattern" },
+        { "character face", "Textures/Character/Face" },
+        { "character flag", "Textures/Character/Flag" },
+        { "character icons", null },
     };
 
     [Theory]
     [MemberData(nameof(Generators))]
-    public void A_generator_writes_the_same_bytes_as_the_committed_pictures(string generator, string folder)
+    public void A_generator_writes_the_same_bytes_as_the_committed_pictures(string generator, string? ownFolder)
     {
         var root = Path.Combine(Path.GetTempPath(), "assetforge-test-" + Guid.NewGuid().ToString("N"));
         try
         {
             Generator(generator).Run(root);
-            var written = Directory.GetFiles(Path.Combine(root, "Textures/Character", folder)).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
-            var committedFolder = Path.Combine(RepositoryResources(), "Textures/Character", folder);
-            var committed = Directory.GetFiles(committedFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
-            Assert.Equal(committed, written);
-            foreach (var name in written)
+            var committedRoot = RepositoryResources();
+            foreach (var file in Directory.GetFiles(root, "*", SearchOption.AllDirectories))
             {
-                Assert.True(
-                    File.ReadAllBytes(Path.Combine(root, "Textures/Character", folder, name!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(committedFolder, name!))),
-                    folder + "/" + name + " differs from what the generator draws");
+                var relative = Path.GetRelativePath(root, file);
+                var committed = Path.Combine(committedRoot, relative);
+                Assert.True(File.Exists(committed) && File.ReadAllBytes(file).AsSpan().SequenceEqual(File.ReadAllBytes(committed)), relative + " differs from what the generator draws");
+            }
+
+            // A picture left over from an older run would join the catalogue and shift every pairing after it.
+            if (ownFolder != null)
+            {
+                Assert.Equal(Names(Path.Combine(committedRoot, ownFolder)), Names(Path.Combine(root, ownFolder)));
             }
         }
         finally
@@ -104,11 +108,14 @@ public sealed class CharacterArtTests
         return result;
     }
 
+    private static string[] Names(string folder) => Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
     private static IGenerator Generator(string name) => name switch
     {
         "character pattern" => new CharacterPatternGenerator(),
         "character face" => new CharacterFaceGenerator(),
-        _ => new CharacterFlagGenerator(),
+        "character flag" => new CharacterFlagGenerator(),
+        _ => new CharacterIconGenerator(),
     };
 
     private static string RepositoryResources()
