@@ -7,5 +7,6 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
     "shot" => WindowShot.Run(args),
     "memory" => WindowMemory.Run(args),
     "bare-start" => BareStart.Run(),
+    "startup" => WindowStartupBench.Run(),
     _ => HeadlessBench.Run(),
 };

@@ -3,6 +3,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Meta.Character;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
 using TilePlunge.UI.Navi;
@@ -33,6 +34,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUIResultPanel.Instance.Create();
         ZBUINaviContainer.Instance.Create();
         ZBUILanguagePanel.Instance.Create();
+        ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
         ZBUISettingsPanel.Instance.Create();
     }

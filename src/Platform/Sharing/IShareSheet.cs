@@ -5,4 +5,7 @@ public interface IShareSheet
 {
     /// <summary>Shares the item; never throws, failures come back in the result and the log.</summary>
     ShareResult Share(ShareItem item);
+
+    /// <summary>Whether the platform has a composer for <paramref name="service"/>; its share button is covered when not.</summary>
+    bool IsAvailable(SocialService service);
 }

@@ -26,6 +26,9 @@ public sealed class ShareSheet : IShareSheet
     /// <summary>The share sheet of this desktop: its pictures folder and clipboard, the local clock.</summary>
     public static ShareSheet Desktop { get; set; } = new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now);
 
+    /// <summary>A desktop has no composer of a social network's own: every share goes through the sheet.</summary>
+    public bool IsAvailable(SocialService service) => false;
+
     /// <summary>Saves and copies the item; never throws, failures come back in the result and the log.</summary>
     public ShareResult Share(ShareItem item)
     {

@@ -16,6 +16,7 @@ public sealed class StoredCharacterTests : IDisposable
     [InlineData("Face", "Pattern00")]
     [InlineData("Pattern/../Face00", "Pattern00")]
     [InlineData("Flag99", "Flag99")]
+    [InlineData("Face03", "Face03")]
     public void A_stored_character_that_cannot_be_worn_gives_the_default_pattern_with_one_log_line(string stored, string read)
     {
         DataGame.Seed(folder.Profile, save => save.Save(ZBDataManager.strLastSelectedCharacter, stored));
@@ -25,7 +26,8 @@ public sealed class StoredCharacterTests : IDisposable
         Assert.Equal(read, ZBDataManager.Instance.GetLastSelectedCharacter());
         Assert.Equal(read, ZBDataManager.Instance.GetLastSelectedCharacter());
         Assert.Single(game.Log, e => e.Type == LogType.Warning && e.Message.Contains($"'{stored}'", StringComparison.Ordinal));
-        var worn = Assert.Single(ZBTDUserContainer.Instance.character!.arrTexture).FilePath!;
-        Assert.EndsWith(Path.Combine("Pattern", "00.png"), worn, StringComparison.Ordinal);
+        var worn = ZBTDUserContainer.Instance.character!.arrTexture;
+        Assert.Equal(["00", "00b"], worn.Select(t => t.name));
+        Assert.EndsWith(Path.Combine("Pattern", "00.png"), worn[0].FilePath!, StringComparison.Ordinal);
     }
 }

@@ -37,7 +37,7 @@ public static class HomePanelBuilder
         TermLabel(best.transform, "Caption", "Home/Best", 40f, ZBUIPalette.Sun, Centre, new Vector2(-60f, 0f), new Vector2(140f, 60f), TextAlignment.MiddleLeft);
         Label(best.transform, "Score", "0", 52f, ZBUIPalette.White, Centre, new Vector2(90f, 0f), new Vector2(200f, 70f), TextAlignment.MiddleRight);
 
-        BuildFocusEffect(column.transform, new Vector2(0f, -1180f));
+        FocusEffect(column.transform, "Focus Effect", new Vector2(0f, -1180f), 720f, 0.5f).minRotateAlpha = 0.15f;
         var play = RaisedButton(column.transform, "Play Btn", Top, new Vector2(0f, -1180f), new Vector2(330f, 330f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
         Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
         play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
@@ -57,22 +57,5 @@ public static class HomePanelBuilder
         TermLabel(saveNotice.transform, "Message", "Home/Cannot Save", 38f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(820f, 60f));
         panel.AddComponent<ZBUIKeyFocus>().Add(play);
         panel.AddComponent<ZBUIHomePanel>();
-    }
-
-    private static void BuildFocusEffect(Transform parent, Vector2 position)
-    {
-        var fx = Rect(parent, "Focus Effect", Top, position, new Vector2(720f, 720f));
-        var glow = Rect(fx.transform, "Scale", Centre, Vector2.Zero, new Vector2(620f, 620f));
-        var glowImg = glow.AddComponent<Image>();
-        glowImg.sprite = Resources.Load<Texture2D>("Textures/UI/Glow");
-        glowImg.color = new Color(1f, 0.78f, 0.45f, 0.55f);
-        glowImg.raycastTarget = false;
-        var rays = Rect(fx.transform, "Rotate", Centre, Vector2.Zero, new Vector2(720f, 720f));
-        var raysImg = rays.AddComponent<Image>();
-        raysImg.sprite = Resources.Load<Texture2D>("Textures/UI/Rays");
-        raysImg.color = new Color(1f, 0.85f, 0.6f, 0.5f);
-        raysImg.raycastTarget = false;
-        fx.AddComponent<ZBUIFocusEffectBg>().maxRotateAlpha = 0.5f;
-        fx.GetComponent<ZBUIFocusEffectBg>()!.minRotateAlpha = 0.15f;
     }
 }

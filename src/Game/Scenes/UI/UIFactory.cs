@@ -129,4 +129,23 @@ public static class UIFactory
         Icon(faceT, "Icon", icon, Vector2.Zero, size * 0.5f, ZBUIPalette.White);
         return button;
     }
+
+    /// <summary>The rotating rays and breathing glow behind a button or a reward, <paramref name="size"/> across.</summary>
+    public static ZBUIFocusEffectBg FocusEffect(Transform parent, string name, Vector2 position, float size, float maxRotateAlpha)
+    {
+        var fx = Rect(parent, name, Top, position, new Vector2(size, size));
+        var glow = Rect(fx.transform, "Scale", Centre, Vector2.Zero, new Vector2(size * 620f / 720f, size * 620f / 720f));
+        var glowImg = glow.AddComponent<Image>();
+        glowImg.sprite = Resources.Load<Texture2D>("Textures/UI/Glow");
+        glowImg.color = new Color(1f, 0.78f, 0.45f, 0.55f);
+        glowImg.raycastTarget = false;
+        var rays = Rect(fx.transform, "Rotate", Centre, Vector2.Zero, new Vector2(size, size));
+        var raysImg = rays.AddComponent<Image>();
+        raysImg.sprite = Resources.Load<Texture2D>("Textures/UI/Rays");
+        raysImg.color = new Color(1f, 0.85f, 0.6f, 0.5f);
+        raysImg.raycastTarget = false;
+        var effect = fx.AddComponent<ZBUIFocusEffectBg>();
+        effect.maxRotateAlpha = maxRotateAlpha;
+        return effect;
+    }
 }

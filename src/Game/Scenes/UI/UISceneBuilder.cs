@@ -28,6 +28,9 @@ public static class UISceneBuilder
         HomePanelBuilder.Build(panels.transform);
         PlayPanelBuilder.Build(panels.transform);
         ResultPanelBuilder.Build(panels.transform);
+        CharacterPanelBuilder.Build(panels.transform);
+        CharacterPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
+        CharacterUnlockPanelsBuilder.Build(panels.transform);
         ShopPanelBuilder.Build(panels.transform);
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);

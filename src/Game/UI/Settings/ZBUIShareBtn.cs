@@ -15,7 +15,6 @@ namespace TilePlunge.UI.Settings;
 public sealed class ZBUIShareBtn : Behaviour
 {
     public const string ShareText = "Download #TilePlunge ";
-    private const int MaxPictureHeight = 1200;
 
     private Texture2D? screenTexture;
 
@@ -31,9 +30,7 @@ public sealed class ZBUIShareBtn : Behaviour
     {
         // The picture is read once the frame is drawn.
         yield return Wait.EndOfFrame;
-        var height = Math.Min(Screen.height, MaxPictureHeight);
-        screenTexture ??= new Texture2D(Screen.width * height / Screen.height, height);
-        Graphics.Backend?.ReadScreen(screenTexture);
+        ZBUIShare.ReadScreen(ref screenTexture);
         ZBUIShare.Share(new ShareItem(ShareText, ZBConst.ThisAppSiteUrl, screenTexture), "the game");
     }
 }

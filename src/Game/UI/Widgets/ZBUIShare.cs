@@ -1,5 +1,7 @@
 using TilePlunge.Boot;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Rendering;
 using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.UI.Widgets;
@@ -7,6 +9,20 @@ namespace TilePlunge.UI.Widgets;
 /// <summary>Shares through the desktop's share sheet and tells the player where the share went, or that it failed.</summary>
 public static class ZBUIShare
 {
+    private const int MaxPictureHeight = 1200;
+
+    /// <summary>
+    /// Reads the drawn screen into <paramref name="texture"/>, made on first use at most 1200 pixels high;
+    /// call it once the frame is drawn (at the end of the frame).
+    /// </summary>
+    public static Texture2D ReadScreen(ref Texture2D? texture)
+    {
+        var height = Math.Min(Screen.height, MaxPictureHeight);
+        texture ??= new Texture2D(Screen.width * height / Screen.height, height);
+        Graphics.Backend?.ReadScreen(texture);
+        return texture;
+    }
+
     /// <summary>Shares <paramref name="item"/>; <paramref name="what"/> names the share in the log.</summary>
     public static void Share(ShareItem item, string what)
     {

@@ -6,6 +6,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
+using TilePlunge.Meta.Character;
 using TilePlunge.World.Hazards;
 
 namespace TilePlunge.World.Character;
@@ -13,7 +14,6 @@ namespace TilePlunge.World.Character;
 /// <summary>The two deaths, each with its effect, and loading the character the cube wears.</summary>
 public sealed partial class ZBTDCharacter
 {
-    public const string DefaultCharacterName = "Pattern00";
     public const string CharacterTextureFolder = "Textures/Character/";
 
     /// <summary>How the last life ended; a cube pushed off the edge fell, whatever finished it.</summary>
@@ -71,19 +71,9 @@ public sealed partial class ZBTDCharacter
         return state is ZBGameState.PlayBegin or ZBGameState.Play;
     }
 
-    // The character screen owns the catalogue; until the first home screen the cube wears the stored choice.
     private void LoadSelectedCharacter()
     {
-        var name = ZBDataManager.Instance.GetLastSelectedCharacter();
-        ZBCharacterName.TryParse(name, out var type, out var folder);
-        var texture = Resources.Load<Texture2D>(CharacterTextureFolder + folder + "/" + name[folder.Length..]);
-        if (texture == null)
-        {
-            Log.Warning($"The stored character '{name}' has no picture; {DefaultCharacterName} is worn.");
-            type = ZBCharacterType.Pattern;
-            texture = Resources.Load<Texture2D>(CharacterTextureFolder + ZBConst.PatternFolderName + "/00");
-        }
-
-        SetTexture(texture == null ? [] : [texture], type);
+        var catalogue = ZBUICharacterScrollView.Instance;
+        SetTexture(catalogue.GetSelectedCharacterTexture(), catalogue.GetSelectedCharacterType());
     }
 }

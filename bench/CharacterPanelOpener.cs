@@ -1,0 +1,16 @@
+using TilePlunge.Flow;
+using TilePlunge.UI.Home;
+
+namespace TilePlunge.Bench;
+
+/// <summary>Opens the character panel as the home menu's button does, and goes back from it.</summary>
+public static class CharacterPanelOpener
+{
+    public static Action? Find()
+    {
+        var button = Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuCharacterBtn) as ZBUIHomeMenuCharacterBtn;
+        return button == null ? null : button.OnClick;
+    }
+
+    public static void Back() => ZBGameManager.Instance.BackNavigation();
+}

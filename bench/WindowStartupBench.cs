@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Raylib;
+using TilePlunge.Flow;
+using TilePlunge.Platform.Fonts;
+using TilePlunge.UI.Splash;
+
+namespace TilePlunge.Bench;
+
+/// <summary>
+/// Start-up in a real window, from the start of the process: the first frame that shows the splash and
+/// the first frame of the home screen. Then, where the game has one, the character panel is opened from
+/// the home menu twice and the frames of each opening are timed. Run it in a fresh process per figure.
+/// </summary>
+public static class WindowStartupBench
+{
+    private const int HomeSettleFrames = 180;
+    private const int OpeningFrames = 40;
+
+    public static int Run()
+    {
+        var problem = RaylibWindowHost.DisplayProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"startup: {problem}");
+            return 1;
+        }
+
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var root = Path.Combine(Path.GetTempPath(), "tileplunge-startup-bench-" + Guid.NewGuid().ToString("N"));
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FontPath = FontLocator.Find() });
+        try
+        {
+            host.Open();
+            GameBoot.Start(new GameBootOptions { ProfileDirectory = Path.Combine(root, "profile"), CloudDirectory = Path.Combine(root, "cloud"), Seed = 7 });
+            var splash = StepUntil(host, () => ZBUISplashPanel.Exists);
+            var splashMs = (splash - processStart).TotalMilliseconds;
+            var home = StepUntil(host, () => ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home);
+            Console.WriteLine($"startup: first splash frame {splashMs:0} ms after the process started, home {(home - processStart).TotalMilliseconds:0} ms");
+            MeasureOpenings(host);
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+            GameBoot.Stop();
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, true);
+            }
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="reached"/> holds after a drawn frame; returns when that frame ended.</summary>
+    private static DateTime StepUntil(RaylibWindowHost host, Func<bool> reached)
+    {
+        while (true)
+        {
+            if (!host.Step())
+            {
+                throw new InvalidOperationException("The window closed during start-up.");
+            }
+
+            if (reached())
+            {
+                return DateTime.Now;
+            }
+        }
+    }
+
+    private static void MeasureOpenings(RaylibWindowHost host)
+    {
+        for (var i = 0; i < HomeSettleFrames; i++)
+        {
+            host.Step();
+        }
+
+        var open = CharacterPanelOpener.Find();
+        if (open == null)
+        {
+            Console.WriteLine("character panel: none in this build");
+            return;
+        }
+
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            open();
+            var times = new double[OpeningFrames];
+            var watch = new Stopwatch();
+            for (var i = 0; i < OpeningFrames; i++)
+            {
+                Application.targetFrameRate = -1;
+                QualitySettings.vSyncCount = 0;
+                watch.Restart();
+                host.Step();
+                times[i] = watch.Elapsed.TotalMilliseconds;
+            }
+
+            var stats = WindowFrameStats.Of(times);
+            Console.WriteLine($"character panel opening {opening}: first frame {times[0]:0.00} ms, max {times.Max():0.00} ms, median {stats.Median:0.00} ms over {OpeningFrames} frames");
+            CharacterPanelOpener.Back();
+            for (var i = 0; i < HomeSettleFrames; i++)
+            {
+                host.Step();
+            }
+        }
+    }
+}

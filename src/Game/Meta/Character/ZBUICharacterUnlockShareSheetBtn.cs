@@ -1,0 +1,7 @@
+namespace TilePlunge.Meta.Character;
+
+/// <summary>Shares a new character through the share sheet.</summary>
+public sealed class ZBUICharacterUnlockShareSheetBtn : ZBUICharacterUnlockShareBtn
+{
+    protected override string ShareName => "the share sheet";
+}
