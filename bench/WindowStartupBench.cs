@@ -29,7 +29,7 @@ public static class WindowStartupBench
 
         var processStart = Process.GetCurrentProcess().StartTime;
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-startup-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FontPath = FontLocator.Find() });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
         try
         {
             host.Open();
@@ -69,6 +69,22 @@ public static class WindowStartupBench
         }
     }
 
+    private static double[] TimeFrames(RaylibWindowHost host)
+    {
+        var times = new double[OpeningFrames];
+        var watch = new Stopwatch();
+        for (var i = 0; i < OpeningFrames; i++)
+        {
+            Application.targetFrameRate = -1;
+            QualitySettings.vSyncCount = 0;
+            watch.Restart();
+            host.Step();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+
+        return times;
+    }
+
     private static void MeasureOpenings(RaylibWindowHost host)
     {
         for (var i = 0; i < HomeSettleFrames; i++)
@@ -83,20 +99,12 @@ public static class WindowStartupBench
             return;
         }
 
+        var idle = TimeFrames(host);
+        Console.WriteLine($"home before opening: max {idle.Max():0.00} ms, median {WindowFrameStats.Of(idle).Median:0.00} ms over {OpeningFrames} frames");
         for (var opening = 1; opening <= 2; opening++)
         {
             open();
-            var times = new double[OpeningFrames];
-            var watch = new Stopwatch();
-            for (var i = 0; i < OpeningFrames; i++)
-            {
-                Application.targetFrameRate = -1;
-                QualitySettings.vSyncCount = 0;
-                watch.Restart();
-                host.Step();
-                times[i] = watch.Elapsed.TotalMilliseconds;
-            }
-
+            var times = TimeFrames(host);
             var stats = WindowFrameStats.Of(times);
             Console.WriteLine($"character panel opening {opening}: first frame {times[0]:0.00} ms, max {times.Max():0.00} ms, median {stats.Median:0.00} ms over {OpeningFrames} frames");
             CharacterPanelOpener.Back();

@@ -51,6 +51,8 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     /// <summary>Pixel height of the current target.</summary>
     public int TargetHeight => target?.height ?? Raylib_cs.Raylib.GetRenderHeight();
 
+    public void Prepare(TilePlunge.Engine.Rendering.Texture2D texture) => TextureCache.Resolve(texture);
+
     public void BeginFrame()
     {
         DrawCalls = 0;

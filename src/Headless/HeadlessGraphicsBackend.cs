@@ -108,5 +108,10 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 
     public void ReadPixels(RenderTexture source, Texture2D destination) => destination.Apply();
 
+    /// <summary>Nothing to load: the headless host draws nothing.</summary>
+    public void Prepare(Texture2D texture)
+    {
+    }
+
     public void ReadScreen(Texture2D destination) => destination.Apply();
 }

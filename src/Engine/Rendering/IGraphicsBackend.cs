@@ -13,6 +13,9 @@ public interface IGraphicsBackend
 {
     void BeginFrame();
 
+    /// <summary>Makes a texture ready to draw ahead of its first draw, so that draw does not pay for loading it.</summary>
+    void Prepare(Texture2D texture);
+
     void EndFrame();
 
     /// <summary>Draws into a render texture, or into the window when null.</summary>

@@ -118,5 +118,9 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
 
     public void ReadPixels(RenderTexture source, Texture2D destination) => destination.Apply();
 
+    public void Prepare(Texture2D texture)
+    {
+    }
+
     public void ReadScreen(Texture2D destination) => destination.Apply();
 }

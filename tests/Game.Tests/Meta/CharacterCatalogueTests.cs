@@ -15,8 +15,7 @@ public sealed class CharacterCatalogueTests
     [InlineData(1280, 720, 240f)]
     public void Cells_take_their_size_and_a_tenth_of_it_as_spacing_from_the_screen_shape(int width, int height, float cell)
     {
-        using var game = GameFixture.Start(screenWidth: width, screenHeight: height);
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start(screenWidth: width, screenHeight: height).ToHome();
 
         var grid = ZBUICharacterScrollView.Instance.grid!;
         Assert.Equal(cell, grid.cellSize.X, 3);
@@ -28,8 +27,7 @@ public sealed class CharacterCatalogueTests
     [Fact]
     public void The_shipped_folders_give_thirty_of_each_kind_in_name_order_with_their_pictures_paired()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         var gm = ZBGameManager.Instance;
         var view = ZBUICharacterScrollView.Instance;
 

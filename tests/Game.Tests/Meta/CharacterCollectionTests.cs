@@ -13,8 +13,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void A_fresh_installation_opens_on_the_patterns_with_the_default_marked_and_the_rest_locked_at_their_price()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         OpenPanel(game);
 
         var panel = ZBUICharacterPanel.Instance;
@@ -38,8 +37,7 @@ public sealed class CharacterCollectionTests
     [InlineData(300, true)]
     public void A_locked_face_opens_the_confirmation_only_when_the_coins_cover_its_price(int coins, bool affordable)
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         ZBDataManager.Instance.SetCoin(coins);
         OpenPanel(game);
         Tap(game, ZBUICharacterPanel.Instance.faceTab!.gameObject);
@@ -59,8 +57,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void Confirming_pays_unlocks_dresses_the_cube_opens_the_unlock_panel_and_back_returns_to_the_grid()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         var data = ZBDataManager.Instance;
         data.SetCoin(300);
         OpenPanel(game);
@@ -94,8 +91,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void The_choice_survives_a_restart_the_cube_wears_it_and_the_panel_opens_on_its_tab()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         ZBDataManager.Instance.SetCoin(100);
         OpenPanel(game);
         Tap(game, ZBUICharacterPanel.Instance.flagTab!.gameObject);
@@ -103,7 +99,7 @@ public sealed class CharacterCollectionTests
         Tap(game, ZBUICharacterBuyConfirmPanel.Instance.contentContainer!.buyConfirmYesBtn!.gameObject);
 
         game.Restart();
-        game.RunUntilState(ZBGameState.Home);
+        game.ToHome();
 
         var cube = ZBTDUserContainer.Instance.character!;
         Assert.Equal("09", Assert.Single(cube.arrTexture).name);
@@ -116,8 +112,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void Tabs_switch_the_grid_with_a_click_the_open_tab_stays_silent_and_the_panel_reopens_on_the_last_tab()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         OpenPanel(game);
         var panel = ZBUICharacterPanel.Instance;
 
@@ -142,8 +137,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void A_character_owned_through_the_cloud_shows_unlocked_and_the_counts_follow()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         ZBDataManager.Instance.SetCharacterUnlocked("Pattern07", true);
         ZBDataManager.Instance.SetUnlockedCharacterCount(ZBCharacterType.Pattern, 2);
         ZBUICharacterScrollView.Instance.SetDataPurchase("Pattern07", true);
@@ -159,8 +153,7 @@ public sealed class CharacterCollectionTests
     [Fact]
     public void The_unlock_panel_shares_through_the_sheet_and_covers_the_networks_a_desktop_lacks()
     {
-        using var game = GameFixture.Start();
-        game.RunUntilState(ZBGameState.Home);
+        using var game = GameFixture.Start().ToHome();
         ZBDataManager.Instance.SetCoin(200);
         OpenPanel(game);
         Tap(game, Cell("Pattern03").gameObject);

@@ -29,6 +29,7 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
     public string[] arrFaceCharacterName = [];
     public string[] arrFlagCharacterName = [];
 
+    private readonly List<Texture2D> lSpriteToPrepare = [];
     private bool unknownChoiceLogged;
 
     public GridLayoutGroup? grid { get; private set; }
@@ -92,6 +93,29 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
         arrPatternCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Pattern, ZBConst.PatternFolderName, patterns, PatternPictureCount, isPurchased);
         arrFaceCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Face, ZBConst.FaceFolderName, faces, FacePictureCount, isPurchased);
         arrFlagCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Flag, ZBConst.FlagFolderName, flags, FlagPictureCount, isPurchased);
+        foreach (var entry in dicCharacterData.Values)
+        {
+            lSpriteToPrepare.Add(entry.sprite!);
+        }
+
+        // Taken from the end: the patterns, the tab a new player sees first, come first.
+        lSpriteToPrepare.Reverse();
+    }
+
+    /// <summary>
+    /// Loads the next cell picture that has not been drawn yet, one a call, so that the panel's first
+    /// opening does not load them all in one frame; false once every picture is ready.
+    /// </summary>
+    public bool PrepareNextSprite()
+    {
+        if (lSpriteToPrepare.Count == 0)
+        {
+            return false;
+        }
+
+        Graphics.Backend?.Prepare(lSpriteToPrepare[^1]);
+        lSpriteToPrepare.RemoveAt(lSpriteToPrepare.Count - 1);
+        return true;
     }
 
     public void SetDataPurchase(string characterName, bool isPurchased)

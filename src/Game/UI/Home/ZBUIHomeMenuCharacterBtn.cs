@@ -23,4 +23,13 @@ public sealed class ZBUIHomeMenuCharacterBtn : ZBUIHomeMenuBtn
     }
 
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    // The idle home screen has frame time to spare: the panel's pictures load here, one a frame.
+    protected override void Update()
+    {
+        if (ZBGameManager.Instance.currGameState == ZBGameState.Home)
+        {
+            ZBUICharacterScrollView.Instance.PrepareNextSprite();
+        }
+    }
 }

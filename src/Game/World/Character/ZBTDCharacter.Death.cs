@@ -5,8 +5,8 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
-using TilePlunge.Services.Sound;
 using TilePlunge.Meta.Character;
+using TilePlunge.Services.Sound;
 using TilePlunge.World.Hazards;
 
 namespace TilePlunge.World.Character;
