@@ -82,6 +82,9 @@ internal sealed class SceneRecorder(IGraphicsBackend measurer) : IGraphicsBacken
     {
     }
 
+    // Not a draw: the real backend loads the texture as it would in the game.
+    public void Prepare(Texture2D texture) => measurer.Prepare(texture);
+
     /// <summary>How many calls of a kind the frame made.</summary>
     public int CountOf(SceneCommandKind kind)
     {
