@@ -1,5 +1,4 @@
 using System.Numerics;
-using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;

@@ -1,6 +1,5 @@
 using System.Collections;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;

@@ -1,9 +1,6 @@
-using TilePlunge.Data;
-using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
-using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
 using TilePlunge.Services.Sound;
