@@ -50,7 +50,8 @@ public static class PlayPanelBuilder
     {
         var tuto = Stretch(panel, "Tuto Container");
         var column = Column(tuto.transform);
-        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -1330f), new Vector2(820f, 300f));
+        // Above the row, where no line comes down in the hint's first seconds, and clear of the score under the row.
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -830f), new Vector2(820f, 300f));
         Flat(card, ZBUIPalette.Chip, 60f);
         var l = Icon(card.transform, "Left", "Chevron", new Vector2(-320f, 40f), 110f, ZBUIPalette.Sun);
         l.transform.localScale = new Vector3(-1f, 1f, 1f);
