@@ -26,7 +26,8 @@ public static class CommandLineParser
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
-                                      language or shop panel over home; implies --autoplay
+                                      language or shop panel over home, or row-left / row-right (the cube
+                                      rolled to that end of the row in a run); implies --autoplay
           --help                      show this help
         """;
 
@@ -151,7 +152,9 @@ public static class CommandLineParser
         "settings" => ZBUIDemoState.Settings,
         "language" => ZBUIDemoState.Language,
         "shop" => ZBUIDemoState.Shop,
-        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result, continue, settings, language or shop, not '{value}'."),
+        "row-left" => ZBUIDemoState.RowLeft,
+        "row-right" => ZBUIDemoState.RowRight,
+        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result, continue, settings, language, shop, row-left or row-right, not '{value}'."),
     };
 
     private static ScreenshotRequest Screenshot(string value)

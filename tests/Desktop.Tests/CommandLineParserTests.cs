@@ -22,7 +22,7 @@ public class CommandLineParserTests
         { "--screenshot-at 3:", "--screenshot-at needs SECONDS:PATH" },
         { "--screenshot-at x:shot.png", "needs a number of seconds" },
         { "--data-dir --fullscreen", "--data-dir needs a value" },
-        { "--demo-state win", "--demo-state needs pause, result-best, result, continue, settings, language or shop" },
+        { "--demo-state win", "--demo-state needs pause, result-best, result, continue, settings, language, shop, row-left or row-right" },
         { "--demo-state", "--demo-state needs a value" },
     };
 
@@ -56,6 +56,8 @@ public class CommandLineParserTests
     [InlineData("settings", ZBUIDemoState.Settings)]
     [InlineData("language", ZBUIDemoState.Language)]
     [InlineData("shop", ZBUIDemoState.Shop)]
+    [InlineData("row-left", ZBUIDemoState.RowLeft)]
+    [InlineData("row-right", ZBUIDemoState.RowRight)]
     public void ADemoStateIsReadAndBringsTheBot(string name, ZBUIDemoState state)
     {
         var o = CommandLineParser.Parse(["--demo-state", name]);

@@ -10,6 +10,7 @@ using TilePlunge.UI.Result;
 using TilePlunge.UI.Settings;
 using TilePlunge.World;
 using TilePlunge.World.Autoplay;
+using TilePlunge.World.Character;
 
 namespace TilePlunge.UI.Demo;
 
@@ -29,6 +30,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
 
     private const float PauseAfter = 3f;
     private const float PanelAfter = 1.5f;
+    private const float RollAfter = 2.5f;
 
     public ZBUIDemoState demoState = ZBUIDemoState.None;
 
@@ -60,6 +62,14 @@ public sealed class ZBUIDemoPlayer : Behaviour
 
             // The back key in play pauses the run.
             game.OnClickBack();
+            yield break;
+        }
+
+        if (demoState is ZBUIDemoState.RowLeft or ZBUIDemoState.RowRight)
+        {
+            yield return Wait.Seconds(RollAfter);
+            SetBot(false);
+            yield return EnuRollToEnd(demoState == ZBUIDemoState.RowLeft ? -1 : 1);
             yield break;
         }
 
@@ -117,6 +127,21 @@ public sealed class ZBUIDemoPlayer : Behaviour
         yield return Wait.Until(() => game.currGameState == ZBGameState.Result
             && ZBUIResultPanel.Instance.continueContainer!.closeBtn!.isRevealed
             && ZBUIResultPanel.Instance.smallShareBtn!.gameObject.activeInHierarchy);
+    }
+
+    // Holds one half of the screen until the cube's last roll towards that end has begun, so it stops on the end column.
+    private static IEnumerator EnuRollToEnd(int dir)
+    {
+        ZBUIPlayTouchInput zone = dir < 0 ? ZBUIPlayMoveLeftBtn.Instance : ZBUIPlayMoveRightBtn.Instance;
+        var cube = ZBTDUserContainer.Instance.character!;
+        var lastColumn = ZBConst.MaxUserMovePosX - 1f;
+        while (cube.isActiveAndEnabled && !(cube.vec3LocalPos.X * dir >= lastColumn && cube.currMoveDirX == dir))
+        {
+            zone.isPointerDown = true;
+            yield return null;
+        }
+
+        zone.isPointerDown = false;
     }
 
     private void SetBot(bool on)

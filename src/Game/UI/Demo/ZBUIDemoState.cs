@@ -11,5 +11,7 @@ public enum ZBUIDemoState
     Settings = 4,
     Language = 5,
     Shop = 6,
-    End = 7,
+    RowLeft = 7,
+    RowRight = 8,
+    End = 9,
 }
