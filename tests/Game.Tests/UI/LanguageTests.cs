@@ -98,11 +98,11 @@ public sealed class LanguageTests
         Assert.Equal("English", GameServices.Localization.CurrentLanguage);
         Assert.Equal(["Buttons_04"], game.SoundsPlayed.Skip(first).Where(s => !s.Looping).Select(s => s.Clip));
 
-        // The keyboard passes over it, and over Korean: from Russian, Down wraps round to English.
+        // The keyboard starts on English and passes over Korean and Japanese: Up wraps round to Russian.
         var focus = ZBUILanguagePanel.Instance.GetComponent<ZBUIKeyFocus>()!;
-        focus.FocusOn(content.Find("Русский")!.gameObject.GetComponent<Toggle>());
-        game.PressKey(Engine.Controls.Key.Down);
         Assert.Same(content.Find("English")!.gameObject.GetComponent<Toggle>(), focus.focused);
+        game.PressKey(Engine.Controls.Key.Up);
+        Assert.Same(content.Find("Русский")!.gameObject.GetComponent<Toggle>(), focus.focused);
     }
 
     [Fact]
