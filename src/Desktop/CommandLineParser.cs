@@ -27,7 +27,11 @@ public static class CommandLineParser
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
                                       language or shop panel over home, or row-left / row-right (the cube
-                                      rolled to that end of the row in a run); implies --autoplay
+                                      rolled to that end of the row in a run); characters-pattern,
+                                      characters-face or characters-flag (the collection after two
+                                      purchases), character-confirm, character-unlocked, play-face or
+                                      play-flag (a run in a bought face or flag): these need a profile
+                                      with coins; implies --autoplay
           --help                      show this help
         """;
 
@@ -154,7 +158,14 @@ public static class CommandLineParser
         "shop" => ZBUIDemoState.Shop,
         "row-left" => ZBUIDemoState.RowLeft,
         "row-right" => ZBUIDemoState.RowRight,
-        _ => throw new CommandLineException($"--demo-state needs pause, result-best, result, continue, settings, language, shop, row-left or row-right, not '{value}'."),
+        "characters-pattern" => ZBUIDemoState.CharactersPattern,
+        "characters-face" => ZBUIDemoState.CharactersFace,
+        "characters-flag" => ZBUIDemoState.CharactersFlag,
+        "character-confirm" => ZBUIDemoState.CharacterConfirm,
+        "character-unlocked" => ZBUIDemoState.CharacterUnlocked,
+        "play-face" => ZBUIDemoState.PlayFace,
+        "play-flag" => ZBUIDemoState.PlayFlag,
+        _ => throw new CommandLineException($"--demo-state needs one of the states --help lists, not '{value}'."),
     };
 
     private static ScreenshotRequest Screenshot(string value)

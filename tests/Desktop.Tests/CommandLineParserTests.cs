@@ -22,7 +22,7 @@ public class CommandLineParserTests
         { "--screenshot-at 3:", "--screenshot-at needs SECONDS:PATH" },
         { "--screenshot-at x:shot.png", "needs a number of seconds" },
         { "--data-dir --fullscreen", "--data-dir needs a value" },
-        { "--demo-state win", "--demo-state needs pause, result-best, result, continue, settings, language, shop, row-left or row-right" },
+        { "--demo-state win", "--demo-state needs one of the states --help lists, not 'win'" },
         { "--demo-state", "--demo-state needs a value" },
     };
 

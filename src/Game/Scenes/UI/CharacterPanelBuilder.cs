@@ -111,7 +111,7 @@ public static class CharacterPanelBuilder
     {
         var cell = GameObject.Create("Character Item Btn", parent, ui: true);
         Inset(cell, ZBUIKeyFocus.FocusRingName, -12f, ZBUIPalette.Sun, 40f).SetActive(false);
-        var card = Inset(cell, "Card", 0f, ZBUIPalette.White, 30f);
+        var card = Inset(cell, "Card", 0f, new Color(0.9f, 0.92f, 0.96f, 1f), 30f);
         card.GetComponent<Image>()!.raycastTarget = true;
         var picture = Inset(cell, "Image", 0f, Color.white, 0f);
         var pictureRect = (RectTransform)picture.transform;

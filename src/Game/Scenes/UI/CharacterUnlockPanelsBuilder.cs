@@ -44,9 +44,11 @@ public static class CharacterUnlockPanelsBuilder
     {
         var (panel, content) = Frame(panels, "Character Unlock Share Panel", "Character/Unlocked");
         TermLabel(content, "Share Caption", "Character/Share Caption", 44f, ZBUIPalette.Ink, Top, new Vector2(0f, -1250f), new Vector2(760f, 64f));
+        ShareBtn<ZBUICharacterUnlockShareFBBtn>(content, "FB Btn", -250f, "Thumb", "Facebook", true);
+        ShareBtn<ZBUICharacterUnlockShareTWBtn>(content, "TW Btn", 0f, "Chat", "Twitter", true);
+
+        // The keys reach the share sheet only: a desktop covers the two networks' buttons.
         var focus = panel.AddComponent<ZBUIKeyFocus>();
-        focus.Add(ShareBtn<ZBUICharacterUnlockShareFBBtn>(content, "FB Btn", -250f, "Thumb", "Facebook", true));
-        focus.Add(ShareBtn<ZBUICharacterUnlockShareTWBtn>(content, "TW Btn", 0f, "Chat", "Twitter", true));
         focus.Add(ShareBtn<ZBUICharacterUnlockShareSheetBtn>(content, "Share Sheet Btn", 250f, "Share", null, false));
         content.parent!.gameObject.AddComponent<ZBUICharacterUnlockShareContentContainer>();
         focus.panel = panel.AddComponent<ZBUICharacterUnlockSharePanel>();

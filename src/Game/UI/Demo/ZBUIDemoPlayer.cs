@@ -48,6 +48,12 @@ public sealed class ZBUIDemoPlayer : Behaviour
     private IEnumerator EnuPlay()
     {
         var game = ZBGameManager.Instance;
+        if (ZBUIDemoCharacters.IsCharacterState(demoState))
+        {
+            yield return ZBUIDemoCharacters.EnuVisit(demoState, SetBot);
+            yield break;
+        }
+
         if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop)
         {
             yield return EnuOpenPanel();

@@ -13,5 +13,12 @@ public enum ZBUIDemoState
     Shop = 6,
     RowLeft = 7,
     RowRight = 8,
-    End = 9,
+    CharactersPattern = 9,
+    CharactersFace = 10,
+    CharactersFlag = 11,
+    CharacterConfirm = 12,
+    CharacterUnlocked = 13,
+    PlayFace = 14,
+    PlayFlag = 15,
+    End = 16,
 }
