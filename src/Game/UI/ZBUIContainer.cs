@@ -4,6 +4,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
+using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
 using TilePlunge.UI.Navi;
@@ -36,6 +37,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUILanguagePanel.Instance.Create();
         ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
+        ZBUIDailyRewardPanel.Instance.Create();
         ZBUISettingsPanel.Instance.Create();
     }
 
@@ -47,7 +49,11 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
 
     public Color GetSettingsBgColor() => new(1f, 1f, 1f, 0.5f);
 
-    public void StartHomeBeginState() => ZBUIHomePanel.Instance.Show();
+    public void StartHomeBeginState()
+    {
+        ZBUIDailyRewardPanel.Instance.StartHomeBeginState();
+        ZBUIHomePanel.Instance.Show();
+    }
 
     public void StartHomeEndState() => ZBUIHomePanel.Instance.Hide(true);
 

@@ -80,7 +80,8 @@ public sealed class DailyRewardTests : IDisposable
         DataGame.Seed(folder.Profile, store => store.Save(ZBDataManager.GetDailyRewardDateKey(0), ticks));
         using var game = Launch();
 
-        Assert.Equal(remaining, Remaining(0), 0.01f);
+        // The launch's first Home reads the dates; the clock has moved on a few frames since.
+        Assert.InRange(Remaining(0), remaining - 30f, remaining);
         Assert.True(ZBDataManager.Instance.GetDailyRewardStartDate(ZBDataManager.GetDailyRewardDateKey(0)) <= game.Clock.Now);
     }
 }

@@ -38,6 +38,10 @@ public sealed class UIIconGenerator : IGenerator
         Write(icons, "Thumb", Glyph(InThumb));
         Write(icons, "Web", Glyph(InWeb));
         Write(icons, "Bag", Glyph(InBag));
+        Write(icons, "Gift", Glyph(InGift));
+        Write(icons, "Clock", Glyph(InClock));
+        Write(icons, "Bell", Glyph(InBell));
+        Write(icons, "Bell Off", Glyph(Crossed(InBell)));
         var ui = Path.Combine(resourcesRoot, "Textures/UI");
         Write(ui, "Rays", Rays(12, 0f, 256));
         Write(ui, "Glow", Glow());
@@ -260,6 +264,32 @@ public sealed class UIIconGenerator : IGenerator
     {
         var handle = Shapes.InCircle(x, y, 64, 46, 28) && !Shapes.InCircle(x, y, 64, 46, 19) && y < 50f;
         return handle || Shapes.InRoundedRect(x, y, 20, 44, 108, 114, 12);
+    }
+
+    // A box with a ribbon down the middle and a bow of two loops on top.
+    private static bool InGift(float x, float y)
+    {
+        var box = Shapes.InRoundedRect(x, y, 22, 56, 106, 112, 6) || Shapes.InRoundedRect(x, y, 14, 40, 114, 58, 5);
+        var ribbonGap = MathF.Abs(x - 64f) < 9f || (y > 54f && y < 60f);
+        var bow = (Shapes.InCircle(x, y, 48, 26, 14) && !Shapes.InCircle(x, y, 48, 26, 7))
+            || (Shapes.InCircle(x, y, 80, 26, 14) && !Shapes.InCircle(x, y, 80, 26, 7));
+        return (box && !ribbonGap) || (bow && y < 40f);
+    }
+
+    private static bool InClock(float x, float y)
+    {
+        var ring = Shapes.InCircle(x, y, 64, 64, 54) && !Shapes.InCircle(x, y, 64, 64, 44);
+        return ring || NearSegment(x, y, 64, 64, 64, 32, 6) || NearSegment(x, y, 64, 64, 86, 76, 6);
+    }
+
+    private static bool InBell(float x, float y)
+    {
+        (float, float)[] skirt = [(38f, 56f), (90f, 56f), (104f, 96f), (24f, 96f)];
+        return Shapes.InCircle(x, y, 64, 56, 26) && y <= 58f
+            || Shapes.InPolygon(x, y, skirt)
+            || Shapes.InRoundedRect(x, y, 18, 92, 110, 102, 5)
+            || Shapes.InCircle(x, y, 64, 110, 10)
+            || Shapes.InCircle(x, y, 64, 24, 7);
     }
 
     private static Raster Rays(int count, float phase, int size)

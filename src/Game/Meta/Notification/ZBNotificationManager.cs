@@ -42,15 +42,15 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 
         var idKey = ZBDataManager.GetLocalNotiIdKey(index);
         CancelLocalNotification(data.GetLocalNotificationId(idKey));
-        var now = GameServices.LocalNow();
-        var remaining = ZBDataManager.RemainingTime(addDailyRewardDelay, data.GetDailyRewardStartDateNotAfterNow(index), now);
-        if (remaining <= 0f)
+        var start = data.GetDailyRewardStartDateNotAfterNow(index);
+        if (ZBDataManager.RemainingTime(addDailyRewardDelay, start, GameServices.LocalNow()) <= 0f)
         {
             return;
         }
 
+        // Now plus the wait left is the start plus the full wait, without the float's rounding.
         var terms = GameServices.Localization;
-        var id = CreateDailyRewardNotification(now.AddSeconds(remaining), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
+        var id = CreateDailyRewardNotification(start.AddSeconds(addDailyRewardDelay), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
         data.SetLocalNotificationId(idKey, id);
     }
 

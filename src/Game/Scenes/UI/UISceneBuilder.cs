@@ -32,6 +32,8 @@ public static class UISceneBuilder
         CharacterPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         CharacterUnlockPanelsBuilder.Build(panels.transform);
         ShopPanelBuilder.Build(panels.transform);
+        DailyRewardPanelBuilder.Build(panels.transform);
+        DailyRewardPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.DailyReward;
+
+/// <summary>One timed reward: its countdown while it waits, its coins and glow while it is ready.</summary>
+public sealed class ZBUIDailyRewardContentItem : Behaviour
+{
+    public const float CountdownInterval = 0.2f;
+
+    private static readonly WaitForSeconds CountdownWait = Wait.Seconds(CountdownInterval);
+
+    public ZBUIFocusEffectBg? coinFocusEffectBg;
+    public Image? timeIconImg;
+    public Text? timeText;
+    public Text? rewardText;
+    public ZBUIDailyRewardContentBtn? contentBtn;
+    public ZBUIDailyRewardContentItemNotiBtn? itemNotiBtn;
+    public DateTime dailyRewardStartDate;
+    public float dailyRewardDelay;
+
+    // The whole second the time label shows, so that the text is rebuilt once a second, not at every step.
+    private int shownSecond = -1;
+
+    public int itemIndex { get; set; }
+
+    public float remainingTime { get; set; }
+
+    public void Create(int index)
+    {
+        itemIndex = index;
+        coinFocusEffectBg = transform.Find("Coin Focus Effect Bg")!.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        timeIconImg = transform.Find("Time Icon")!.gameObject.GetComponent<Image>();
+        timeText = transform.Find("Time Text")!.gameObject.GetComponent<Text>();
+        rewardText = transform.Find("Reward Text")!.gameObject.GetComponent<Text>();
+        contentBtn = transform.Find("Content Btn")!.gameObject.GetComponent<ZBUIDailyRewardContentBtn>();
+        itemNotiBtn = transform.Find("Noti Btn")!.gameObject.GetComponent<ZBUIDailyRewardContentItemNotiBtn>();
+        if (index < 0 || index >= ZBDataManager.DailyRewardTypeCount)
+        {
+            Log.Error("ZBUIDailyRewardContentItem - itemIndex (" + index + ") is not defined.");
+        }
+        else
+        {
+            transform.Find("Reward Count")!.gameObject.GetComponent<Text>()!.text = "+ " + ZBDataManager.GetDailyRewardCoinCount(index);
+        }
+
+        contentBtn!.Create(this);
+        itemNotiBtn!.Create(this);
+        CalcRemainingTime();
+    }
+
+    public void CalcRemainingTime()
+    {
+        dailyRewardDelay = ZBDataManager.GetDailyRewardDelay(itemIndex);
+        dailyRewardStartDate = ZBDataManager.Instance.GetDailyRewardStartDateNotAfterNow(itemIndex);
+        remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.LocalNow());
+    }
+
+    public void Show()
+    {
+        timeText!.transform.localScale = Vector3.One;
+        CalcRemainingTime();
+        if (remainingTime <= 0f)
+        {
+            ShowRewardDelayFinished();
+        }
+        else
+        {
+            StartRoutine(nameof(EnuRemainingTime), EnuRemainingTime());
+        }
+
+        itemNotiBtn!.Show();
+    }
+
+    public void Hide()
+    {
+        coinFocusEffectBg!.Hide();
+        StopRoutine(nameof(EnuRemainingTime));
+        Tween.Cancel(timeText!.gameObject);
+    }
+
+    public void ShowRewardDelayFinished()
+    {
+        coinFocusEffectBg!.Show();
+        timeText!.gameObject.SetActive(false);
+        timeIconImg!.gameObject.SetActive(false);
+        rewardText!.gameObject.SetActive(true);
+        contentBtn!.ShowRewardDelayFinished();
+    }
+
+    private IEnumerator EnuRemainingTime()
+    {
+        contentBtn!.ShowRewardDelayOngoing();
+        coinFocusEffectBg!.Hide();
+        timeIconImg!.gameObject.SetActive(true);
+        timeText!.gameObject.SetActive(true);
+        rewardText!.gameObject.SetActive(false);
+        shownSecond = -1;
+        while (remainingTime > 0f)
+        {
+            WriteTime();
+            yield return CountdownWait;
+
+            // A clock set back under the countdown starts the wait again from now rather than freezing it.
+            if (GameServices.LocalNow() < dailyRewardStartDate)
+            {
+                CalcRemainingTime();
+            }
+            else
+            {
+                remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.LocalNow());
+            }
+        }
+
+        ShowRewardDelayFinished();
+    }
+
+    private void WriteTime()
+    {
+        var second = (int)remainingTime;
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            timeText!.text = GetStringTime(remainingTime);
+        }
+    }
+
+    /// <summary>The countdown text: "42s", "2m 5s", "3h 59m" or "7d 0h", each part cut to whole units.</summary>
+    public static string GetStringTime(float time)
+    {
+        var t = (long)time;
+        return t switch
+        {
+            < 60 => $"{t}s",
+            < 3600 => $"{t / 60}m {t % 60}s",
+            < 86400 => $"{t / 3600}h {t % 3600 / 60}m",
+            _ => $"{t / 86400}d {t % 86400 / 3600}h",
+        };
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
+using TilePlunge.UI.DailyReward;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.Home;
+
+/// <summary>The home menu's way to the daily rewards; its badge pulses from the moment one is ready.</summary>
+public sealed class ZBUIHomeMenuDailyRewardBtn : ZBUIHomeMenuBtn
+{
+    public const float BadgePulseDuration = 1f;
+    public const float BadgeSmallScale = 0.7f;
+
+    // The wait is re-read every second, so a clock moved forward shows the badge at once.
+    private static readonly WaitForSeconds RecheckWait = Wait.Seconds(1f);
+
+    public GameObject? notiIconObj;
+    public ZBUIFocusEffectBg? notiFocusEffectBg;
+
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    public override void Create()
+    {
+        notiIconObj = transform.Find("Noti Icon")!.gameObject;
+        notiFocusEffectBg = transform.Find("Noti Focus Effect Bg")!.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        notiIconObj.SetActive(false);
+        notiFocusEffectBg!.Hide();
+    }
+
+    public override void Show(float delay)
+    {
+        base.Show(delay);
+        notiIconObj!.SetActive(false);
+        notiFocusEffectBg!.Hide();
+        StartRoutine(nameof(EnuRewardNotiCheck), EnuRewardNotiCheck());
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        StopRoutine(nameof(EnuRewardNotiCheck));
+        Tween.Cancel(notiIconObj);
+        notiFocusEffectBg!.Hide();
+    }
+
+    /// <summary>True while the badge says a reward is ready.</summary>
+    public bool IsBadgeShown => notiIconObj != null && notiIconObj.activeSelf;
+
+    public void OnClick()
+    {
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBUIContainer.Instance.HideLastShownScenePanel(false);
+        ZBUIDailyRewardPanel.Instance.Show();
+    }
+
+    private IEnumerator EnuRewardNotiCheck()
+    {
+        yield return null;
+        while (ZBUIDailyRewardContentContainer.Instance.GetSmallestDailyRewardItemRemaingTime() > 1f)
+        {
+            yield return RecheckWait;
+        }
+
+        notiIconObj!.SetActive(true);
+        notiIconObj.transform.localScale = new Vector3(BadgeSmallScale);
+        Tween.Scale(notiIconObj, Vector3.One, BadgePulseDuration).SetLoopPingPong().SetEase(EaseType.EaseInOutBack);
+        notiFocusEffectBg!.Show();
+    }
+}
