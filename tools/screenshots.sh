@@ -41,6 +41,11 @@ for size in 540x960 1280x720; do
   shot settings "$size" 8 --demo-state settings
   LOCALE=ja_JP.UTF-8 shot language-ja "$size" 9 --demo-state language
   shot shop "$size" 8 --demo-state shop
+  for state in characters-pattern characters-face characters-flag; do COINS=1500 shot "$state" "$size" 14 --demo-state "$state"; done
+  COINS=1500 shot character-confirm "$size" 11 --demo-state character-confirm
+  COINS=1500 shot character-unlocked "$size" 12 --demo-state character-unlocked
+  COINS=1500 shot play-face "$size" 19 --demo-state play-face
+  COINS=1500 shot play-flag "$size" 19 --demo-state play-flag
 done
 
 # Home and result in three languages, chosen by the desktop locale as on a first start (Japanese needs a
