@@ -14,7 +14,7 @@ using TilePlunge.Platform.Sharing;
 namespace TilePlunge.Headless;
 
 /// <summary>
-/// The whole game without a window: a manual clock, scripted input, no drawing (draw calls are
+/// The whole game without a window: a manual clock, scripted input, no drawing (draw requests are
 /// counted) and recorded sound. Tests and the benchmark drive it in simulated time.
 /// </summary>
 public sealed partial class HeadlessGame : IDisposable
