@@ -42,6 +42,7 @@ public sealed class UIIconGenerator : IGenerator
         Write(icons, "Clock", Glyph(InClock));
         Write(icons, "Bell", Glyph(InBell));
         Write(icons, "Bell Off", Glyph(Crossed(InBell)));
+        Write(icons, "Target", Glyph(InTarget));
         var ui = Path.Combine(resourcesRoot, "Textures/UI");
         Write(ui, "Rays", Rays(12, 0f, 256));
         Write(ui, "Glow", Glow());
@@ -247,6 +248,17 @@ public sealed class UIIconGenerator : IGenerator
         }
 
         return Shapes.InAnyPolygon(x, y, points);
+    }
+
+    // Two rings and a bull, with an arrow come in from the upper right.
+    private static bool InTarget(float x, float y)
+    {
+        var dx = x - 58f;
+        var dy = y - 70f;
+        var d = MathF.Sqrt((dx * dx) + (dy * dy));
+        var rings = (d >= 40f && d <= 50f) || (d >= 20f && d <= 30f) || d <= 10f;
+        var arrow = NearSegment(x, y, 60, 68, 104, 24, 5) || Shapes.InPolygon(x, y, [(96f, 10f), (118f, 10f), (118f, 32f)]);
+        return (rings && !NearSegment(x, y, 60, 68, 104, 24, 10)) || arrow;
     }
 
     private static bool InThumb(float x, float y)
