@@ -26,12 +26,12 @@ public static class CommandLineParser
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
-                                      language or shop panel over home, or row-left / row-right (the cube
-                                      rolled to that end of the row in a run); characters-pattern,
-                                      characters-face or characters-flag (the collection after two
-                                      purchases), character-confirm, character-unlocked, play-face or
-                                      play-flag (a run in a bought face or flag): these need a profile
-                                      with coins; implies --autoplay
+                                      language, shop or daily-challenge panel over home, or row-left /
+                                      row-right (the cube rolled to that end of the row in a run);
+                                      characters-pattern, characters-face or characters-flag (the
+                                      collection after two purchases), character-confirm,
+                                      character-unlocked, play-face or play-flag (a run in a bought face
+                                      or flag): these need a profile with coins; implies --autoplay
           --help                      show this help
         """;
 
@@ -156,6 +156,7 @@ public static class CommandLineParser
         "settings" => ZBUIDemoState.Settings,
         "language" => ZBUIDemoState.Language,
         "shop" => ZBUIDemoState.Shop,
+        "daily-challenge" => ZBUIDemoState.DailyChallenge,
         "row-left" => ZBUIDemoState.RowLeft,
         "row-right" => ZBUIDemoState.RowRight,
         "characters-pattern" => ZBUIDemoState.CharactersPattern,

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
@@ -39,6 +40,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUIShopPanel.Instance.Create();
         ZBUIDailyRewardPanel.Instance.Create();
         ZBUISettingsPanel.Instance.Create();
+        ZBUIDailyChallengePanel.Instance.Create();
     }
 
     public Color GetPanelBgColor()
@@ -53,6 +55,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
     {
         ZBUIDailyRewardPanel.Instance.StartHomeBeginState();
         ZBUIHomePanel.Instance.Show();
+        ZBUIDailyChallengePanel.Instance.StartHomeBeginState();
     }
 
     public void StartHomeEndState() => ZBUIHomePanel.Instance.Hide(true);

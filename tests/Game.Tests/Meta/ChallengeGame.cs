@@ -34,6 +34,14 @@ public static class ChallengeGame
             }
         });
 
+    /// <summary>Overwrites the stored state and progress of one of the seeded challenges.</summary>
+    public static void SeedRow(string profileFolder, ZBChallengeType type, ZBChallengeState state, int progress) =>
+        SeedPreferences(profileFolder, store =>
+        {
+            store.SetInt(ZBChallengeKeys.StateKey(type), (int)state);
+            store.SetInt(ZBChallengeKeys.OngoingKey(type), progress);
+        });
+
     public static HeadlessGame LaunchToHome(string profileFolder) => GameFixture.Start(now: Start, dataDirectory: profileFolder).ToHome();
 
     public static ZBChallengeState State(ZBChallengeType type) => ZBDailyChallengeManager.Instance.GetChallengeState(type);

@@ -82,6 +82,7 @@ public sealed partial class ZBDailyChallengeManager
             if (IsOngoing(type))
             {
                 SetOngoing(type, GetChallengeOngoingValue(type));
+                ZBUIDailyChallengeContentContainer.Instance.SetChallengeOngoingValue(type, GetChallengeOngoingValue(type), GetChallengeGoalValue(type));
             }
         }
     }
@@ -119,5 +120,6 @@ public sealed partial class ZBDailyChallengeManager
         // The progress is stored with the state, so a reached challenge shows goal of goal after a restart.
         SetOngoing(type, GetChallengeOngoingValue(type));
         SetChallengeState(type, ZBChallengeState.Success);
+        ZBUIDailyChallengeContentContainer.Instance.SetChallengeState(type, ZBChallengeState.Success);
     }
 }

@@ -31,6 +31,8 @@ public static class UISceneBuilder
         CharacterPanelBuilder.Build(panels.transform);
         CharacterPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         CharacterUnlockPanelsBuilder.Build(panels.transform);
+        DailyChallengePanelBuilder.Build(panels.transform);
+        DailyChallengePanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         ShopPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);

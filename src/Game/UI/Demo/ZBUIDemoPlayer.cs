@@ -4,6 +4,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
@@ -54,7 +55,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
-        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop)
+        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge)
         {
             yield return EnuOpenPanel();
             yield break;
@@ -113,6 +114,12 @@ public sealed class ZBUIDemoPlayer : Behaviour
         if (demoState == ZBUIDemoState.Shop)
         {
             ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
+            yield break;
+        }
+
+        if (demoState == ZBUIDemoState.DailyChallenge)
+        {
+            ZBUIHomePanel.Instance.dailyChallengeBtn!.OnClick();
             yield break;
         }
 

@@ -20,5 +20,6 @@ public enum ZBUIDemoState
     CharacterUnlocked = 13,
     PlayFace = 14,
     PlayFlag = 15,
-    End = 16,
+    DailyChallenge = 16,
+    End = 17,
 }

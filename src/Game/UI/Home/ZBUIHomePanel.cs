@@ -15,6 +15,7 @@ namespace TilePlunge.UI.Home;
 /// </summary>
 public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 {
+    public ZBUIHomeMenuDailyChallengeBtn? dailyChallengeBtn;
     public ZBUIHomeMenuBtn[] arrMunuBtn = [];
 
     private Text? bestScoreText;

@@ -1,0 +1,46 @@
+using System.Globalization;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.Meta.DailyChallenge;
+
+/// <summary>A row's reward: 100 coins, covered until the challenge is reached and paid once.</summary>
+public sealed class ZBUIDailyChallengeItemRewardBtn : Behaviour
+{
+    public ZBUIDailyChallengeContentItem? parentChallengeItem;
+
+    private GameObject? fgObj;
+
+    public void Create()
+    {
+        transform.Find("Face/Amount")!.gameObject.GetComponent<Text>()!.text =
+            ZBDataManager.DailyChallengeItemClearCoinCount.ToString(CultureInfo.InvariantCulture);
+        fgObj = transform.Find("Fg")!.gameObject;
+    }
+
+    public void SetLocked(bool locked) => fgObj!.SetActive(locked);
+
+    public void OnClick()
+    {
+        var item = parentChallengeItem!;
+        if (item.challengeState != ZBChallengeState.Success)
+        {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            return;
+        }
+
+        ZBSoundFXManager.Instance.PlaySoundBuyCoin();
+        var data = ZBDataManager.Instance;
+        data.AddCoin(ZBDataManager.DailyChallengeItemClearCoinCount);
+        ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin(), ZBDataManager.DailyChallengeItemClearCoinCount);
+        ZBDailyChallengeManager.Instance.SetChallengeState(item.challengeType, ZBChallengeState.End);
+        item.SetChallengeState(ZBChallengeState.End);
+        ZBUIDailyChallengeContentContainer.Instance.dailyChallengeBtn?.SubtractRewardNotiCount();
+        data.Save();
+    }
+
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+}

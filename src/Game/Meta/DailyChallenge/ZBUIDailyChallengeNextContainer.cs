@@ -1,0 +1,75 @@
+using System.Collections;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.UI;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.Meta.DailyChallenge;
+
+/// <summary>The countdown to local midnight, when the next day's challenges can be drawn.</summary>
+public sealed class ZBUIDailyChallengeNextContainer : Behaviour
+{
+    public ZBUIFocusEffectBg? coinFocusEffectBg;
+    public Text? timeText;
+
+    private int shownSecondOfDay = -1;
+
+    public void Create()
+    {
+        coinFocusEffectBg = transform.Find("Coin Focus Effect Bg")!.gameObject.GetComponent<ZBUIFocusEffectBg>();
+        timeText = transform.Find("Time Text")!.gameObject.GetComponent<Text>();
+    }
+
+    public void Show()
+    {
+        coinFocusEffectBg!.Show();
+        // Written at once, so that the panel never fades in with the time of its last showing.
+        shownSecondOfDay = -1;
+        WriteRemainingTime();
+        StartRoutine(nameof(EnuRemainingTime), EnuRemainingTime());
+    }
+
+    public void Hide()
+    {
+        coinFocusEffectBg!.Hide();
+        StopRoutine(nameof(EnuRemainingTime));
+    }
+
+    /// <summary>The time left until the local midnight after <paramref name="localNow"/>, as hh:mm:ss; 00:00:00 in its last second.</summary>
+    public static string GetRemainingTimeText(DateTime localNow) =>
+        string.Create(8, localNow, static (chars, now) =>
+        {
+            WriteTwoDigits(chars, 0, 23 - now.Hour);
+            chars[2] = ':';
+            WriteTwoDigits(chars, 3, 59 - now.Minute);
+            chars[5] = ':';
+            WriteTwoDigits(chars, 6, 59 - now.Second);
+        });
+
+    // The label changes once a second; it is checked every frame so that it turns with the clock's second, not up to a poll late.
+    private IEnumerator EnuRemainingTime()
+    {
+        while (true)
+        {
+            WriteRemainingTime();
+            yield return null;
+        }
+    }
+
+    private void WriteRemainingTime()
+    {
+        var now = GameServices.LocalNow();
+        var second = (int)now.TimeOfDay.TotalSeconds;
+        if (second != shownSecondOfDay)
+        {
+            shownSecondOfDay = second;
+            timeText!.text = GetRemainingTimeText(now);
+        }
+    }
+
+    private static void WriteTwoDigits(Span<char> chars, int at, int value)
+    {
+        chars[at] = (char)('0' + (value / 10));
+        chars[at + 1] = (char)('0' + (value % 10));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.Services.Sound;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.Home;
+
+/// <summary>The home menu's daily challenge button; its badge pulses while a reached challenge waits to be claimed.</summary>
+public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
+{
+    public const float NotiMinScale = 0.7f;
+    public const float NotiPulseDuration = 1f;
+
+    public GameObject? notiIconObj;
+    public ZBUIFocusEffectBg? notiFocusEffectBg;
+    public int rewardNotiCount;
+
+    public override void Create()
+    {
+        HideRewardNotiEffects();
+        notiFocusEffectBg!.Hide();
+    }
+
+    public override void Show(float delay)
+    {
+        base.Show(delay);
+        HideRewardNotiEffects();
+        if (rewardNotiCount > 0)
+        {
+            ShowRewardNotiEffects();
+        }
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        HideRewardNotiEffects();
+    }
+
+    public void OnClick()
+    {
+        // A tap while the menu fades out for a run, or once the panel is open, opens nothing.
+        if (ZBGameManager.Instance.currGameState != ZBGameState.Home || ZBUIDailyChallengePanel.Instance.isShown)
+        {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            return;
+        }
+
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBUIContainer.Instance.HideLastShownScenePanel(false);
+        ZBUIDailyChallengePanel.Instance.Show();
+    }
+
+    public void SetRewardNotiCount(int count) => rewardNotiCount = count;
+
+    public void AddRewardNotiCount() => rewardNotiCount += 1;
+
+    public void SubtractRewardNotiCount() => rewardNotiCount -= 1;
+
+    /// <summary>Brings a shown badge in line with the count, after a recount of the day's challenges.</summary>
+    public void RefreshRewardNotiEffects()
+    {
+        if (rewardNotiCount <= 0)
+        {
+            HideRewardNotiEffects();
+        }
+        else if (!notiIconObj!.activeSelf)
+        {
+            ShowRewardNotiEffects();
+        }
+    }
+
+    public void ShowRewardNotiEffects()
+    {
+        notiIconObj!.SetActive(true);
+        notiIconObj.transform.localScale = new Vector3(NotiMinScale);
+        Tween.Scale(notiIconObj, Vector3.One, NotiPulseDuration).SetLoopPingPong().SetEase(EaseType.EaseInOutBack);
+        notiFocusEffectBg!.Show();
+    }
+
+    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
+
+    private void HideRewardNotiEffects()
+    {
+        Tween.Cancel(notiIconObj!);
+        notiIconObj!.SetActive(false);
+        notiFocusEffectBg!.Hide();
+    }
+}
