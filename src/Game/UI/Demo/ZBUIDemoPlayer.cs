@@ -31,7 +31,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
 
     private const float PauseAfter = 3f;
     private const float PanelAfter = 1.5f;
-    private const float RollAfter = 2.5f;
+    private const float RollAfter = 0.3f;
 
     public ZBUIDemoState demoState = ZBUIDemoState.None;
 
