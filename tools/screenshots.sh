@@ -66,7 +66,7 @@ death_shot() {
   XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 --demo-state result "${burst[@]}" \
     --quit-after 25 >/dev/null 2>&1
-  python3 - "$tmp/state/TilePlunge/tileplunge.log" "$out/death-$size.png" <<'PY'
+  python3 - "$tmp/profile/tileplunge.log" "$out/death-$size.png" <<'PY'
 import shutil, sys
 from datetime import datetime
 stamp = lambda line: datetime.strptime(line[:23], "%Y-%m-%d %H:%M:%S.%f")
@@ -90,3 +90,17 @@ shot world-portal 540x960 15.5 --autoplay
 shot world-switch-coin 1280x720 12.5 --autoplay
 shot world-water 1280x720 20 --autoplay
 shot world-portal 1280x720 15.5 --autoplay
+
+# What a first-time player is shown: the first runs' card with the pressing hand, the one-line hint of each
+# new thing (told once per profile; every shot plays on a fresh one), the switch's "+10", and the cube
+# rolled to either end of the row with the shadows of the lines about to land on their cells.
+for size in 540x960 1280x720; do
+  shot tutorial "$size" 8 --autoplay
+  shot hint-water "$size" 10 --autoplay
+  shot hint-switch "$size" 12 --autoplay
+  shot hint-coin "$size" 14.5 --autoplay
+  shot hint-portal "$size" 16.5 --autoplay
+  shot switch-pop "$size" 13 --autoplay
+  shot row-left "$size" 9.5 --demo-state row-left
+  shot row-right "$size" 9.5 --demo-state row-right
+done
