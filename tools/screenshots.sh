@@ -46,6 +46,9 @@ for size in 540x960 1280x720; do
   COINS=1500 shot character-unlocked "$size" 12 --demo-state character-unlocked
   COINS=1500 shot play-face "$size" 19 --demo-state play-face
   COINS=1500 shot play-flag "$size" 19 --demo-state play-flag
+  shot daily-reward "$size" 8 --demo-state daily-reward
+  shot daily-reward-claimed "$size" 10 --demo-state daily-reward-claimed
+  shot daily-reward-reminders "$size" 10 --demo-state daily-reward-reminders
 done
 
 # Home and result in three languages, chosen by the desktop locale as on a first start (Japanese needs a

@@ -31,7 +31,10 @@ public static class CommandLineParser
                                       characters-pattern, characters-face or characters-flag (the
                                       collection after two purchases), character-confirm,
                                       character-unlocked, play-face or play-flag (a run in a bought face
-                                      or flag): these need a profile with coins; implies --autoplay
+                                      or flag): these need a profile with coins; daily-reward (the
+                                      rewards of a new player), daily-reward-claimed (two claimed,
+                                      counting down) or daily-reward-reminders (those, with reminders
+                                      allowed); implies --autoplay
           --help                      show this help
         """;
 
@@ -166,6 +169,9 @@ public static class CommandLineParser
         "character-unlocked" => ZBUIDemoState.CharacterUnlocked,
         "play-face" => ZBUIDemoState.PlayFace,
         "play-flag" => ZBUIDemoState.PlayFlag,
+        "daily-reward" => ZBUIDemoState.DailyReward,
+        "daily-reward-claimed" => ZBUIDemoState.DailyRewardClaimed,
+        "daily-reward-reminders" => ZBUIDemoState.DailyRewardReminders,
         _ => throw new CommandLineException($"--demo-state needs one of the states --help lists, not '{value}'."),
     };
 

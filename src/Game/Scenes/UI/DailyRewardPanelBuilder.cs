@@ -34,7 +34,7 @@ public static class DailyRewardPanelBuilder
         var column = Column(panel.transform).transform;
         TermLabel(column, "Title", "DailyReward/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
 
-        var items = Rect(column, "Reward Content Container", Top, Vector2.Zero, new Vector2(880f, 1920f));
+        var items = Stretch(column, "Reward Content Container");
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         for (var i = 0; i < ZBDataManager.DailyRewardTypeCount; i++)
         {
@@ -72,8 +72,8 @@ public static class DailyRewardPanelBuilder
         Label(card.transform, "Reward Count", "", 52f, ZBUIPalette.Ink, Centre, new Vector2(-300f, -95f), new Vector2(220f, 70f));
 
         TermLabel(card.transform, "Period", "DailyReward/Every " + index, 38f, ZBUIPalette.Muted, Centre, new Vector2(130f, 95f), new Vector2(420f, 56f));
-        Icon(card.transform, "Time Icon", "Clock", new Vector2(20f, 15f), 54f, ZBUIPalette.Ink).raycastTarget = false;
-        Label(card.transform, "Time Text", "", 54f, ZBUIPalette.Ink, Centre, new Vector2(170f, 15f), new Vector2(260f, 70f), TextAlignment.MiddleLeft);
+        Icon(card.transform, "Time Icon", "Clock", new Vector2(0f, 15f), 54f, ZBUIPalette.Ink);
+        Label(card.transform, "Time Text", "", 54f, ZBUIPalette.Ink, Centre, new Vector2(180f, 15f), new Vector2(260f, 70f), TextAlignment.MiddleLeft);
         TermLabel(card.transform, "Reward Text", "DailyReward/Ready", 54f, ZBUIPalette.Ink, Centre, new Vector2(130f, 15f), new Vector2(420f, 70f));
 
         var claim = RaisedButton(card.transform, "Content Btn", Centre, new Vector2(130f, -85f), ClaimSize, ZBUIDailyRewardContentBtn.ReadyColor, ZBUIPalette.InkShade, out var face);

@@ -55,6 +55,12 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
+        if (ZBUIDemoDailyReward.IsDailyRewardState(demoState))
+        {
+            yield return ZBUIDemoDailyReward.EnuVisit(demoState, SetBot);
+            yield break;
+        }
+
         if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge)
         {
             yield return EnuOpenPanel();

@@ -21,5 +21,8 @@ public enum ZBUIDemoState
     PlayFace = 14,
     PlayFlag = 15,
     DailyChallenge = 16,
-    End = 17,
+    DailyReward = 17,
+    DailyRewardClaimed = 18,
+    DailyRewardReminders = 19,
+    End = 20,
 }

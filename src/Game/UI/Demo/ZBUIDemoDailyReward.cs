@@ -1,0 +1,41 @@
+using System.Collections;
+using TilePlunge.Engine.Routines;
+using TilePlunge.Flow;
+using TilePlunge.UI.DailyReward;
+using TilePlunge.UI.Home;
+
+namespace TilePlunge.UI.Demo;
+
+/// <summary>
+/// The scripted player's visit to the daily rewards: from home it opens the panel with the menu button
+/// and, as asked, claims the first and the last reward and says yes to reminders.
+/// </summary>
+public static class ZBUIDemoDailyReward
+{
+    private const float StepSeconds = 0.9f;
+
+    public static bool IsDailyRewardState(ZBUIDemoState state) =>
+        state is >= ZBUIDemoState.DailyReward and <= ZBUIDemoState.DailyRewardReminders;
+
+    public static IEnumerator EnuVisit(ZBUIDemoState state, Action<bool> setBot)
+    {
+        setBot(false);
+        yield return Wait.Until(() => ZBGameManager.Instance.currGameState == ZBGameState.Home);
+        yield return Wait.Seconds(1.5f);
+        Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuDailyRewardBtn)!.GetComponent<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
+        if (state == ZBUIDemoState.DailyReward)
+        {
+            yield break;
+        }
+
+        yield return Wait.Realtime(StepSeconds);
+        var items = ZBUIDailyRewardContentContainer.Instance.arrContentItem;
+        items[0].contentBtn!.OnClick();
+        items[2].contentBtn!.OnClick();
+        if (state == ZBUIDemoState.DailyRewardReminders)
+        {
+            yield return Wait.Realtime(StepSeconds);
+            ZBUIDailyRewardPanel.Instance.notiPermissionContainerObj!.GetComponentInChildren<ZBUIDailyRewardNotiYesBtn>()!.OnClick();
+        }
+    }
+}
