@@ -24,12 +24,33 @@ shot() {
   if [ -n "${COINS:-}" ]; then
     printf '{\n  "coin": {\n    "type": "int",\n    "value": %d\n  }\n}\n' "$COINS" >"$tmp/profile/prefs.json"
   fi
+  if [ -n "${PREFS:-}" ]; then
+    cp "$PREFS" "$tmp/profile/prefs.json"
+  fi
   LC_ALL= LC_MESSAGES= LANG="${LOCALE:-C.UTF-8}" XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" \
     xvfb-run -a -s "-screen 0 1920x1200x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 "$@" \
     --screenshot-at "$at:$out/$name-$size.png" --quit-after "$(awk "BEGIN { print $at + 1 }")" >/dev/null 2>&1
   echo "$out/$name-$size.png"
 }
+
+# Today's daily challenges as a player halfway through the day has them: the rolls reached and waiting to
+# be claimed, the day's points under way. The day number is today's local date in days since 1970.
+challenges="$work/challenges.json"
+day=$(( $(date -u -d "$(date +%F)" +%s) / 86400 ))
+cat >"$challenges" <<JSON
+{
+  "coin": { "type": "int", "value": 120 },
+  "daily_c_d": { "type": "int", "value": $day },
+  "daily_c_to": { "type": "string", "value": "4,0" },
+  "daily_c_stStepDailyTotal": { "type": "int", "value": 1 },
+  "daily_c_glStepDailyTotal": { "type": "int", "value": 250 },
+  "daily_c_ogStepDailyTotal": { "type": "int", "value": 250 },
+  "daily_c_stScoreDailyTotal": { "type": "int", "value": 0 },
+  "daily_c_glScoreDailyTotal": { "type": "int", "value": 1100 },
+  "daily_c_ogScoreDailyTotal": { "type": "int", "value": 430 }
+}
+JSON
 
 for size in 540x960 1280x720; do
   shot home "$size" 5
@@ -41,6 +62,8 @@ for size in 540x960 1280x720; do
   shot settings "$size" 8 --demo-state settings
   LOCALE=ja_JP.UTF-8 shot language-ja "$size" 9 --demo-state language
   shot shop "$size" 8 --demo-state shop
+  PREFS=$challenges shot daily-challenge "$size" 8 --demo-state daily-challenge
+  PREFS=$challenges shot home-challenge-badge "$size" 5
   for state in characters-pattern characters-face characters-flag; do COINS=1500 shot "$state" "$size" 14 --demo-state "$state"; done
   COINS=1500 shot character-confirm "$size" 11 --demo-state character-confirm
   COINS=1500 shot character-unlocked "$size" 12 --demo-state character-unlocked
