@@ -7,6 +7,9 @@ namespace TilePlunge.Headless;
 // The reminders the game has scheduled with the local notification service, and their delivery.
 public sealed partial class HeadlessGame
 {
+    /// <summary>The desktop's notification service as the game sees it: absent unless a test makes it available.</summary>
+    public RecordingDesktopNotifier DesktopNotifications { get; } = new();
+
     /// <summary>The reminders waiting in the profile's scheduler, earliest first.</summary>
     public IReadOnlyList<LocalNotification> ScheduledReminders => [.. GameServices.Notifications.Pending];
 

@@ -265,10 +265,12 @@ public sealed partial class HeadlessGame : IDisposable
         });
     }
 
-    // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no clipboard.
+    // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no
+    // clipboard, and desktop notifications are recorded.
     private PlatformServices OpenServices(GameBootOptions boot) => PlatformServices.OpenDesktop(boot) with
     {
         ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
+        DesktopNotifier = DesktopNotifications,
     };
 
     private void Shutdown()

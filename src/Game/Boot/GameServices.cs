@@ -47,6 +47,9 @@ public static class GameServices
     /// <summary>The scheduler of the profile's reminders.</summary>
     public static ILocalNotificationService Notifications => Current.Notifications;
 
+    /// <summary>The desktop's notification popups, where the session has them.</summary>
+    public static IDesktopNotifier DesktopNotifier => Current.DesktopNotifier;
+
     /// <summary>
     /// False while the latest write of the save file or the preference store failed (a folder that cannot
     /// be written, a full disk, any fault of a writer): progress made now is kept in memory only, and the

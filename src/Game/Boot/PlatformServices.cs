@@ -26,6 +26,9 @@ public sealed record PlatformServices
     /// <summary>The scheduler of the profile's reminders.</summary>
     public required ILocalNotificationService Notifications { get; init; }
 
+    /// <summary>The desktop's notification popups, where the session has them.</summary>
+    public required IDesktopNotifier DesktopNotifier { get; init; }
+
     /// <summary>The desktop's stand-ins on the launch's profile and cloud folders.</summary>
     public static PlatformServices OpenDesktop(GameBootOptions options) => new()
     {
@@ -35,5 +38,6 @@ public sealed record PlatformServices
         RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
         ShareSheet = Platform.Sharing.ShareSheet.Desktop,
         Notifications = new LocalNotificationService(options.ProfileDirectory),
+        DesktopNotifier = new DesktopNotifier(),
     };
 }

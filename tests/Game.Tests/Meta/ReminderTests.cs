@@ -113,4 +113,24 @@ public sealed class ReminderTests : IDisposable
         Assert.Empty(game.ScheduledReminders);
         Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiBodyTerm), ZBUINotice.Instance.message);
     }
+
+    [Fact]
+    public void A_due_reminder_goes_to_the_desktop_where_it_has_notifications_and_else_to_the_game_saying_so_once()
+    {
+        using var game = Launch(allowed: true);
+        ClaimAt(game, 0, TenOClock);
+        ClaimAt(game, 1, TenOClock);
+        var title = GameServices.Localization.GetTerm(ZBNotificationManager.strNotiTitleTerm);
+
+        game.DesktopNotifications.IsAvailable = true;
+        game.DeliverReminder(StoredId(0)!);
+        Assert.Equal(title, Assert.Single(game.DesktopNotifications.Shown).Title);
+        Assert.Equal("", ZBUINotice.Instance.message);
+
+        game.DesktopNotifications.IsAvailable = false;
+        game.DeliverReminder(StoredId(1)!);
+        Assert.Single(game.DesktopNotifications.Shown);
+        Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiBodyTerm), ZBUINotice.Instance.message);
+        Assert.Single(game.Log, e => e.Message.Contains("no notification service", StringComparison.Ordinal));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 
     private readonly List<LocalNotification> lDueNotification = new(ZBDataManager.DailyRewardTypeCount);
     private float nextDueCheckTime;
+    private bool noDesktopLogged;
 
     private static ILocalNotificationService Service => GameServices.Notifications;
 
@@ -93,10 +94,23 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
         lDueNotification.Clear();
     }
 
-    // In the game, a reminder that comes due reads as a notice over whatever is on screen.
-    private static void Deliver(LocalNotification reminder)
+    // The desktop's popup where the session has one, else a notice over whatever is on screen.
+    private void Deliver(LocalNotification reminder)
     {
+        var desktop = GameServices.DesktopNotifier;
         Log.Info($"The reminder {reminder.Id} is due: {reminder.Title}.");
+        if (desktop.IsAvailable)
+        {
+            desktop.Show(reminder.Title, reminder.Body);
+            return;
+        }
+
+        if (!noDesktopLogged)
+        {
+            noDesktopLogged = true;
+            Log.Info("This desktop has no notification service; reminders show in the game while it runs.");
+        }
+
         if (ZBUINotice.Exists)
         {
             ZBUINotice.Instance.Show(reminder.Body, ZBUIPalette.Ink);
