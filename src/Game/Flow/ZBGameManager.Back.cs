@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Timing;
 using TilePlunge.UI;
+using TilePlunge.UI.Cloud;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Flow;
@@ -15,6 +16,12 @@ public sealed partial class ZBGameManager
     {
         // While the screen is blocked (a fade-in, start-up, a full-screen screen opening) the key waits.
         if (ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf)
+        {
+            return;
+        }
+
+        // The cloud data load panel closes only after a load: the key neither quits under it nor goes back.
+        if (ZBUICloudDataLoadPanel.Exists && ZBUICloudDataLoadPanel.Instance.IsShown)
         {
             return;
         }

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
+using TilePlunge.UI.Cloud;
 using TilePlunge.World;
 
 namespace TilePlunge.Flow;
@@ -35,6 +36,12 @@ public sealed partial class ZBGameManager
         }
 
         SetFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
+
+        // The first home offer that applies is shown; another device's progress comes first.
+        if (ZBCloudServicesManager.Instance.HasChangedKeys())
+        {
+            ZBUICloudDataLoadPanel.Instance.Show();
+        }
     }
 
     public void StartHomeEndState()

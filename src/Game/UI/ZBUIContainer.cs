@@ -5,6 +5,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
 using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.UI.Cloud;
 using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
@@ -41,6 +42,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUIDailyRewardPanel.Instance.Create();
         ZBUISettingsPanel.Instance.Create();
         ZBUIDailyChallengePanel.Instance.Create();
+        ZBUICloudDataLoadPanel.Instance.Create();
     }
 
     public Color GetPanelBgColor()

@@ -1,4 +1,5 @@
 using TilePlunge.Engine.Controls;
+using TilePlunge.UI.Cloud;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
@@ -8,9 +9,15 @@ public static class ZBUIKeys
 {
     public static bool SubmitPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
 
-    /// <summary>True when a panel may take a key: it is the shown top of the stack and nothing blocks the screen.</summary>
+    /// <summary>
+    /// True when a panel may take a key: it is the shown top of the stack and nothing blocks or covers the
+    /// screen (the cloud data load panel lies over the stack).
+    /// </summary>
     public static bool IsFrontPanel(ZBUIScenePanel panel) =>
         panel.isShown
         && ZBUIContainer.Instance.GetLastShownScenePanel() == panel
-        && !(ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf);
+        && !IsScreenBlocked()
+        && !(ZBUICloudDataLoadPanel.Exists && ZBUICloudDataLoadPanel.Instance.IsShown);
+
+    public static bool IsScreenBlocked() => ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf;
 }

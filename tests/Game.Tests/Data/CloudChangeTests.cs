@@ -1,14 +1,10 @@
 using TilePlunge.Data;
 using TilePlunge.Flow;
-using TilePlunge.Headless;
 using TilePlunge.Platform.Cloud;
 
 namespace TilePlunge.Game.Tests.Data;
 
-/// <summary>
-/// The cloud store looks for other devices' changes on its own thread in real time, so these tests give
-/// each simulated frame a few real milliseconds.
-/// </summary>
+/// <summary>Other devices' changes reach this one as changed keys, in real time (see <see cref="CloudWait"/>).</summary>
 public sealed class CloudChangeTests : IDisposable
 {
     private readonly DataFolder folder = new();
@@ -21,12 +17,12 @@ public sealed class CloudChangeTests : IDisposable
         using var game = DataGame.LaunchToHome(folder.Profile);
         var cloud = ZBCloudServicesManager.Instance;
         ZBDataManager.Instance.AddCoin(400);
-        RunRealTime(game, 1.5f);
+        CloudWait.RunRealTime(game, 1.5f);
         Assert.False(cloud.HasChangedKeys());
 
         game.Cloud.SetLong("coin", 900);
         game.Cloud.SetBool("Face03", true);
-        WaitForChangedKeys(game);
+        CloudWait.ForChangedKeys(game);
 
         Assert.Equal(["coin", "Face03"], cloud.arrKeyValueStoreChangedKeys!);
         Assert.Equal(900, ZBDataManager.Instance.GetCloudSaveCoin());
@@ -40,11 +36,11 @@ public sealed class CloudChangeTests : IDisposable
         using var game = DataGame.LaunchToHome(folder.Profile);
         var cloud = ZBCloudServicesManager.Instance;
         game.Cloud.SetLong("coin", 900);
-        WaitForChangedKeys(game);
+        CloudWait.ForChangedKeys(game);
 
         game.Cloud.SetLong("bestScore", 1234);
         game.Cloud.SetLong("coin", 950);
-        game.RunUntil(() => Slow(cloud.arrKeyValueStoreChangedKeys!.Length == 2), 600f, "the second change");
+        game.RunUntil(() => CloudWait.Slow(cloud.arrKeyValueStoreChangedKeys!.Length == 2), 600f, "the second change");
 
         Assert.Equal(["coin", "bestScore"], cloud.arrKeyValueStoreChangedKeys!);
         Assert.Equal(950, ZBDataManager.Instance.GetCloudSaveCoin());
@@ -65,7 +61,7 @@ public sealed class CloudChangeTests : IDisposable
         }
 
         using var game = DataGame.LaunchToHome(folder.Profile);
-        WaitForChangedKeys(game);
+        CloudWait.ForChangedKeys(game);
 
         Assert.Equal(["userLv", "saveCloudServicesDate"], ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys!);
         Assert.Equal(9, ZBDataManager.Instance.GetCloudSaveUserLevel());
@@ -78,7 +74,7 @@ public sealed class CloudChangeTests : IDisposable
     {
         using var game = DataGame.LaunchToHome(folder.Profile);
         game.Cloud.SetLong("coin", 900);
-        WaitForChangedKeys(game);
+        CloudWait.ForChangedKeys(game);
 
         // The store reports a change once; the game must remember that the player was not asked yet.
         game.Restart();
@@ -89,7 +85,7 @@ public sealed class CloudChangeTests : IDisposable
         game.StepFrames(2);
         game.Restart();
         game.RunUntilState(ZBGameState.Home);
-        RunRealTime(game, 1f);
+        CloudWait.RunRealTime(game, 1f);
         Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
     }
 
@@ -111,27 +107,7 @@ public sealed class CloudChangeTests : IDisposable
         ZBDataManager.Instance.AddCoin(40);
 
         Assert.Contains(game.Log, e => e.Type == Engine.Diagnostics.LogType.Error && e.Message.Contains("moved aside", StringComparison.Ordinal));
-        game.RunUntil(() => Slow(game.Cloud.GetLong("coin") == 40), 600f, "the coins in the fresh cloud database");
+        game.RunUntil(() => CloudWait.Slow(game.Cloud.GetLong("coin") == 40), 600f, "the coins in the fresh cloud database");
         Assert.Single(Directory.GetFiles(folder.Cloud, "cloud.sqlite.damaged-*"));
-    }
-
-    private static void WaitForChangedKeys(HeadlessGame game) =>
-        game.RunUntil(() => Slow(ZBCloudServicesManager.Instance.HasChangedKeys()), 600f, "changed keys from another device");
-
-    // 600 simulated seconds at 5 ms a frame is at most three real minutes; a change arrives within a second.
-    private static bool Slow(bool condition)
-    {
-        if (!condition)
-        {
-            Thread.Sleep(5);
-        }
-
-        return condition;
-    }
-
-    private static void RunRealTime(HeadlessGame game, float seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        game.RunUntil(() => Slow(DateTime.UtcNow >= until), 600f, "the real-time wait");
     }
 }

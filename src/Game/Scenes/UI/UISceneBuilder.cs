@@ -39,6 +39,7 @@ public static class UISceneBuilder
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
+        CloudDataLoadPanelBuilder.Build(canvasObject.transform);
         BuildNotice(canvasObject.transform);
 
         var blocker = Stretch(canvasObject.transform, "Screen Block Btn");

@@ -44,15 +44,21 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
     {
         base.Show();
         ZBUINaviContainer.Instance.ShowSettingsBtn();
-        if (bestScoreText != null)
-        {
-            bestScoreText.text = ZBGlobalFunctions.GetModifiedNumberText(ZBDataManager.Instance.GetBestScore());
-        }
+        ShowBestScore();
 
         playFocusEffect?.Show();
         for (var i = 0; i < arrMunuBtn.Length; i++)
         {
             arrMunuBtn[i].Show((0.3f * i) + 0.3f);
+        }
+    }
+
+    /// <summary>Writes the stored best score into its label; a cloud load may change it while home is shown.</summary>
+    public void ShowBestScore()
+    {
+        if (bestScoreText != null)
+        {
+            bestScoreText.text = ZBGlobalFunctions.GetModifiedNumberText(ZBDataManager.Instance.GetBestScore());
         }
     }
 

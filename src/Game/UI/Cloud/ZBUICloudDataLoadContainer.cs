@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using TilePlunge.Data;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
+
+namespace TilePlunge.UI.Cloud;
+
+/// <summary>One side of the cloud data load panel: the date of its last change, its unlocked characters and its coins.</summary>
+public sealed class ZBUICloudDataLoadContainer : Behaviour
+{
+    public static readonly Color UnselectedCheckColor = new(0f, 0f, 0f, 0.2f);
+    public static readonly Color SelectedCheckColor = new(252f / 255f, 19f / 255f, 104f / 255f, 1f);
+
+    public readonly StringBuilder sb = new(32);
+    public bool isSelected;
+    public bool isLocalData;
+    public Text? yearNumText;
+    public Text? monthNumText;
+    public Text? dayNumText;
+    public Text? patternCountText;
+    public Text? faceCountText;
+    public Text? flagCountText;
+    public Text? coinCountText;
+    public Image? checkImg;
+
+    public void Create(bool isLocalData)
+    {
+        this.isLocalData = isLocalData;
+        yearNumText = FindText("Date/Year");
+        monthNumText = FindText("Date/Month");
+        dayNumText = FindText("Date/Day");
+        patternCountText = FindText("Pattern/Count");
+        faceCountText = FindText("Face/Count");
+        flagCountText = FindText("Flag/Count");
+        coinCountText = FindText("Coin/Count");
+        checkImg = transform.Find("Check/Mark")!.gameObject.GetComponent<Image>();
+        GetComponent<Button>()!.onClick.AddListener(OnClick);
+    }
+
+    public void Show()
+    {
+        UnSelect();
+        var data = ZBDataManager.Instance;
+        var date = isLocalData ? data.GetLocalSaveCloudServicesDate() : data.GetCloudSaveCloudServicesDate();
+        coinCountText!.text = (isLocalData ? data.GetCurrCoin() : data.GetCloudSaveCoin()).ToString(CultureInfo.InvariantCulture);
+        yearNumText!.text = date.Year.ToString(CultureInfo.InvariantCulture);
+        monthNumText!.text = date.Month.ToString(CultureInfo.InvariantCulture);
+        dayNumText!.text = date.Day.ToString(CultureInfo.InvariantCulture);
+        var gm = ZBGameManager.Instance;
+        patternCountText!.text = CountText(ZBCharacterType.Pattern, gm.totalCharacterPatternCount);
+        faceCountText!.text = CountText(ZBCharacterType.Face, gm.totalCharacterFaceCount);
+        flagCountText!.text = CountText(ZBCharacterType.Flag, gm.totalCharacterFlagCount);
+    }
+
+    public void UnSelect()
+    {
+        isSelected = false;
+        checkImg!.color = UnselectedCheckColor;
+    }
+
+    public void OnClick()
+    {
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        var sound = ZBSoundFXManager.Instance;
+        if (panel.isLoadingData)
+        {
+            sound.PlaySoundUIClickWarning();
+            return;
+        }
+
+        sound.PlaySoundUIClickNormal();
+        if (isSelected)
+        {
+            UnSelect();
+            panel.OnCheckboxUnselected();
+            return;
+        }
+
+        isSelected = true;
+        checkImg!.color = SelectedCheckColor;
+        if (isLocalData)
+        {
+            panel.OnLocalSelected();
+        }
+        else
+        {
+            panel.OnServerSelected();
+        }
+    }
+
+    private string CountText(ZBCharacterType type, int total)
+    {
+        var data = ZBDataManager.Instance;
+        var count = isLocalData ? data.GetUnlockedCharacterCount(type) : data.GetCloudSaveUnlockedCharacterCount(type);
+        sb.Clear();
+        sb.Append(count).Append(" / ").Append(total);
+        return sb.ToString();
+    }
+
+    private Text FindText(string path) => transform.Find(path)!.gameObject.GetComponent<Text>()!;
+}

@@ -1,0 +1,64 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.UI.Home;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.UI.Cloud;
+
+// One changed key: the chosen side's value written through the store's setters, which write locally and
+// mirror to the cloud, so both stores end with it. Choosing this device pushes its values back up.
+public sealed partial class ZBUICloudDataLoadPanel
+{
+    private static void ApplyKey(string key, bool fromCloud)
+    {
+        var data = ZBDataManager.Instance;
+        switch (key)
+        {
+            case ZBDataManager.strSaveCloudServicesDate:
+                return;
+            case ZBDataManager.strCoin:
+                data.SetCoin(fromCloud ? data.GetCloudSaveCoin() : data.GetCurrCoin());
+                ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin());
+                return;
+            case ZBDataManager.strUserLevel:
+                data.SetUserLevel(fromCloud ? data.GetCloudSaveUserLevel() : data.GetUserLevel());
+                return;
+            case ZBDataManager.strBestScoreAllTime:
+                data.SetBestScore(fromCloud ? data.GetCloudSaveBestScore() : data.GetBestScore());
+                ZBUIHomePanel.Instance.ShowBestScore();
+                return;
+            case ZBDataManager.strPlayCountAllTime:
+                data.SetPlayCountAllTime(fromCloud ? data.GetCloudSavePlayCountAllTime() : data.GetPlayCountAllTime());
+                return;
+            case ZBDataManager.strUnlockedCharacterPatternCount:
+                ApplyUnlockedCount(ZBCharacterType.Pattern, fromCloud);
+                return;
+            case ZBDataManager.strUnlockedCharacterFlagCount:
+                ApplyUnlockedCount(ZBCharacterType.Flag, fromCloud);
+                return;
+            case ZBDataManager.strUnlockedCharacterFaceCount:
+                ApplyUnlockedCount(ZBCharacterType.Face, fromCloud);
+                return;
+        }
+
+        if (key.StartsWith(ZBDataManager.strDailyRewardDatePrefix, StringComparison.Ordinal))
+        {
+            data.SetDailyRewardStartDate(key, fromCloud ? data.GetCloudSaveDailyRewardStartDate(key) : data.GetDailyRewardStartDate(key));
+        }
+        else if (ZBCharacterName.TryParse(key, out _, out _))
+        {
+            data.SetCharacterUnlocked(key, fromCloud ? data.IsCloudSaveCharacterPurchased(key) : data.IsCharacterPurchased(key));
+        }
+        else
+        {
+            Log.Error("******************** ZEBRIN Error! ********************** \n ZBUICloudDataLoadPanel \n" + key + " is not defined.");
+        }
+    }
+
+    private static void ApplyUnlockedCount(ZBCharacterType type, bool fromCloud)
+    {
+        var data = ZBDataManager.Instance;
+        data.SetUnlockedCharacterCount(type, fromCloud ? data.GetCloudSaveUnlockedCharacterCount(type) : data.GetUnlockedCharacterCount(type));
+    }
+
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using TilePlunge.Boot;
+using TilePlunge.Data;
+using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
+using TilePlunge.UI.Widgets;
+
+namespace TilePlunge.UI.Cloud;
+
+/// <summary>
+/// Puts this device's and the cloud's progress side by side when another device changed the cloud, and
+/// writes the chosen side's values of the changed keys to both stores. It sits over every screen and
+/// closes only after a load.
+/// </summary>
+public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLoadPanel>
+{
+    public CanvasGroup? canvasGroup;
+    public ZBUICloudDataLoadContainer? serverContainer;
+    public ZBUICloudDataLoadContainer? localContainer;
+    public GameObject? loadBtnFgObj;
+    public Text? loadText;
+    public Transform? replaceArrowTrans;
+
+    private readonly Action<float> writeAlpha;
+    private readonly Action finishShow;
+    private readonly Action finishHide;
+
+    public ZBUICloudDataLoadPanel()
+    {
+        writeAlpha = v => canvasGroup!.alpha = v;
+        finishShow = static () => ZBUIScreenBlockBtn.Instance.Hide();
+        finishHide = () => gameObject.SetActive(false);
+    }
+
+    public bool isLoadingData { get; set; }
+
+    /// <summary>True from Show until the fade-out after a load has ended.</summary>
+    public bool IsShown => gameObject.activeSelf;
+
+    public void Create()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        isLoadingData = false;
+        serverContainer!.Create(false);
+        localContainer!.Create(true);
+        gameObject.SetActive(false);
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        isLoadingData = false;
+        ZBUIScreenBlockBtn.Instance.ShowTransparent();
+        canvasGroup!.alpha = 0f;
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
+            .SetIgnoreTimeScale(true)
+            .SetOnUpdate(writeAlpha)
+            .SetOnComplete(finishShow);
+        loadBtnFgObj!.SetActive(true);
+        replaceArrowTrans!.localScale = Vector3.Zero;
+        serverContainer!.Show();
+        localContainer!.Show();
+        loadText!.text = GameServices.Localization.GetTerm("Cloud/Load");
+    }
+
+    public void Hide()
+    {
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
+            .SetIgnoreTimeScale(true)
+            .SetOnUpdate(writeAlpha)
+            .SetOnComplete(finishHide);
+    }
+
+    public void OnClickLoad()
+    {
+        if (isLoadingData || loadBtnFgObj!.activeSelf)
+        {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            return;
+        }
+
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        StartRoutine(nameof(EnuLoadData), EnuLoadData());
+    }
+
+    public void OnLocalSelected()
+    {
+        serverContainer!.UnSelect();
+        loadBtnFgObj!.SetActive(false);
+        replaceArrowTrans!.localScale = Vector3.One;
+    }
+
+    public void OnServerSelected()
+    {
+        localContainer!.UnSelect();
+        loadBtnFgObj!.SetActive(false);
+        replaceArrowTrans!.localScale = new Vector3(-1f, 1f, 1f);
+    }
+
+    public void OnCheckboxUnselected()
+    {
+        loadBtnFgObj!.SetActive(true);
+        replaceArrowTrans!.localScale = Vector3.Zero;
+    }
+
+    // Keys: Left takes this device's side (drawn on the left), Right the cloud's, Enter or Space loads.
+    protected override void Update()
+    {
+        if (ZBUIKeys.IsScreenBlocked())
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Left) && !localContainer!.isSelected)
+        {
+            localContainer.OnClick();
+        }
+        else if (Input.GetKeyDown(Key.Right) && !serverContainer!.isSelected)
+        {
+            serverContainer.OnClick();
+        }
+        else if (ZBUIKeys.SubmitPressed())
+        {
+            OnClickLoad();
+        }
+    }
+
+    private IEnumerator EnuLoadData()
+    {
+        isLoadingData = true;
+        loadBtnFgObj!.SetActive(true);
+        loadText!.text = GameServices.Localization.GetTerm("Loading");
+        yield return null;
+
+        var cloud = ZBCloudServicesManager.Instance;
+        var keys = cloud.arrKeyValueStoreChangedKeys;
+        cloud.arrKeyValueStoreChangedKeys = null;
+        if (keys != null)
+        {
+            var fromCloud = serverContainer!.isSelected;
+            foreach (var key in keys)
+            {
+                ApplyKey(key, fromCloud);
+                yield return null;
+            }
+        }
+
+        ZBDataManager.Instance.Save();
+        yield return null;
+
+        loadText.text = GameServices.Localization.GetTerm("Restart");
+        Hide();
+    }
+}

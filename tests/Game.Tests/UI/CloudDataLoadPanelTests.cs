@@ -1,0 +1,170 @@
+using TilePlunge.Data;
+using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Data;
+using TilePlunge.Game.Tests.Services;
+using TilePlunge.Headless;
+using TilePlunge.UI.Cloud;
+using TilePlunge.UI.Navi;
+
+namespace TilePlunge.Game.Tests.UI;
+
+/// <summary>
+/// Another device changes the cloud; at the next home the player picks a side and both stores end with it.
+/// The other device is the host's second cloud store, on the same cloud folder.
+/// </summary>
+public sealed class CloudDataLoadPanelTests : IDisposable
+{
+    private const string Warning = "Buttons_04";
+    private const string Click = "8BIT RETRO Beep Smooth Sine (mono)";
+    private static readonly DateTime OtherDeviceChange = DataGame.Start.AddDays(1).AddHours(3);
+
+    private readonly DataFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(true, 900)]
+    [InlineData(false, 400)]
+    public void The_chosen_sides_coins_end_in_both_stores_and_the_counter_shows_them_at_once(bool chooseCloud, int expected)
+    {
+        using var game = HomeWithChangeFromOtherDevice(other => other.SetLong("coin", 900), coins: 400);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        Assert.Equal("900", panel.serverContainer!.coinCountText!.text);
+        Assert.Equal("400", panel.localContainer!.coinCountText!.text);
+        Assert.Equal(["2026", "12", "23"], DateOf(panel.serverContainer));
+        Assert.Equal(["2026", "12", "22"], DateOf(panel.localContainer));
+
+        game.Click((chooseCloud ? panel.serverContainer : panel.localContainer).gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !ZBCloudServicesManager.Instance.HasChangedKeys() && ZBDataManager.Instance.GetCurrCoin() == expected, 5f, "the coins applied");
+        Assert.Equal(expected, ZBUINaviCoinContainer.Instance.shownCount);
+
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+        CloudWait.ForOtherDeviceToRead(game, "coin", expected);
+
+        // The choice is on disk and handled: a new launch keeps it and asks nothing.
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f);
+        Assert.Equal(expected, ZBDataManager.Instance.GetCurrCoin());
+        Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
+    }
+
+    [Fact]
+    public void A_change_of_the_stamp_alone_only_closes_the_panel_after_the_load()
+    {
+        using var game = HomeWithChangeFromOtherDevice(_ => { }, coins: 250);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        Assert.Equal(["saveCloudServicesDate"], ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys!);
+
+        game.Click(panel.serverContainer!.gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+
+        Assert.Equal(250, ZBDataManager.Instance.GetCurrCoin());
+        Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
+        Assert.DoesNotContain(game.Log, e => e.Message.Contains("is not defined", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_face_from_the_cloud_is_owned_in_the_save_file_and_a_key_the_game_does_not_know_is_logged_and_skipped()
+    {
+        using var game = HomeWithChangeFromOtherDevice(
+            other =>
+            {
+                other.SetLong("someLaterKey", 5);
+                other.SetBool("Face03", true);
+                other.SetLong("unlockedFaceCount", 1);
+            },
+            coins: 0);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        Assert.StartsWith("1 / ", panel.serverContainer!.faceCountText!.text, StringComparison.Ordinal);
+        Assert.StartsWith("0 / ", panel.localContainer!.faceCountText!.text, StringComparison.Ordinal);
+
+        game.Click(panel.serverContainer.gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+
+        var data = ZBDataManager.Instance;
+        Assert.True(data.IsCharacterPurchased("Face03"));
+        Assert.Equal(1, data.GetUnlockedCharacterCount(ZBCharacterType.Face));
+        Assert.Single(game.Log, e => e.Type == LogType.Error && e.Message.Contains("someLaterKey is not defined.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Load_answers_only_while_one_side_is_chosen_and_nothing_answers_but_the_warning_while_loading()
+    {
+        using var game = HomeWithChangeFromOtherDevice(other => other.SetLong("bestScore", 77), coins: 0);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        var local = panel.localContainer!;
+        var server = panel.serverContainer!;
+
+        Assert.Equal(Warning, TapSound(game, LoadButton()));
+        Assert.True(panel.loadBtnFgObj!.activeSelf);
+
+        Assert.Equal(Click, TapSound(game, local.gameObject));
+        Assert.False(panel.loadBtnFgObj.activeSelf);
+        Assert.Equal(1f, panel.replaceArrowTrans!.localScale.X);
+
+        // Choosing the other side drops the first; tapping the chosen one again chooses none.
+        TapSound(game, server.gameObject);
+        Assert.Equal((false, true), (local.isSelected, server.isSelected));
+        Assert.Equal(-1f, panel.replaceArrowTrans.localScale.X);
+        TapSound(game, server.gameObject);
+        Assert.Equal((false, false), (local.isSelected, server.isSelected));
+        Assert.True(panel.loadBtnFgObj.activeSelf);
+        Assert.Equal(0f, panel.replaceArrowTrans.localScale.X);
+
+        // The keys of the screen under it neither play nor quit while the panel is up.
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Escape);
+        Assert.Equal(ZBGameState.Home, game.State);
+        Assert.False(game.QuitRequested);
+
+        game.PressKey(Key.Right);
+        Assert.True(server.isSelected);
+        panel.OnClickLoad();
+        Assert.True(panel.isLoadingData);
+        Assert.Equal(Warning, TapSound(game, local.gameObject));
+        Assert.Equal(Warning, TapSound(game, LoadButton()));
+        Assert.True(server.isSelected);
+
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+        Assert.Equal(77, ZBDataManager.Instance.GetBestScore());
+        Assert.Equal(ZBGameState.Home, game.State);
+    }
+
+    // This device has the coins; the other device then writes, stamped a day later, and this one learns of
+    // it. The next home after a launch offers the choice.
+    private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins)
+    {
+        var game = DataGame.LaunchToHome(folder.Profile);
+        ZBDataManager.Instance.SetCoin(coins);
+        CloudWait.ForOtherDeviceToRead(game, "coin", coins);
+        write(game.Cloud);
+        game.Cloud.SetLong("saveCloudServicesDate", OtherDeviceChange.Ticks);
+        CloudWait.ForChangedKeys(game);
+        Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
+
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f);
+        Assert.True(ZBUICloudDataLoadPanel.Instance.IsShown);
+        return game;
+    }
+
+    private static string[] DateOf(ZBUICloudDataLoadContainer side) =>
+        [side.yearNumText!.text, side.monthNumText!.text, side.dayNumText!.text];
+
+    private static Engine.Core.GameObject LoadButton() =>
+        ZBUICloudDataLoadPanel.Instance.transform.Find("Column/Load Btn")!.gameObject;
+
+    private static string TapSound(HeadlessGame game, Engine.Core.GameObject target)
+    {
+        var first = game.SoundsPlayed.Count;
+        game.Click(target);
+        return Assert.Single(SoundEffectTests.Since(game, first), s => !s.Looping).Clip;
+    }
+}
