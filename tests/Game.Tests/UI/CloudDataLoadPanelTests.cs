@@ -80,8 +80,8 @@ public sealed class CloudDataLoadPanelTests : IDisposable
             },
             coins: 0);
         var panel = ZBUICloudDataLoadPanel.Instance;
-        Assert.StartsWith("1 / ", panel.serverContainer!.faceCountText!.text, StringComparison.Ordinal);
-        Assert.StartsWith("0 / ", panel.localContainer!.faceCountText!.text, StringComparison.Ordinal);
+        Assert.Equal("1", panel.serverContainer!.faceCountText!.text.Split(" / ")[0]);
+        Assert.Equal("0", panel.localContainer!.faceCountText!.text.Split(" / ")[0]);
 
         game.Click(panel.serverContainer.gameObject);
         game.Click(LoadButton());

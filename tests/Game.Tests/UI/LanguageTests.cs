@@ -24,6 +24,10 @@ public sealed class LanguageTests
     [
         ("Français", "Result/Score"),
         ("Deutsch", "Shop/Title"),
+        ("Français", "Cloud/Cloud"),
+        ("Deutsch", "Cloud/Cloud"),
+        ("Italiano", "Cloud/Cloud"),
+        ("Nederlands", "Cloud/Cloud"),
     ];
 
     private static Dictionary<string, Dictionary<string, string>> Table() =>

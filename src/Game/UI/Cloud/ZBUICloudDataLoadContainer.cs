@@ -97,7 +97,14 @@ public sealed class ZBUICloudDataLoadContainer : Behaviour
         var data = ZBDataManager.Instance;
         var count = isLocalData ? data.GetUnlockedCharacterCount(type) : data.GetCloudSaveUnlockedCharacterCount(type);
         sb.Clear();
-        sb.Append(count).Append(" / ").Append(total);
+        sb.Append(count);
+
+        // With no catalogue built (its pictures missing) "3 / 0" would read as a fault: the count stands alone.
+        if (total > 0)
+        {
+            sb.Append(" / ").Append(total);
+        }
+
         return sb.ToString();
     }
 
