@@ -5,6 +5,7 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Data;
 using TilePlunge.Game.Tests.Services;
 using TilePlunge.Headless;
+using TilePlunge.Meta.Character;
 using TilePlunge.UI.Cloud;
 using TilePlunge.UI.Navi;
 
@@ -69,7 +70,7 @@ public sealed class CloudDataLoadPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_face_from_the_cloud_is_owned_in_the_save_file_and_a_key_the_game_does_not_know_is_logged_and_skipped()
+    public void A_face_from_the_cloud_is_owned_in_the_save_file_and_the_catalogue_and_a_key_the_game_does_not_know_is_logged_and_skipped()
     {
         using var game = HomeWithChangeFromOtherDevice(
             other =>
@@ -80,8 +81,9 @@ public sealed class CloudDataLoadPanelTests : IDisposable
             },
             coins: 0);
         var panel = ZBUICloudDataLoadPanel.Instance;
-        Assert.Equal("1", panel.serverContainer!.faceCountText!.text.Split(" / ")[0]);
-        Assert.Equal("0", panel.localContainer!.faceCountText!.text.Split(" / ")[0]);
+        var faces = ZBGameManager.Instance.totalCharacterFaceCount;
+        Assert.Equal($"1 / {faces}", panel.serverContainer!.faceCountText!.text);
+        Assert.Equal($"0 / {faces}", panel.localContainer!.faceCountText!.text);
 
         game.Click(panel.serverContainer.gameObject);
         game.Click(LoadButton());
@@ -89,6 +91,7 @@ public sealed class CloudDataLoadPanelTests : IDisposable
 
         var data = ZBDataManager.Instance;
         Assert.True(data.IsCharacterPurchased("Face03"));
+        Assert.True(ZBUICharacterScrollView.Instance.GetCharacterData("Face03")!.isPurchased);
         Assert.Equal(1, data.GetUnlockedCharacterCount(ZBCharacterType.Face));
         Assert.Single(game.Log, e => e.Type == LogType.Error && e.Message.Contains("someLaterKey is not defined.", StringComparison.Ordinal));
     }

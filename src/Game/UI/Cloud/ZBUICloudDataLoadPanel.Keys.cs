@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Meta.Character;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 
@@ -47,7 +48,9 @@ public sealed partial class ZBUICloudDataLoadPanel
         }
         else if (ZBCharacterName.TryParse(key, out _, out _))
         {
-            data.SetCharacterUnlocked(key, fromCloud ? data.IsCloudSaveCharacterPurchased(key) : data.IsCharacterPurchased(key));
+            var isPurchased = fromCloud ? data.IsCloudSaveCharacterPurchased(key) : data.IsCharacterPurchased(key);
+            data.SetCharacterUnlocked(key, isPurchased);
+            ZBUICharacterScrollView.Instance.SetDataPurchase(key, isPurchased);
         }
         else
         {
