@@ -7,6 +7,7 @@ using TilePlunge.Game.Tests.Services;
 using TilePlunge.Headless;
 using TilePlunge.Meta.Character;
 using TilePlunge.UI.Cloud;
+using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 
 namespace TilePlunge.Game.Tests.UI;
@@ -97,6 +98,27 @@ public sealed class CloudDataLoadPanelTests : IDisposable
     }
 
     [Fact]
+    public void Gifts_the_other_device_claimed_are_no_longer_ready_on_the_home_menu_once_the_cloud_is_chosen()
+    {
+        string[] keys = ["dailyRewardDate_0", "dailyRewardDate_1", "dailyRewardDate_2"];
+        using var game = HomeWithChangeFromOtherDevice(
+            other => Array.ForEach(keys, key => other.SetLong(key, DataGame.Start.Ticks)),
+            coins: 0,
+            local: data => Array.ForEach(keys, key => data.SetDailyRewardStartDate(key, DataGame.Start.AddDays(-8))));
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        var gift = (ZBUIHomeMenuDailyRewardBtn)Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuDailyRewardBtn)!;
+        game.RunUntil(() => gift.IsBadgeShown, 5f, "the gift's badge");
+
+        game.Click(panel.serverContainer!.gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+        game.Step(0.5f);
+
+        Assert.All(keys, key => Assert.Equal(DataGame.Start, ZBDataManager.Instance.GetDailyRewardStartDate(key)));
+        Assert.False(gift.IsBadgeShown);
+    }
+
+    [Fact]
     public void Load_answers_only_while_one_side_is_chosen_and_nothing_answers_but_the_warning_while_loading()
     {
         using var game = HomeWithChangeFromOtherDevice(other => other.SetLong("bestScore", 77), coins: 0);
@@ -141,9 +163,12 @@ public sealed class CloudDataLoadPanelTests : IDisposable
 
     // This device has the coins; the other device then writes, stamped a day later, and this one learns of
     // it. The next home after a launch offers the choice.
-    private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins)
+    private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null)
     {
         var game = DataGame.LaunchToHome(folder.Profile);
+        local?.Invoke(ZBDataManager.Instance);
+
+        // The coins are written last: once the other device reads them, it has read this device's writes.
         ZBDataManager.Instance.SetCoin(coins);
         CloudWait.ForOtherDeviceToRead(game, "coin", coins);
         write(game.Cloud);

@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
@@ -45,6 +46,10 @@ public sealed partial class ZBUICloudDataLoadPanel
         if (key.StartsWith(ZBDataManager.strDailyRewardDatePrefix, StringComparison.Ordinal))
         {
             data.SetDailyRewardStartDate(key, fromCloud ? data.GetCloudSaveDailyRewardStartDate(key) : data.GetDailyRewardStartDate(key));
+            if (fromCloud)
+            {
+                RestartDailyRewardCheck();
+            }
         }
         else if (ZBCharacterName.TryParse(key, out _, out _))
         {
@@ -55,6 +60,24 @@ public sealed partial class ZBUICloudDataLoadPanel
         else
         {
             Log.Error("******************** ZEBRIN Error! ********************** \n ZBUICloudDataLoadPanel \n" + key + " is not defined.");
+        }
+    }
+
+    // The home menu's gift button checks the rewards' waits from its Show: shown again, it reads the new dates.
+    private static void RestartDailyRewardCheck()
+    {
+        if (ZBGameManager.Instance.currGameState is not (ZBGameState.HomeBegin or ZBGameState.Home or ZBGameState.HomeEnd))
+        {
+            return;
+        }
+
+        foreach (var button in ZBUIHomePanel.Instance.arrMunuBtn)
+        {
+            if (button is ZBUIHomeMenuDailyRewardBtn dailyRewardBtn)
+            {
+                dailyRewardBtn.Hide();
+                dailyRewardBtn.Show(0f);
+            }
         }
     }
 
