@@ -37,7 +37,106 @@ public sealed partial class ZBTDObstacleContainer
         }
     }
 
-    public IEnumerator EnuSpawnBrick()
+    private Spawning? spawning;
+
+    public IEnumerator EnuSpawnBrick() => (spawning ??= new Spawning(this)).Restart();
+
+    /// <summary>
+    /// One wave of the spawner as a reusable routine body, so every wave start allocates nothing: groups of
+    /// rows a quarter second apart, half a second between groups, waiting a frame at a time while no line is free.
+    /// </summary>
+    private sealed class Spawning(ZBTDObstacleContainer spawner) : IEnumerator
+    {
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Spawning Restart()
+        {
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var s = spawner;
+            while (true)
+            {
+                switch (step)
+                {
+                    case 0:
+                        s.BeginWave();
+                        step = 1;
+                        break;
+                    case 1:
+                        if (s.brickShowLineIndex >= s.waveBrickLineCount)
+                        {
+                            step = 6;
+                            ZBPlayManager.Instance.StartPlayWaveEndState();
+                            return false;
+                        }
+
+                        step = 2;
+                        break;
+                    case 2:
+                        if (s.llUnusedObsLine.Count > 0)
+                        {
+                            s.StartGroup();
+                            step = 3;
+                        }
+
+                        return Yield(null);
+                    case 3:
+                        s.obsDistance = s.transform.position.Y;
+                        s.rowIndex = 0;
+                        step = 4;
+                        break;
+                    case 4:
+                        return NextRow();
+                    case 5:
+                        s.timeDiff = MathF.Min(Time.time - s.lastSpawnLineTime, 0.5f);
+                        s.obsDistance = s.transform.position.Y + ((SpawnOneLineDelay - s.timeDiff) * ZBConst.EnemyFallingSpeed);
+                        s.rowIndex += 1;
+                        step = 4;
+                        break;
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        public void Reset() => Restart();
+
+        // Releases the group's next row (rows with no free line are skipped), or ends the group.
+        private bool NextRow()
+        {
+            var s = spawner;
+            while (s.rowIndex < s.continuousBrickRowCount && s.llUnusedObsLine.Count == 0)
+            {
+                s.rowIndex += 1;
+            }
+
+            if (s.rowIndex >= s.continuousBrickRowCount)
+            {
+                step = 1;
+                return Yield(s.waitGroupEnd);
+            }
+
+            s.ReleaseRow();
+            s.lastSpawnLineTime = Time.time;
+            step = 5;
+            return Yield(s.waitSpawnOneLine);
+        }
+
+        private bool Yield(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+    }
+
+    private void BeginWave()
     {
         rowIndex = 0;
         pathLineDefaultColIndex = SeededRandom.Range(0, 13);
@@ -48,43 +147,6 @@ public sealed partial class ZBTDObstacleContainer
         brickColor = Color.black;
         moveType = ZBObsMoveType.None;
         brickShowLineIndex = 0;
-
-        while (true)
-        {
-            if (brickShowLineIndex >= waveBrickLineCount)
-            {
-                ZBPlayManager.Instance.StartPlayWaveEndState();
-                yield break;
-            }
-
-            // With every line still falling the group waits, a frame at a time, for one to come back.
-            while (llUnusedObsLine.Count == 0)
-            {
-                yield return null;
-            }
-
-            StartGroup();
-            yield return null;
-            obsDistance = transform.position.Y;
-            rowIndex = 0;
-            while (rowIndex < continuousBrickRowCount)
-            {
-                if (llUnusedObsLine.Count == 0)
-                {
-                    rowIndex += 1;
-                    continue;
-                }
-
-                ReleaseRow();
-                lastSpawnLineTime = Time.time;
-                yield return waitSpawnOneLine;
-                timeDiff = MathF.Min(Time.time - lastSpawnLineTime, 0.5f);
-                obsDistance = transform.position.Y + ((SpawnOneLineDelay - timeDiff) * ZBConst.EnemyFallingSpeed);
-                rowIndex += 1;
-            }
-
-            yield return waitGroupEnd;
-        }
     }
 
     private void StartGroup()
