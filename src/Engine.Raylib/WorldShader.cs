@@ -163,10 +163,10 @@ internal sealed unsafe class WorldShader : IDisposable
         {
             var wave = new Vector2(water.waveHeight, water.waveTime);
             var face = water.color.ToVector4();
-            var spec = water.specColor.ToVector4();
+            var specular = water.specColor.ToVector4();
             Raylib_cs.Raylib.SetShaderValue(Shader, waveLoc, &wave, ShaderUniformDataType.Vec2);
             Raylib_cs.Raylib.SetShaderValue(Shader, waveBaseLoc, &face, ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &spec, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &specular, ShaderUniformDataType.Vec4);
         }
     }
 
