@@ -51,17 +51,17 @@ public static class Program
 
     private static int Launch(CommandLineOptions options)
     {
-        var problem = RaylibWindowHost.DisplayProblem();
-        if (problem != null)
-        {
-            throw new StartupException(problem);
-        }
-
         using var temporary = options.PlaysOnTemporaryProfile ? TemporaryProfile.Create() : null;
         var folders = temporary == null ? DataFolders.Resolve(options) : DataFolders.Temporary(temporary.Root, options);
         Prepare(folders.ProfileDirectory, "--data-dir", options.DataDirectory, "profile");
         Prepare(folders.CloudDirectory, "--cloud-dir", options.CloudDirectory, "cloud");
         using var hold = ProfileLock.TryAcquire(folders.ProfileDirectory) ?? throw new StartupException(InUse(options, folders));
+
+        // Last, just before the window that needs it: the checks above need no display, and say more.
+        if (RaylibWindowHost.DisplayProblem() is { } noDisplay)
+        {
+            throw new StartupException(noDisplay);
+        }
 
         // The log is opened only once the profile is ours: it keeps the previous run's log aside.
         using var log = new LogFile(folders.LogDirectory);

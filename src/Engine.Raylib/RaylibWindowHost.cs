@@ -40,7 +40,10 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     /// <summary>The engine loop, once <see cref="Open"/> has run.</summary>
     public EngineLoop? Loop { get; private set; }
 
-    /// <summary>Why no window can open here (no display), or null when one can.</summary>
+    /// <summary>
+    /// Why no window can open here, or null when one can: no X display named, or none answering at the
+    /// one named. Asked before the window opens, since a failed connection crashes raylib's InitWindow.
+    /// </summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -49,10 +52,14 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         }
 
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
+        if (!string.IsNullOrEmpty(x11))
+        {
+            return X11Display.Problem(x11);
+        }
+
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
             ? "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set). Tile Plunge needs a graphical session; under a headless machine run it through xvfb-run."
-            : null;
+            : "No X display found: WAYLAND_DISPLAY is set but DISPLAY is not, and Tile Plunge draws through X11. Enable Xwayland in your desktop, or run the game through xvfb-run.";
     }
 
     /// <summary>Opens the window, the backends and the engine loop; the game boots on the returned loop.</summary>

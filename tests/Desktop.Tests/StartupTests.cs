@@ -57,6 +57,29 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("", stdout);
     }
 
+    // raylib 5.5 crashes inside InitWindow (SIGSEGV) when its X11 connection fails: each case must end before.
+    [Theory]
+    [InlineData(":4242", null, "No display answers at DISPLAY=:4242. Start that X server")]
+    [InlineData(null, "wayland-0", "No X display found: WAYLAND_DISPLAY is set but DISPLAY is not")]
+    [InlineData(null, null, "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set).")]
+    public async Task WithoutADisplayThatAnswersTheGameSaysSoInOneLine(string? display, string? wayland, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var game = Game();
+        game.Environment["DISPLAY"] = display;
+        game.Environment["WAYLAND_DISPLAY"] = wayland;
+        var (exit, stdout, stderr) = await game.Run("--quit-after", "5");
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(1, exit);
+        Assert.StartsWith("TilePlunge: " + message, stderr);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", stdout);
+    }
+
     [Fact]
     public async Task ASecondStartOnAProfileInUseSaysSoAndACrashedHolderLeavesItFree()
     {
