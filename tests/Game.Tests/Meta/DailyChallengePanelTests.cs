@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
@@ -127,6 +128,47 @@ public sealed class DailyChallengePanelTests : IDisposable
         game.Step(2f);
         Assert.Equal(0, MenuBtn.rewardNotiCount);
         Assert.False(MenuBtn.notiIconObj.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("0.23:59:50", "0.23:59:59.9", true)]
+    [InlineData("0.23:59:50", "1.00:00:00.1", false)] // midnight under the open panel
+    [InlineData("1.00:00:05", "1.00:00:08", false)] // the home screen was open across midnight
+    [InlineData("1.00:00:05", "1.23:00:00", false)] // late in the new day, the panel open since its start
+    [InlineData("1.00:00:05", "0.23:59:00", true)] // the clock set back to the challenges' own day
+    public void A_reached_challenge_pays_only_until_its_midnight_and_the_next_home_draws_the_new_day(string openAt, string claimAt, bool paid)
+    {
+        SeedToday(folder.Profile, (StepDailyTotal, 3), (ScoreDailyTotal, 1000));
+        SeedRow(folder.Profile, StepDailyTotal, ZBChallengeState.Success, 3);
+        var evening = Start.Date.AddHours(23).AddMinutes(59).AddSeconds(40);
+        using var game = GameFixture.Start(now: evening, dataDirectory: folder.Profile).ToHome();
+        DateTime At(string time) => Start.Date + TimeSpan.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
+
+        game.Clock.Set(At(openAt));
+        OpenPanel(game);
+        game.Step(0.5f);
+        game.Clock.Set(At(claimAt));
+        game.StepFrames(2);
+        var coins = ZBDataManager.Instance.GetCurrCoin();
+        var first = game.SoundsPlayed.Count;
+        game.Click(Row(0).rewardBtn!.gameObject);
+
+        var next = ZBUIDailyChallengePanel.Instance.nextContainer!.transform;
+        Assert.Equal(paid ? coins + 100 : coins, ZBDataManager.Instance.GetCurrCoin());
+        Assert.Equal([paid ? ZBSoundFXManager.BuyCoinPath[9..] : ZBSoundFXManager.UIClickWarningPath[9..]], Heard(game, first));
+        Assert.Equal((paid, !paid), (next.Find("Time Text")!.gameObject.activeSelf, next.Find("After Run Text")!.gameObject.activeSelf));
+        Assert.True(Row(0).rewardBtn!.transform.Find("Fg")!.gameObject.activeSelf);
+        Assert.Equal(paid ? ZBChallengeState.End : ZBChallengeState.Success, State(StepDailyTotal));
+        Assert.Equal(0, MenuBtn.rewardNotiCount);
+
+        // The next home screen draws the new day, and its countdown runs again.
+        game.PressKey(Engine.Controls.Key.Escape);
+        game.PlayToResult(10).GoHome();
+        OpenPanel(game);
+        Assert.True(next.Find("Time Text")!.gameObject.activeSelf);
+        Assert.False(next.Find("After Run Text")!.gameObject.activeSelf);
+        Assert.Equal(ZBDailyChallengeManager.GetToday(), GameServices.Preferences.GetInt(ZBDailyChallengeManager.strDailyChallengeDays));
+        Assert.NotEqual(ZBChallengeState.Success, State(StepDailyTotal));
     }
 
     [Theory]

@@ -124,6 +124,26 @@ public sealed class DailyRewardPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_ready_reward_under_a_clock_set_back_refuses_the_tap_and_counts_down_again()
+    {
+        using var game = LaunchAtHome();
+        OpenPanel(game);
+        game.Clock.Set(TenOClock);
+        game.Click(ClaimButton(0));
+        game.Clock.Set(TenOClock.AddHours(4));
+        game.Step(0.25f);
+        Assert.True(Item(0).contentBtn!.isDelayFinished);
+
+        game.Clock.Advance(TimeSpan.FromDays(-365));
+        var coins = ZBDataManager.Instance.GetCurrCoin();
+        Assert.Equal([Clip(ZBSoundFXManager.UIClickWarningPath)], ClipsOf(game, () => game.Click(ClaimButton(0))));
+        game.Step(0.25f);
+        Assert.Equal(coins, ZBDataManager.Instance.GetCurrCoin());
+        Assert.False(Item(0).contentBtn!.isDelayFinished);
+        Assert.Equal("3h 59m", TimeText(0));
+    }
+
+    [Fact]
     public void Yes_to_reminders_shows_the_switches_for_good_and_a_switch_cancels_and_reschedules()
     {
         using var game = LaunchAtHome();

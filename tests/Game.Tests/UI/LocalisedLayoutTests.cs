@@ -4,6 +4,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
@@ -73,6 +74,15 @@ public sealed class LocalisedLayoutTests
         ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
         game.Step(0.5f);
         Check("shop", failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+
+        // The daily challenges, with the line that replaces the countdown once their day is over.
+        ZBUIHomePanel.Instance.dailyChallengeBtn!.OnClick();
+        game.Step(0.5f);
+        ZBUIDailyChallengePanel.Instance.nextContainer!.transform.Find("After Run Text")!.gameObject.SetActive(true);
+        game.StepFrames(1);
+        Check("daily challenge", failures);
         ZBGameManager.Instance.BackNavigation();
         game.Step(0.5f);
 

@@ -55,6 +55,10 @@ public sealed partial class ZBDailyChallengeManager : ZBSingleton<ZBDailyChallen
     public ZBChallengeState GetChallengeState(ZBChallengeType type) =>
         dicChallengeTypeState.TryGetValue(type, out var state) ? state : ZBChallengeState.None;
 
+    /// <summary>A reached challenge pays only on its own day: after midnight it waits for the next draw to take it away.</summary>
+    public bool IsClaimable(ZBChallengeType type) =>
+        GetChallengeState(type) == ZBChallengeState.Success && !NeedCreateNewChallengesByDate();
+
     public int GetChallengeGoalValue(ZBChallengeType type) => dicChallengeTypeGoal.GetValueOrDefault(type, 1);
 
     public int GetChallengeOngoingValue(ZBChallengeType type) => dicChallengeTypeOngoing.GetValueOrDefault(type, 0);
@@ -86,7 +90,11 @@ public sealed partial class ZBDailyChallengeManager : ZBSingleton<ZBDailyChallen
         return goal > 100 && goal > reachable ? (int)reachable : goal;
     }
 
-    private bool NeedCreateNewChallengesByDate()
+    /// <summary>
+    /// True once the day number has passed the day of the last draw: the next home screen draws, and
+    /// until then the last draw's challenges are over and nothing of them can be claimed.
+    /// </summary>
+    public bool NeedCreateNewChallengesByDate()
     {
         if (!Preferences.HasKey(strDailyChallengeDays))
         {

@@ -48,19 +48,25 @@ public sealed class ZBUIDailyChallengeContentContainer : ZBSingleton<ZBUIDailyCh
             return;
         }
 
-        item.SetChallengeState(state);
-        var goal = ZBDailyChallengeManager.Instance.GetChallengeGoalValue(type);
+        var manager = ZBDailyChallengeManager.Instance;
+        var claimable = manager.IsClaimable(type);
+        item.SetChallengeState(state, claimable);
+        var goal = manager.GetChallengeGoalValue(type);
         switch (state)
         {
             case ZBChallengeState.Success:
                 item.challengeProgress!.SetOngoingValue(goal, goal);
-                dailyChallengeBtn?.AddRewardNotiCount();
+                if (claimable)
+                {
+                    dailyChallengeBtn?.AddRewardNotiCount();
+                }
+
                 break;
             case ZBChallengeState.End:
                 item.challengeProgress!.SetOngoingValue(goal, goal);
                 break;
             case ZBChallengeState.Ongoing:
-                item.challengeProgress!.SetOngoingValue(ZBDailyChallengeManager.Instance.GetChallengeOngoingValue(type), goal);
+                item.challengeProgress!.SetOngoingValue(manager.GetChallengeOngoingValue(type), goal);
                 break;
         }
     }

@@ -31,11 +31,11 @@ public sealed class ZBUIDailyChallengeContentItem : Behaviour
         descText!.Bind(ZBChallengeKeys.DescTerm(type));
     }
 
-    /// <summary>Colours the progress for the state; only a reached challenge unlocks its reward.</summary>
-    public void SetChallengeState(ZBChallengeState state)
+    /// <summary>Colours the progress for the state; only a reached challenge of today unlocks its reward.</summary>
+    public void SetChallengeState(ZBChallengeState state, bool claimable)
     {
         challengeState = state;
         challengeProgress!.SetState(state);
-        rewardBtn!.SetLocked(state != ZBChallengeState.Success);
+        rewardBtn!.SetLocked(!claimable);
     }
 }

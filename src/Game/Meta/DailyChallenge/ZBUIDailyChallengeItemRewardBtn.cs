@@ -26,7 +26,7 @@ public sealed class ZBUIDailyChallengeItemRewardBtn : Behaviour
     public void OnClick()
     {
         var item = parentChallengeItem!;
-        if (item.challengeState != ZBChallengeState.Success)
+        if (item.challengeState != ZBChallengeState.Success || !ZBDailyChallengeManager.Instance.IsClaimable(item.challengeType))
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
             return;
@@ -37,7 +37,7 @@ public sealed class ZBUIDailyChallengeItemRewardBtn : Behaviour
         data.AddCoin(ZBDataManager.DailyChallengeItemClearCoinCount);
         ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin(), ZBDataManager.DailyChallengeItemClearCoinCount);
         ZBDailyChallengeManager.Instance.SetChallengeState(item.challengeType, ZBChallengeState.End);
-        item.SetChallengeState(ZBChallengeState.End);
+        item.SetChallengeState(ZBChallengeState.End, false);
         ZBUIDailyChallengeContentContainer.Instance.dailyChallengeBtn?.SubtractRewardNotiCount();
         data.Save();
     }

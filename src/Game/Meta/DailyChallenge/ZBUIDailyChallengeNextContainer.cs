@@ -6,25 +6,35 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Meta.DailyChallenge;
 
-/// <summary>The countdown to local midnight, when the next day's challenges can be drawn.</summary>
+/// <summary>
+/// The countdown to local midnight, when the day's challenges end. Once it has passed, the new day's
+/// challenges wait for the next home screen: the panel says so and the rows stop paying out.
+/// </summary>
 public sealed class ZBUIDailyChallengeNextContainer : Behaviour
 {
     public ZBUIFocusEffectBg? coinFocusEffectBg;
     public Text? timeText;
 
+    private GameObject? captionObj;
+    private GameObject? afterRunTextObj;
     private int shownSecondOfDay = -1;
+    private int shownDay = int.MinValue;
 
     public void Create()
     {
         coinFocusEffectBg = transform.Find("Coin Focus Effect Bg")!.gameObject.GetComponent<ZBUIFocusEffectBg>();
         timeText = transform.Find("Time Text")!.gameObject.GetComponent<Text>();
+        captionObj = transform.Find("Caption")!.gameObject;
+        afterRunTextObj = transform.Find("After Run Text")!.gameObject;
     }
 
     public void Show()
     {
         coinFocusEffectBg!.Show();
-        // Written at once, so that the panel never fades in with the time of its last showing.
+        // Written at once, so that the panel never fades in with the time or the day of its last showing.
         shownSecondOfDay = -1;
+        shownDay = ZBDailyChallengeManager.GetToday();
+        ShowDayState();
         WriteRemainingTime();
         StartRoutine(nameof(EnuRemainingTime), EnuRemainingTime());
     }
@@ -59,12 +69,30 @@ public sealed class ZBUIDailyChallengeNextContainer : Behaviour
     private void WriteRemainingTime()
     {
         var now = GameServices.LocalNow();
+        var day = ZBDailyChallengeManager.GetDayNumber(now);
+        if (day != shownDay)
+        {
+            // Midnight under the open panel (or a clock moved to another day): the rows follow the day.
+            shownDay = day;
+            ShowDayState();
+            ZBUIDailyChallengeContentContainer.Instance.InitChallengeContentItem();
+        }
+
         var second = (int)now.TimeOfDay.TotalSeconds;
         if (second != shownSecondOfDay)
         {
             shownSecondOfDay = second;
             timeText!.text = GetRemainingTimeText(now);
         }
+    }
+
+    // While the last draw is today's the countdown runs; once its day is over, the next draw waits for home.
+    private void ShowDayState()
+    {
+        var dayOver = ZBDailyChallengeManager.Instance.NeedCreateNewChallengesByDate();
+        captionObj!.SetActive(!dayOver);
+        timeText!.gameObject.SetActive(!dayOver);
+        afterRunTextObj!.SetActive(dayOver);
     }
 
     private static void WriteTwoDigits(Span<char> chars, int at, int value)

@@ -102,6 +102,7 @@ public static class DailyChallengePanelBuilder
         Icon(next.transform, "Coin", "Coin", new Vector2(-300f, 0f), 110f, ZBUIPalette.White);
         TermLabel(next.transform, "Caption", "Daily Challenge/Next", 38f, ZBUIPalette.Sun, Centre, new Vector2(70f, 42f), new Vector2(560f, 60f), TextAlignment.MiddleLeft);
         Label(next.transform, "Time Text", "", 72f, ZBUIPalette.White, Centre, new Vector2(70f, -32f), new Vector2(560f, 84f), TextAlignment.MiddleLeft);
+        TermLabel(next.transform, "After Run Text", "Daily Challenge/After Run", 44f, ZBUIPalette.White, Centre, new Vector2(70f, 0f), new Vector2(560f, 170f), TextAlignment.MiddleLeft).gameObject.SetActive(false);
         next.AddComponent<ZBUIDailyChallengeNextContainer>();
     }
 }

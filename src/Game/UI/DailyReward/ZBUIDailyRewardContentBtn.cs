@@ -75,6 +75,12 @@ public sealed class ZBUIDailyRewardContentBtn : Behaviour
         if (!isDelayFinished || !data.ClaimDailyReward(index))
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            if (isDelayFinished)
+            {
+                // Shown ready, refused by the store (the clock went back): the countdown comes back.
+                parentContentItem.Show();
+            }
+
             return;
         }
 
