@@ -3,5 +3,5 @@ namespace TilePlunge.Meta.Character;
 /// <summary>Shares a new character through the share sheet.</summary>
 public sealed class ZBUICharacterUnlockShareSheetBtn : ZBUICharacterUnlockShareBtn
 {
-    protected override string ShareName => "the share sheet";
+    protected override string Channel => "the share sheet";
 }

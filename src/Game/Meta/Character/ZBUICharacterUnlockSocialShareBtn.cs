@@ -15,7 +15,7 @@ public abstract class ZBUICharacterUnlockSocialShareBtn : ZBUICharacterUnlockSha
 
     protected abstract SocialService Service { get; }
 
-    protected override string ShareName => Service.ToString();
+    protected override string Channel => Service.ToString();
 
     public override void OnClick()
     {
