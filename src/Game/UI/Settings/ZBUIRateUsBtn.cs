@@ -1,19 +1,9 @@
-using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Device;
-using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
-using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
 /// <summary>Opens this game's store page, where the player can rate it.</summary>
-public sealed class ZBUIRateUsBtn : Behaviour
+public sealed class ZBUIRateUsBtn : ZBUISettingUrlBtn
 {
-    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
-
-    public void OnClick()
-    {
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        Application.OpenURL(ZBConst.ThisAppStoreUrl);
-    }
+    protected override string Url => ZBConst.ThisAppStoreUrl;
 }

@@ -1,19 +1,9 @@
-using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Device;
-using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
-using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
 /// <summary>Opens the maker's web site.</summary>
-public sealed class ZBUIZEBRINSiteBtn : Behaviour
+public sealed class ZBUIZEBRINSiteBtn : ZBUISettingUrlBtn
 {
-    protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
-
-    public void OnClick()
-    {
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        Application.OpenURL(ZBConst.strZEBRINSiteUrl);
-    }
+    protected override string Url => ZBConst.strZEBRINSiteUrl;
 }
