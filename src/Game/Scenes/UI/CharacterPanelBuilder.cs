@@ -26,10 +26,7 @@ public static class CharacterPanelBuilder
     public static void Build(Transform panels)
     {
         Resources.RegisterPrefab(new Prefab(ZBUICharacterScrollView.ItemBtnPrefabPath, BuildItemBtn));
-        var panel = Stretch(panels, "Character Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Character Panel", Color.white);
         TermLabel(column, "Title", "Character/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(700f, 100f));
 
         var focus = panel.AddComponent<ZBUIKeyFocus>();

@@ -57,10 +57,7 @@ public static class CharacterUnlockPanelsBuilder
     /// <summary>The panel, its backdrop and card, the title, and the character in its glow; returns the "Content" where the buttons go.</summary>
     private static (GameObject Panel, Transform Content) Frame(Transform panels, string name, string titleTerm)
     {
-        var panel = Stretch(panels, name);
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, name, Color.white);
         var container = Stretch(column, "Content Container");
         var content = Stretch(container.transform, "Content").transform;
         Flat(Rect(content, "Card", Top, new Vector2(0f, -1000f), new Vector2(900f, 1300f)), ZBUIPalette.Card, 56f);

@@ -18,10 +18,7 @@ public static class LanguagePanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Language Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), ZBUIPalette.Cream, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Language Panel", ZBUIPalette.Cream);
         TermLabel(column, "Title", "Language/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
 
         var languages = GameServices.Localization.Languages;

@@ -26,10 +26,7 @@ public static class ResultPanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Result Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Result Panel", Color.white);
 
         var best = Rect(column, "Best Score Container", Top, new Vector2(0f, -290f), new Vector2(540f, 110f));
         best.AddComponent<CanvasGroup>();

@@ -26,10 +26,7 @@ public static class SettingsPanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Settings Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Settings Panel", Color.white);
         var card = Rect(column, "Card", Top, new Vector2(0f, -1000f), new Vector2(880f, 1560f));
         Flat(card, ZBUIPalette.Card, 56f);
         TermLabel(column, "Title", "Settings/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -315f), new Vector2(800f, 100f));

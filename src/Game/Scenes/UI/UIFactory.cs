@@ -36,6 +36,18 @@ public static class UIFactory
         return go;
     }
 
+    /// <summary>
+    /// A full-screen panel under <paramref name="panels"/> that fades as one, over a background of
+    /// <paramref name="background"/> that catches the pointer, with the column its content goes in.
+    /// </summary>
+    public static (GameObject Panel, Transform Column) ScreenPanel(Transform panels, string name, Color background)
+    {
+        var panel = Stretch(panels, name);
+        panel.AddComponent<CanvasGroup>();
+        Flat(Stretch(panel.transform, "Bg"), background, 0f, raycast: true);
+        return (panel, Column(panel.transform).transform);
+    }
+
     /// <summary>A centred column as wide as the canvas up to the portrait width.</summary>
     public static GameObject Column(Transform parent, string name = "Column")
     {
