@@ -169,6 +169,22 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
     public bool OpenUrl(string url) => settings.OpenUrl(url);
 
+    public void RaiseWindow()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+        {
+            Raylib_cs.Raylib.RestoreWindow();
+        }
+
+        Raylib_cs.Raylib.SetWindowFocused();
+        Log.Info("The window was brought to the front.");
+    }
+
     public void Dispose() => Shutdown();
 
     private void Shutdown()

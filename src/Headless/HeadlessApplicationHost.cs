@@ -9,7 +9,12 @@ public sealed class HeadlessApplicationHost : IApplicationHost
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>How many times the game asked for its window to come to the front.</summary>
+    public int WindowRaises { get; private set; }
+
     public void RequestQuit() => QuitRequested = true;
+
+    public void RaiseWindow() => WindowRaises++;
 
     public bool OpenUrl(string url)
     {

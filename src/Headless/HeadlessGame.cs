@@ -9,6 +9,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
+using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.Headless;
@@ -95,6 +96,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     /// <summary>Addresses the game asked the desktop to open.</summary>
     public IReadOnlyList<string> OpenedUrls => app.OpenedUrls;
+
+    /// <summary>How many times since the last launch the game asked for its window to come to the front.</summary>
+    public int WindowRaises => app.WindowRaises;
 
     /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested => app.QuitRequested;
@@ -261,17 +265,18 @@ public sealed partial class HeadlessGame : IDisposable
             LocalNow = () => Clock.Now,
             Autoplay = options.Autoplay,
             OpenServices = OpenServices,
+            LaunchedFromNotification = options.LaunchedFromNotification,
             EnvironmentVariable = name => name == "LANG" ? options.Locale : null,
         });
     }
 
     // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no
     // clipboard, and desktop notifications are recorded.
-    private PlatformServices OpenServices(GameBootOptions boot) => PlatformServices.OpenDesktop(boot) with
-    {
-        ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
-        DesktopNotifier = DesktopNotifications,
-    };
+    private PlatformServices OpenServices(GameBootOptions boot) =>
+        PlatformServices.OpenDesktop(boot, options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress)) with
+        {
+            ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
+        };
 
     private void Shutdown()
     {

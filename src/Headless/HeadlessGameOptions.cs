@@ -39,6 +39,15 @@ public sealed class HeadlessGameOptions
     /// <summary>The desktop locale the game sees as LANG (such as "de_DE.UTF-8"); none when null.</summary>
     public string? Locale { get; init; }
 
+    /// <summary>
+    /// A D-Bus address whose org.freedesktop.Notifications gets the game's desktop notifications; null for
+    /// the recording stand-in <see cref="HeadlessGame.DesktopNotifications"/>.
+    /// </summary>
+    public string? SessionBusAddress { get; init; }
+
+    /// <summary>The launch came from a click on a reminder's notification.</summary>
+    public bool LaunchedFromNotification { get; init; }
+
     /// <summary>Which characters the fonts of the simulated machine can draw; every one when null.</summary>
     public Func<int, bool>? CanDrawCodepoint { get; init; }
 }

@@ -46,6 +46,9 @@ public static class Application
     public static bool IsOpenableScheme(string scheme) =>
         scheme is "http" or "https" or "mailto" || S.AppLinkSchemes.Contains(scheme);
 
+    /// <summary>Asks the host to bring the window to the front with focus (the player came back through a notification).</summary>
+    public static void RaiseWindow() => S.host?.RaiseWindow();
+
     /// <summary>Hands the address to the host's opener; one the host refuses is logged, never thrown.</summary>
     public static void OpenURL(string url)
     {

@@ -8,4 +8,7 @@ public interface IApplicationHost
 
     /// <summary>Opens an address with the system's opener; false when none could be started.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Brings the app's window to the front and gives it focus, restoring it if minimised.</summary>
+    void RaiseWindow();
 }

@@ -29,8 +29,11 @@ public sealed class GameBootOptions
     /// <summary>A screen the scripted demo player leads to and stays on, for screenshots; None for normal play.</summary>
     public ZBUIDemoState DemoState { get; init; } = ZBUIDemoState.None;
 
+    /// <summary>True when a click on a reminder's desktop notification started this launch.</summary>
+    public bool LaunchedFromNotification { get; init; }
+
     /// <summary>Opens the platform services of the launch; the desktop's stand-ins unless a host gives others.</summary>
-    public Func<GameBootOptions, PlatformServices> OpenServices { get; init; } = PlatformServices.OpenDesktop;
+    public Func<GameBootOptions, PlatformServices> OpenServices { get; init; } = static options => PlatformServices.OpenDesktop(options);
 
     /// <summary>Reads the desktop's environment (the locale variables); the headless host gives its own.</summary>
     public Func<string, string?> EnvironmentVariable { get; init; } = Environment.GetEnvironmentVariable;

@@ -133,6 +133,7 @@ public static class GameServices
         services.SaveFile.Dispose();
         services.Cloud.Dispose();
         services.Notifications.Dispose();
+        services.DesktopNotifier.Dispose();
         services = null;
     }
 }

@@ -29,15 +29,22 @@ public sealed record PlatformServices
     /// <summary>The desktop's notification popups, where the session has them.</summary>
     public required IDesktopNotifier DesktopNotifier { get; init; }
 
-    /// <summary>The desktop's stand-ins on the launch's profile and cloud folders.</summary>
-    public static PlatformServices OpenDesktop(GameBootOptions options) => new()
+    /// <summary>
+    /// The desktop's stand-ins on the launch's profile and cloud folders. Notifications go to
+    /// <paramref name="desktopNotifier"/>, by default the session bus's notification service.
+    /// </summary>
+    public static PlatformServices OpenDesktop(GameBootOptions options, IDesktopNotifier? desktopNotifier = null)
     {
-        SaveFile = new SaveFileStore(options.ProfileDirectory),
-        Preferences = new PreferenceStore(options.ProfileDirectory),
-        Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
-        RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
-        ShareSheet = Platform.Sharing.ShareSheet.Desktop,
-        Notifications = new LocalNotificationService(options.ProfileDirectory),
-        DesktopNotifier = new DesktopNotifier(),
-    };
+        var desktop = desktopNotifier ?? DBusDesktopNotifier.ForSessionBus();
+        return new()
+        {
+            SaveFile = new SaveFileStore(options.ProfileDirectory),
+            Preferences = new PreferenceStore(options.ProfileDirectory),
+            Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
+            RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
+            ShareSheet = Platform.Sharing.ShareSheet.Desktop,
+            Notifications = new LocalNotificationService(options.ProfileDirectory),
+            DesktopNotifier = desktop,
+        };
+    }
 }

@@ -17,4 +17,13 @@ public interface ILocalNotificationService : IDisposable
 
     /// <summary>Moves the reminders due at <paramref name="now"/> out of the pending list into <paramref name="due"/>.</summary>
     void TakeDue(DateTime now, List<LocalNotification> due);
+
+    /// <summary>The notifications the desktop showed and may still show, oldest first.</summary>
+    IReadOnlyList<ShownNotification> Shown { get; }
+
+    /// <summary>Keeps a notification the desktop showed, so that a later start can take it away.</summary>
+    void RecordShown(ShownNotification notification);
+
+    /// <summary>Drops a notification that has left the desktop.</summary>
+    void ForgetShown(ShownNotification notification);
 }

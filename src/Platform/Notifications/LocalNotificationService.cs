@@ -6,6 +6,7 @@ namespace TilePlunge.Platform.Notifications;
 /// <summary>
 /// The desktop's local notification scheduler: the pending reminders live in memory and in
 /// "Reminders.json" of the profile, written in the background, so they survive a restart.
+/// The same file keeps the notifications the desktop showed, so that the next start can take them away.
 /// </summary>
 public sealed class LocalNotificationService : ILocalNotificationService
 {
@@ -14,29 +15,54 @@ public sealed class LocalNotificationService : ILocalNotificationService
     private const string FireField = "fire";
     private const string TitleField = "title";
     private const string BodyField = "body";
+    private const string ServerField = "server";
+    private const string ShownIdField = "shown";
+    private const string ShownKeyPrefix = "shown:";
 
     private readonly StoredFile file;
     private readonly CoalescingWriter writer;
     private readonly List<LocalNotification> pending = [];
+    private readonly List<ShownNotification> shown = [];
 
     /// <summary>Loads the reminders of <paramref name="profileDirectory"/>; an entry that cannot be read is dropped with a log line.</summary>
     public LocalNotificationService(string profileDirectory)
     {
         file = new StoredFile(Path.GetFullPath(Path.Combine(profileDirectory, FileName)));
         writer = new CoalescingWriter(file);
-        foreach (var (id, value) in file.Snapshot())
+        foreach (var (key, value) in file.Snapshot())
         {
-            var reminder = Read(id, value);
-            if (reminder != null)
-            {
-                pending.Add(reminder);
-            }
+            Read(key, value);
         }
 
         SortPending();
     }
 
     public IReadOnlyList<LocalNotification> Pending => pending;
+
+    public IReadOnlyList<ShownNotification> Shown => shown;
+
+    public void RecordShown(ShownNotification notification)
+    {
+        if (!shown.Contains(notification))
+        {
+            shown.Add(notification);
+            file.Set(ShownKey(notification), StoredValue.OfRecord(new Dictionary<string, StoredValue>
+            {
+                [ServerField] = StoredValue.OfString(notification.Server),
+                [ShownIdField] = StoredValue.OfInteger(StoredKind.Long, notification.Id),
+            }));
+            writer.Request();
+        }
+    }
+
+    public void ForgetShown(ShownNotification notification)
+    {
+        if (shown.Remove(notification))
+        {
+            file.Delete(ShownKey(notification));
+            writer.Request();
+        }
+    }
 
     public string Schedule(DateTime fireDate, string title, string body)
     {
@@ -76,6 +102,8 @@ public sealed class LocalNotificationService : ILocalNotificationService
         writer.Dispose();
     }
 
+    private static string ShownKey(ShownNotification notification) => ShownKeyPrefix + notification.Server + "#" + notification.Id;
+
     private void Remove(int index)
     {
         file.Delete(pending[index].Id);
@@ -92,20 +120,31 @@ public sealed class LocalNotificationService : ILocalNotificationService
         [BodyField] = StoredValue.OfString(reminder.Body),
     });
 
-    private LocalNotification? Read(string id, StoredValue value)
+    private void Read(string key, StoredValue value)
     {
-        if (value.Kind == StoredKind.Record && value.Fields is { } fields
+        var fields = value.Kind == StoredKind.Record ? value.Fields : null;
+        if (key.StartsWith(ShownKeyPrefix, StringComparison.Ordinal))
+        {
+            if (fields != null
+                && fields.TryGetValue(ServerField, out var server) && server.Text != null
+                && fields.TryGetValue(ShownIdField, out var number) && number.Kind == StoredKind.Long && number.Integer is >= 0 and <= uint.MaxValue)
+            {
+                shown.Add(new ShownNotification(server.Text, (uint)number.Integer));
+                return;
+            }
+        }
+        else if (fields != null && LocalNotification.IsWellFormedId(key)
             && fields.TryGetValue(FireField, out var fire) && fire.Kind == StoredKind.Long
             && fields.TryGetValue(TitleField, out var title) && title.Text != null
             && fields.TryGetValue(BodyField, out var body) && body.Text != null)
         {
             var ticks = Math.Clamp(fire.Integer, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
-            return new LocalNotification(id, new DateTime(ticks), title.Text, body.Text);
+            pending.Add(new LocalNotification(key, new DateTime(ticks), title.Text, body.Text));
+            return;
         }
 
-        Log.Warning($"{file.FilePath}: the reminder '{id}' cannot be read and is dropped.");
-        file.Delete(id);
+        Log.Warning($"{file.FilePath}: the entry '{key}' cannot be read and is dropped.");
+        file.Delete(key);
         writer.Request();
-        return null;
     }
 }

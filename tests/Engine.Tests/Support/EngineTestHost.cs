@@ -36,5 +36,9 @@ public sealed class EngineTestHost : IDisposable, IApplicationHost
 
     public bool OpenUrl(string url) => true;
 
+    public void RaiseWindow()
+    {
+    }
+
     public void Dispose() => Loop.Dispose();
 }

@@ -1,5 +1,6 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
@@ -12,7 +13,8 @@ namespace TilePlunge.Meta.Notification;
 /// <summary>
 /// Schedules and cancels the daily rewards' reminders with the local notification service and keeps
 /// their identifiers in the player data store. While the game runs it delivers the reminders that
-/// come due.
+/// come due: to the desktop's notification service, else as a notice in the game. At its start it takes
+/// the game's notifications still on the desktop away; a click on one brings the window to the front.
 /// </summary>
 public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 {
@@ -23,6 +25,12 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
     public const float DueCheckInterval = 1f;
 
     private readonly List<LocalNotification> lDueNotification = new(ZBDataManager.DailyRewardTypeCount);
+
+    // Reminders handed to the desktop that it has not yet reported shown or not shown.
+    private readonly List<LocalNotification> lAwaitingDesktop = new(ZBDataManager.DailyRewardTypeCount);
+
+    // The desktop notifications this run showed: a click on one of them is the player coming back.
+    private readonly List<ShownNotification> lShownThisRun = new(ZBDataManager.DailyRewardTypeCount);
     private float nextDueCheckTime;
     private bool noDesktopLogged;
 
@@ -77,8 +85,36 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
         }
     }
 
+    /// <summary>
+    /// The player came to the game from a reminder: a click on its notification started or raised the game.
+    /// The analytics event of such a launch is sent from here once the analytics service exists.
+    /// </summary>
+    public void LaunchWithLocalNotification() =>
+        Log.Info("Launched from a local notification (analytics \"LaunchWith\", \"NotiType\" \"Local\", not sent yet: the analytics service is not built).");
+
+    // The first frame: the game's notifications that the desktop still shows are stale once the game is open.
+    protected override void Start()
+    {
+        var service = Service;
+        var shown = service.Shown;
+        if (shown.Count > 0)
+        {
+            GameServices.DesktopNotifier.Close(shown);
+            for (var i = shown.Count - 1; i >= 0; i--)
+            {
+                service.ForgetShown(shown[i]);
+            }
+        }
+
+        if (GameBoot.Options.LaunchedFromNotification)
+        {
+            LaunchWithLocalNotification();
+        }
+    }
+
     protected override void Update()
     {
+        TakeDesktopEvents();
         if (Time.unscaledTime < nextDueCheckTime)
         {
             return;
@@ -101,10 +137,66 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
         Log.Info($"The reminder {reminder.Id} is due: {reminder.Title}.");
         if (desktop.IsAvailable)
         {
-            desktop.Show(reminder.Title, reminder.Body);
+            lAwaitingDesktop.Add(reminder);
+            desktop.Show(reminder.Id, reminder.Title, reminder.Body);
             return;
         }
 
+        ShowInGame(reminder);
+    }
+
+    // What the desktop reported since the last frame; an empty queue costs a look and allocates nothing.
+    private void TakeDesktopEvents()
+    {
+        var desktop = GameServices.DesktopNotifier;
+        while (desktop.TryTakeEvent(out var report))
+        {
+            switch (report.Kind)
+            {
+                case DesktopNotificationEventKind.Shown:
+                    TakeAwaiting(report.Tag);
+                    Service.RecordShown(report.Notification);
+                    lShownThisRun.Add(report.Notification);
+                    Log.Info($"The reminder {report.Tag} is on the desktop as notification {report.Notification.Id}.");
+                    break;
+                case DesktopNotificationEventKind.NotShown:
+                    if (TakeAwaiting(report.Tag) is { } reminder)
+                    {
+                        ShowInGame(reminder);
+                    }
+
+                    break;
+                case DesktopNotificationEventKind.Clicked:
+                    if (lShownThisRun.Contains(report.Notification))
+                    {
+                        Log.Info($"The desktop notification {report.Notification.Id} was clicked.");
+                        Application.RaiseWindow();
+                        LaunchWithLocalNotification();
+                    }
+
+                    break;
+                case DesktopNotificationEventKind.Closed:
+                    Service.ForgetShown(report.Notification);
+                    break;
+            }
+        }
+    }
+
+    private LocalNotification? TakeAwaiting(string? id)
+    {
+        var index = lAwaitingDesktop.FindIndex(r => r.Id == id);
+        if (index < 0)
+        {
+            return null;
+        }
+
+        var reminder = lAwaitingDesktop[index];
+        lAwaitingDesktop.RemoveAt(index);
+        return reminder;
+    }
+
+    private void ShowInGame(LocalNotification reminder)
+    {
         if (!noDesktopLogged)
         {
             noDesktopLogged = true;

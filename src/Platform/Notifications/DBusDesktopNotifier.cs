@@ -1,0 +1,304 @@
+using System.Collections.Concurrent;
+using TilePlunge.Engine.Diagnostics;
+using Tmds.DBus.Protocol;
+
+namespace TilePlunge.Platform.Notifications;
+
+/// <summary>
+/// Talks to org.freedesktop.Notifications on the session bus over one D-Bus connection: Notify with a default
+/// action, CloseNotification, and the ActionInvoked and NotificationClosed signals. The connection is made and
+/// every call runs on worker threads, one call after another; what comes back waits in a queue for the frame
+/// thread. No bus or no server: <see cref="IsAvailable"/> turns false and each notification is reported not shown.
+/// </summary>
+public sealed class DBusDesktopNotifier : IDesktopNotifier
+{
+    public const string AppName = "Tile Plunge";
+    public const string ServiceName = "org.freedesktop.Notifications";
+    public const string ObjectPath = "/org/freedesktop/Notifications";
+
+    /// <summary>The key of the action that a click on the notification's body invokes.</summary>
+    public const string DefaultAction = "default";
+
+    private const string BusName = "org.freedesktop.DBus";
+    private const string BusPath = "/org/freedesktop/DBus";
+    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan DisposeWait = TimeSpan.FromSeconds(2);
+
+    private readonly ConcurrentQueue<DesktopNotificationEvent> events = new();
+    private readonly SemaphoreSlim arrived = new(0);
+    private readonly Task<DBusConnection?> connecting;
+    private readonly string actionLabel;
+    private Task tail;
+
+    // The writer is a ref struct that keeps its length in itself: the body is written through a reference to it.
+    private delegate void WriteBody(ref MessageWriter writer);
+    private volatile string busId = "";
+    private volatile bool absent;
+    private volatile bool disposed;
+    private int faultLogged;
+
+    /// <summary>Connects to the bus at <paramref name="address"/> in the background; none for a null or empty address.</summary>
+    /// <param name="address">The D-Bus address of the session bus.</param>
+    /// <param name="actionLabel">The text some servers show on the default action's button.</param>
+    public DBusDesktopNotifier(string? address, string actionLabel = AppName)
+    {
+        this.actionLabel = actionLabel;
+        if (string.IsNullOrEmpty(address))
+        {
+            absent = true;
+            connecting = Task.FromResult<DBusConnection?>(null);
+        }
+        else
+        {
+            connecting = Task.Run(() => ConnectAsync(address));
+        }
+
+        tail = connecting;
+    }
+
+    /// <summary>The notifier of the session this process runs in (DBUS_SESSION_BUS_ADDRESS).</summary>
+    public static DBusDesktopNotifier ForSessionBus() => new(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+
+    public bool IsAvailable => !absent;
+
+    public void Show(string tag, string title, string body)
+    {
+        if (absent)
+        {
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
+            return;
+        }
+
+        Then(() => ShowAsync(tag, title, body));
+    }
+
+    public void Close(IReadOnlyList<ShownNotification> notifications)
+    {
+        if (absent || notifications.Count == 0)
+        {
+            return;
+        }
+
+        var copy = notifications.ToArray();
+        Then(() => CloseAsync(copy));
+    }
+
+    public bool TryTakeEvent(out DesktopNotificationEvent notificationEvent) => events.TryDequeue(out notificationEvent);
+
+    /// <summary>Waits up to <paramref name="timeout"/> for a report; for callers without a frame loop.</summary>
+    public bool WaitForEvent(TimeSpan timeout) => arrived.Wait(timeout);
+
+    /// <summary>Lets the calls under way finish for a moment, then closes the connection.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        // The calls handed over last (a reminder shown just before quitting) get a moment to reach the server.
+        try
+        {
+            tail.Wait(DisposeWait);
+        }
+        catch (AggregateException)
+        {
+            // Each call reports its own fault.
+        }
+
+        disposed = true;
+        if (connecting.IsCompletedSuccessfully)
+        {
+            connecting.Result?.Dispose();
+        }
+        else
+        {
+            _ = connecting.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
+        }
+    }
+
+    // One call after another, in the order the game made them; never on the caller's thread.
+    private void Then(Func<Task> call) =>
+        tail = tail.ContinueWith(_ => call(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+
+    private async Task<DBusConnection?> ConnectAsync(string address)
+    {
+        DBusConnection? connection = null;
+        try
+        {
+            connection = new DBusConnection(address);
+            await connection.ConnectAsync().AsTask().WaitAsync(CallTimeout);
+            busId = await Call(connection, BusName, BusPath, BusName, "GetId", null, static (m, _) => m.GetBodyReader().ReadString());
+            await connection.AddMatchAsync(
+                Signal("ActionInvoked"), static (m, _) => (m.SenderAsString ?? "", m.GetBodyReader().ReadUInt32(), ReadSecondString(m)),
+                static n => ((DBusDesktopNotifier)n.State!).OnActionInvoked(n), false, ObserverFlags.None, this);
+            await connection.AddMatchAsync(
+                Signal("NotificationClosed"), static (m, _) => (m.SenderAsString ?? "", m.GetBodyReader().ReadUInt32()),
+                static n => ((DBusDesktopNotifier)n.State!).OnClosed(n), false, ObserverFlags.None, this);
+
+            // A bus without a server that runs or that the bus can start: the game shows its reminders itself.
+            if (await NameOwnerAsync(connection) == null)
+            {
+                var startable = await Call(connection, BusName, BusPath, BusName, "ListActivatableNames", null, static (m, _) => m.GetBodyReader().ReadArrayOfString());
+                absent = !startable.Contains(ServiceName);
+            }
+
+            return connection;
+        }
+        catch (Exception e)
+        {
+            connection?.Dispose();
+            absent = true;
+            ReportFault($"the session bus cannot be reached ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string ReadSecondString(Message message)
+    {
+        var reader = message.GetBodyReader();
+        reader.ReadUInt32();
+        return reader.ReadString();
+    }
+
+    private static MatchRule Signal(string member) =>
+        new() { Type = MessageType.Signal, Interface = ServiceName, Path = ObjectPath, Member = member };
+
+    private async Task ShowAsync(string tag, string title, string body)
+    {
+        try
+        {
+            var connection = await connecting;
+            if (connection == null)
+            {
+                Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
+                return;
+            }
+
+            var id = await Call(connection, ServiceName, ObjectPath, ServiceName, "Notify", "susssasa{sv}i", static (m, _) => m.GetBodyReader().ReadUInt32(), (ref MessageWriter writer) =>
+            {
+                writer.WriteString(AppName);
+                writer.WriteUInt32(0);
+                writer.WriteString("");
+                writer.WriteString(title);
+                writer.WriteString(body);
+                writer.WriteArray(new[] { DefaultAction, actionLabel });
+                writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
+                writer.WriteInt32(-1);
+            });
+
+            // Asked after the call: the call itself may have started the server.
+            var owner = await NameOwnerAsync(connection) ?? "";
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Shown, tag, new ShownNotification(busId + "/" + owner, id)));
+        }
+        catch (Exception e)
+        {
+            if (e is DBusErrorReplyException reply && IsNoServer(reply.ErrorName))
+            {
+                absent = true;
+            }
+            else
+            {
+                ReportFault($"a notification was not shown ({e.Message})");
+            }
+
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
+        }
+    }
+
+    private async Task CloseAsync(ShownNotification[] notifications)
+    {
+        try
+        {
+            var connection = await connecting;
+
+            // Without a server running, the notifications it showed went with it.
+            if (connection == null || await NameOwnerAsync(connection) is not { } owner)
+            {
+                return;
+            }
+
+            var server = busId + "/" + owner;
+            var closed = 0;
+            foreach (var notification in notifications)
+            {
+                if (notification.Server == server)
+                {
+                    await Call(connection, ServiceName, ObjectPath, ServiceName, "CloseNotification", "u", static (_, _) => 0, (ref MessageWriter writer) => writer.WriteUInt32(notification.Id));
+                    closed++;
+                }
+            }
+
+            if (closed > 0)
+            {
+                Log.Info($"{closed} notification{(closed == 1 ? "" : "s")} of the game that the desktop still showed {(closed == 1 ? "was" : "were")} closed.");
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFault($"the desktop's notifications of the game were not closed ({e.Message})");
+        }
+    }
+
+    // The unique name of the server now on the bus, or null when none owns the name.
+    private static async Task<string?> NameOwnerAsync(DBusConnection connection)
+    {
+        try
+        {
+            return await Call(connection, BusName, BusPath, BusName, "GetNameOwner", "s", static (m, _) => m.GetBodyReader().ReadString(), static (ref MessageWriter writer) => writer.WriteString(ServiceName));
+        }
+        catch (DBusErrorReplyException e) when (IsNoServer(e.ErrorName))
+        {
+            return null;
+        }
+    }
+
+    private static bool IsNoServer(string errorName) =>
+        errorName is "org.freedesktop.DBus.Error.ServiceUnknown" or "org.freedesktop.DBus.Error.NameHasNoOwner";
+
+    private static Task<T> Call<T>(DBusConnection connection, string destination, string path, string @interface, string member, string? signature, MessageValueReader<T> read, WriteBody? write = null)
+    {
+        var writer = connection.GetMessageWriter();
+        try
+        {
+            writer.WriteMethodCallHeader(destination, path, @interface, member, signature, MessageFlags.None);
+            write?.Invoke(ref writer);
+            return connection.CallMethodAsync(writer.CreateMessage(), read, null).WaitAsync(CallTimeout);
+        }
+        finally
+        {
+            writer.Dispose();
+        }
+    }
+
+    // Signal handlers run on the connection's reader thread; they must not throw, or the connection ends.
+    private void OnActionInvoked(Notification<(string Sender, uint Id, string Action)> signal)
+    {
+        if (signal.HasValue && signal.Value.Action == DefaultAction)
+        {
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Clicked, null, new ShownNotification(busId + "/" + signal.Value.Sender, signal.Value.Id)));
+        }
+    }
+
+    private void OnClosed(Notification<(string Sender, uint Id)> signal)
+    {
+        if (signal.HasValue)
+        {
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Closed, null, new ShownNotification(busId + "/" + signal.Value.Sender, signal.Value.Id)));
+        }
+    }
+
+    private void Enqueue(DesktopNotificationEvent notificationEvent)
+    {
+        events.Enqueue(notificationEvent);
+        arrived.Release();
+    }
+
+    private void ReportFault(string why)
+    {
+        if (!disposed && Interlocked.Exchange(ref faultLogged, 1) == 0)
+        {
+            Log.Warning($"Desktop notifications: {why}; later faults are not logged.");
+        }
+    }
+}

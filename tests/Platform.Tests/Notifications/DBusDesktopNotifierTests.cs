@@ -1,0 +1,77 @@
+using TilePlunge.Platform.Notifications;
+using TilePlunge.Platform.Tests.Notifications.SessionBus;
+
+namespace TilePlunge.Platform.Tests.Notifications;
+
+public sealed class DBusDesktopNotifierTests : IDisposable
+{
+    private readonly PrivateSessionBus? bus = PrivateSessionBus.NoBusReason == null ? new PrivateSessionBus() : null;
+
+    public void Dispose() => bus?.Dispose();
+
+    private static DesktopNotificationEvent Next(DBusDesktopNotifier notifier)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            if (notifier.TryTakeEvent(out var report))
+            {
+                return report;
+            }
+
+            notifier.WaitForEvent(TimeSpan.FromMilliseconds(100));
+        }
+
+        throw new TimeoutException("The notifier reported nothing within 10 s.");
+    }
+
+    [BusFact]
+    public async Task A_notification_reaches_the_server_with_a_default_action_and_its_click_and_close_come_back()
+    {
+        using var server = await TestNotificationServer.StartAsync(bus!.Address, firstId: 41);
+        using var notifier = new DBusDesktopNotifier(bus.Address, "Open");
+
+        notifier.Show("reminder-a", "Gift ready", "Your 50 coins wait.");
+        var shown = Next(notifier);
+
+        Assert.Equal(DesktopNotificationEventKind.Shown, shown.Kind);
+        Assert.Equal("reminder-a", shown.Tag);
+        Assert.Equal(41u, shown.Notification.Id);
+        Assert.EndsWith("/" + server.UniqueName, shown.Notification.Server);
+        var received = Assert.Single(server.Received);
+        Assert.Equal(("Tile Plunge", "Gift ready", "Your 50 coins wait."), (received.AppName, received.Summary, received.Body));
+        Assert.Equal(["default", "Open"], received.Actions);
+
+        server.Click(41, "other");
+        server.Click(41);
+        Assert.Equal(new DesktopNotificationEvent(DesktopNotificationEventKind.Clicked, null, shown.Notification), Next(notifier));
+
+        notifier.Close([shown.Notification, new ShownNotification("another-bus/:1.1", 7)]);
+        Assert.Equal(new DesktopNotificationEvent(DesktopNotificationEventKind.Closed, null, shown.Notification), Next(notifier));
+        Assert.Equal([41u], server.ClosedIds);
+        Assert.True(notifier.IsAvailable);
+    }
+
+    [BusFact]
+    public void A_bus_without_a_notification_server_reports_every_notification_not_shown()
+    {
+        using var notifier = new DBusDesktopNotifier(bus!.Address);
+
+        notifier.Show("reminder-b", "Gift ready", "Body");
+
+        Assert.Equal(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, "reminder-b", default), Next(notifier));
+        Assert.False(notifier.IsAvailable);
+    }
+
+    [Fact]
+    public void Without_a_session_bus_the_notifier_is_absent_at_once()
+    {
+        using var notifier = new DBusDesktopNotifier(null);
+
+        notifier.Show("reminder-c", "Gift ready", "Body");
+
+        Assert.False(notifier.IsAvailable);
+        Assert.True(notifier.TryTakeEvent(out var report));
+        Assert.Equal(DesktopNotificationEventKind.NotShown, report.Kind);
+    }
+}
