@@ -6,8 +6,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
-/// Puts engine textures on the GPU: files are loaded on first use, CPU pixels are uploaded again
-/// whenever their version changes. A file that will not load is reported once and drawn plain white.
+/// Puts engine textures on the GPU: files are loaded on first use with their mipmaps, CPU pixels are
+/// uploaded again whenever their version changes. A file that will not load is reported once and drawn plain white.
 /// </summary>
 internal static unsafe class TextureCache
 {
@@ -55,7 +55,10 @@ internal static unsafe class TextureCache
             return;
         }
 
-        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Pictures are often drawn far below their size (a 256-pixel character on a cube twenty pixels
+        // across): without mipmaps a few texels stand in for the whole picture and its features break up.
+        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         entry.Texture = tex;
         entry.Loaded = true;

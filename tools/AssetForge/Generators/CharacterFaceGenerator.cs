@@ -25,6 +25,12 @@ public sealed class CharacterFaceGenerator : IGenerator
 
     private static readonly string[] FrameSuffixes = ["", "b", "c", "d"];
 
+    // The features are drawn enlarged about the middle of the face, with strokes bolder still: on the cube
+    // in play the picture is only some twenty pixels across, and thin lines and small pupils vanish there.
+    private const float Zoom = 1.28f;
+    private const float CentreX = 128f;
+    private const float CentreY = 136f;
+
     public string Name => "character face";
 
     public void Run(string resourcesRoot)
@@ -49,7 +55,7 @@ public sealed class CharacterFaceGenerator : IGenerator
         if (index >= Grounds.Length)
         {
             var fringe = Fringes[index % Fringes.Length];
-            image.Fill((x, y) => y < 52 + (8f * MathF.Sin(x / Size * 6f * MathF.PI)), fringe);
+            image.Fill((x, y) => y < 46 + (8f * MathF.Sin(x / Size * 6f * MathF.PI)), fringe);
         }
 
         var eyes = index % EyeStyles;
@@ -57,12 +63,12 @@ public sealed class CharacterFaceGenerator : IGenerator
         if (index % 2 == 0)
         {
             var blush = (ground == Pink || ground == Rose || ground == Coral ? Plum : Coral).WithAlpha(120);
-            image.Fill((x, y) => InEllipse(x, y, 62, 158, 20, 12) || InEllipse(x, y, 194, 158, 20, 12), blush);
+            Feature(image, (x, y) => InEllipse(x, y, 62, 158, 20, 12) || InEllipse(x, y, 194, 158, 20, 12), blush);
         }
 
         if (index % 3 == 1)
         {
-            image.Fill((x, y) => InArc(x, y, 86, 82, 24, 8, false) || InArc(x, y, 170, 82, 24, 8, false), ink);
+            Feature(image, (x, y) => InArc(x, y, 86, 82, 24, 14, false) || InArc(x, y, 170, 82, 24, 14, false), ink);
         }
 
         DrawEyes(image, eyes, frame == 1, frame == 3 ? 1 : 0, ink, ground);
@@ -80,7 +86,7 @@ public sealed class CharacterFaceGenerator : IGenerator
             if (blink)
             {
                 var half = style == 4 ? 34 : 18;
-                image.Fill((x, y) => InArc(x, y, cx, 104, half, 10, true), ink);
+                Feature(image, (x, y) => InArc(x, y, cx, 104, half, 18, true), ink);
                 continue;
             }
 
@@ -89,7 +95,7 @@ public sealed class CharacterFaceGenerator : IGenerator
 
         if (style == 3 && !blink)
         {
-            image.Fill((x, y) => InSegment(x, y, 116, 108, 140, 108, 8), ink);
+            Feature(image, (x, y) => InSegment(x, y, 112, 108, 144, 108, 14), ink);
         }
     }
 
@@ -99,32 +105,32 @@ public sealed class CharacterFaceGenerator : IGenerator
         switch (style)
         {
             case 0:
-                image.FillCircle(cx, cy, 26, White);
-                image.FillCircle(cx + dx, cy + 4, 13, Ink);
+                Circle(image, cx, cy, 26, White);
+                Circle(image, cx + dx, cy + 4, 16, Ink);
                 break;
             case 1:
-                image.FillCircle(cx + (dx * 0.8f), cy, 15, ink);
+                Circle(image, cx + (dx * 0.8f), cy, 19, ink);
                 break;
             case 2:
-                image.Fill((x, y) => InEllipse(x, y, cx, cy - 4, 21, 31), White);
-                image.Fill((x, y) => InEllipse(x, y, cx + dx, cy + 4, 11, 17), Ink);
-                image.FillCircle(cx + dx + 4, cy - 4, 4, White);
+                Feature(image, (x, y) => InEllipse(x, y, cx, cy - 4, 21, 31), White);
+                Feature(image, (x, y) => InEllipse(x, y, cx + dx, cy + 4, 14, 20), Ink);
+                Circle(image, cx + dx + 4, cy - 4, 4, White);
                 break;
             case 3:
-                image.FillCircle(cx, cy, 26, White);
-                image.Fill((x, y) => InRing(x, y, cx, cy, 29, 8), ink);
-                image.FillCircle(cx + dx, cy, 10, Ink);
+                Circle(image, cx, cy, 26, White);
+                Feature(image, (x, y) => InRing(x, y, cx, cy, 30, 12), ink);
+                Circle(image, cx + dx, cy, 14, Ink);
                 break;
             case 4:
-                image.FillCircle(cx, cy, 44, White);
-                image.FillCircle(cx + (dx * 1.6f), cy + 4, 21, Ink);
-                image.FillCircle(cx + (dx * 1.6f) + 7, cy - 4, 6, White);
+                Circle(image, cx, cy, 44, White);
+                Circle(image, cx + (dx * 1.6f), cy + 4, 25, Ink);
+                Circle(image, cx + (dx * 1.6f) + 7, cy - 4, 6, White);
                 break;
             default:
-                image.FillCircle(cx, cy, 24, White);
-                image.FillCircle(cx + dx, cy + 9, 11, Ink);
-                image.Fill((x, y) => Shapes.InCircle(x, y, cx, cy, 25) && y < cy - 2, lid);
-                image.Fill((x, y) => InSegment(x, y, cx - 25, cy - 2, cx + 25, cy - 2, 7), ink);
+                Circle(image, cx, cy, 24, White);
+                Circle(image, cx + dx, cy + 9, 14, Ink);
+                Feature(image, (x, y) => Shapes.InCircle(x, y, cx, cy, 25) && y < cy - 2, lid);
+                Feature(image, (x, y) => InSegment(x, y, cx - 27, cy - 2, cx + 27, cy - 2, 12), ink);
                 break;
         }
     }
@@ -134,22 +140,31 @@ public sealed class CharacterFaceGenerator : IGenerator
         switch (style)
         {
             case 0:
-                image.Fill((x, y) => InArc(x, y, 128, 154, 38, 11, true), ink);
+                Feature(image, (x, y) => InArc(x, y, 128, 150, 38, 20, true), ink);
                 break;
             case 1:
-                image.Fill((x, y) => Shapes.InCircle(x, y, 128, 160, 36) && y >= 160, Ink);
-                image.Fill((x, y) => Shapes.InCircle(x, y, 128, 160, 36) && y >= 160 && Shapes.InCircle(x, y, 128, 204, 22), Pink);
+                Feature(image, (x, y) => Shapes.InCircle(x, y, 128, 160, 36) && y >= 160, Ink);
+                Feature(image, (x, y) => Shapes.InCircle(x, y, 128, 160, 36) && y >= 160 && Shapes.InCircle(x, y, 128, 204, 22), Pink);
                 break;
             case 2:
-                image.Fill((x, y) => InEllipse(x, y, 128, 182, 17, 21), Ink);
+                Feature(image, (x, y) => InEllipse(x, y, 128, 180, 20, 24), Ink);
                 break;
             case 3:
-                image.Fill((x, y) => InSegment(x, y, 100, 184, 152, 176, 10) || InArc(x, y, 160, 166, 10, 9, true), ink);
+                Feature(image, (x, y) => InSegment(x, y, 98, 184, 152, 176, 18) || InArc(x, y, 160, 164, 11, 15, true), ink);
                 break;
             default:
-                image.FillRoundedRect(90, 164, 166, 200, 16, Ink);
-                image.Fill((x, y) => Shapes.InRoundedRect(x, y, 96, 168, 160, 181, 6) && MathF.Abs(Wrap(x - 96, 16) - 8) > 1.2f, White);
+                RoundedRect(image, 90, 164, 166, 200, 16, Ink);
+                Feature(image, (x, y) => Shapes.InRoundedRect(x, y, 96, 168, 160, 181, 6) && MathF.Abs(Wrap(x - 96, 16) - 8) > 1.2f, White);
                 break;
         }
     }
+
+    private static void Feature(Raster image, Func<float, float, bool> inside, Rgba colour) =>
+        image.Fill((x, y) => inside(CentreX + ((x - CentreX) / Zoom), CentreY + ((y - CentreY) / Zoom)), colour);
+
+    private static void Circle(Raster image, float cx, float cy, float r, Rgba colour) =>
+        Feature(image, (x, y) => Shapes.InCircle(x, y, cx, cy, r), colour);
+
+    private static void RoundedRect(Raster image, float x0, float y0, float x1, float y1, float r, Rgba colour) =>
+        Feature(image, (x, y) => Shapes.InRoundedRect(x, y, x0, y0, x1, y1, r), colour);
 }
