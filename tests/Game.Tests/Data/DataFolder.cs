@@ -1,3 +1,5 @@
+using TilePlunge.Game.Tests.Support;
+
 namespace TilePlunge.Game.Tests.Data;
 
 /// <summary>A temporary player: a profile folder and its cloud folder side by side, removed afterwards.</summary>
@@ -7,7 +9,7 @@ public sealed class DataFolder : IDisposable
 
     public string Profile => Path.Combine(root, "profile");
 
-    public string Cloud => DataGame.CloudFolderOf(Profile);
+    public string Cloud => GameFixture.CloudFolderOf(Profile);
 
     public string SaveFilePath => Path.Combine(Profile, "SaveData.es3");
 

@@ -7,9 +7,7 @@ namespace TilePlunge.Game.Tests.Data;
 /// <summary>Folders for a player's data, a save file written before a launch, and a launch on them.</summary>
 public static class DataGame
 {
-    public static readonly DateTime Start = new(2026, 12, 22, 10, 0, 0);
-
-    public static string CloudFolderOf(string profileFolder) => Path.Combine(Path.GetDirectoryName(profileFolder)!, "cloud");
+    public static readonly DateTime Start = GameFixture.StartTime;
 
     /// <summary>Writes the save file as an earlier launch would have left it.</summary>
     public static void Seed(string profileFolder, Action<SaveFileStore> write)

@@ -1,5 +1,4 @@
 using TilePlunge.Game.Tests.Data;
-using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Platform.Preferences;
@@ -42,7 +41,7 @@ public static class ChallengeGame
             store.SetInt(ZBChallengeKeys.OngoingKey(type), progress);
         });
 
-    public static HeadlessGame LaunchToHome(string profileFolder) => GameFixture.Start(now: Start, dataDirectory: profileFolder).ToHome();
+    public static HeadlessGame LaunchToHome(string profileFolder) => DataGame.LaunchToHome(profileFolder);
 
     public static ZBChallengeState State(ZBChallengeType type) => ZBDailyChallengeManager.Instance.GetChallengeState(type);
 
