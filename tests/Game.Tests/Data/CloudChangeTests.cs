@@ -5,12 +5,8 @@ using TilePlunge.Platform.Cloud;
 namespace TilePlunge.Game.Tests.Data;
 
 /// <summary>Other devices' changes reach this one as changed keys, in real time (see <see cref="CloudWait"/>).</summary>
-public sealed class CloudChangeTests : IDisposable
+public sealed class CloudChangeTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void Keys_written_by_another_device_arrive_as_changed_keys_and_own_writes_do_not()
     {

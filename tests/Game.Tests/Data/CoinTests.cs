@@ -6,12 +6,8 @@ using TilePlunge.Platform.Preferences;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class CoinTests : IDisposable
+public sealed class CoinTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void Coins_count_for_the_run_only_from_play_begin_to_play_end()
     {

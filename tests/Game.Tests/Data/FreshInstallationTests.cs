@@ -3,12 +3,8 @@ using TilePlunge.Data;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class FreshInstallationTests : IDisposable
+public sealed class FreshInstallationTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void A_new_player_starts_with_the_defaults_of_every_value()
     {

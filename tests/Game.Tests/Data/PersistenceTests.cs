@@ -6,12 +6,8 @@ using TilePlunge.Game.Tests.Support;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class PersistenceTests : IDisposable
+public sealed class PersistenceTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void Progress_and_settings_survive_a_restart()
     {

@@ -5,12 +5,8 @@ using TilePlunge.Game.Tests.Support;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class RunRecordTests : IDisposable
+public sealed class RunRecordTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Theory]
     // stored best, stored level (null: absent), runs before, run score → best, new best?, level
     [InlineData(120L, null, 0, 120L, 120L, false, 1)] // equal is not a new best; 120/100 + 1/50 = 1, same as the default

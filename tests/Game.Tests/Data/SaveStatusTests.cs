@@ -5,12 +5,8 @@ using TilePlunge.Flow;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class SaveStatusTests : IDisposable
+public sealed class SaveStatusTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void While_the_profile_cannot_be_written_the_game_goes_on_says_so_once_and_recovers_when_it_can()
     {

@@ -3,7 +3,7 @@ using TilePlunge.Data;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class StampTests : IDisposable
+public sealed class StampTests : TemporaryPlayerTests
 {
     private static readonly Dictionary<string, Action<ZBDataManager>> Writes = new()
     {
@@ -22,10 +22,6 @@ public sealed class StampTests : IDisposable
         ["SetNotificationPermissionType"] = d => d.SetNotificationPermissionType(ZBNotificationPermissionType.Permission),
         ["SaveLeaderboardLocalUserDataAllTime"] = d => d.SaveLeaderboardLocalUserDataAllTime(),
     };
-
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("SetBestScore", true)]

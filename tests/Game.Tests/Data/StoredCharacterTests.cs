@@ -4,12 +4,8 @@ using TilePlunge.World.Character;
 
 namespace TilePlunge.Game.Tests.Data;
 
-public sealed class StoredCharacterTests : IDisposable
+public sealed class StoredCharacterTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Theory]
     [InlineData("", "Pattern00")]
     [InlineData("abc", "Pattern00")]

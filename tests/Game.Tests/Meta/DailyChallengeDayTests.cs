@@ -11,12 +11,8 @@ namespace TilePlunge.Game.Tests.Meta;
 /// Today's two challenges are seeded as claimed (End) at 10:00: a new draw shows as challenges that are
 /// counting again, a kept day as the claimed ones.
 /// </summary>
-public sealed class DailyChallengeDayTests : IDisposable
+public sealed class DailyChallengeDayTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     private static bool Redrawn => State(StepDailyTotal) != ZBChallengeState.End;
 
     [Theory]

@@ -4,12 +4,8 @@ using static TilePlunge.Meta.DailyChallenge.ZBChallengeType;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-public sealed class DailyChallengeGoalTests : IDisposable
+public sealed class DailyChallengeGoalTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Theory]
     [InlineData(ScoreDailyTotal, 1, 40, 1100)]
     [InlineData(ScoreDailyBest, 1, 40, 100)] // 100 is not above 100: not lowered

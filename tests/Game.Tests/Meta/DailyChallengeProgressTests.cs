@@ -11,12 +11,8 @@ using static TilePlunge.Meta.DailyChallenge.ZBChallengeType;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-public sealed class DailyChallengeProgressTests : IDisposable
+public sealed class DailyChallengeProgressTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void A_continued_run_adds_its_final_score_once_and_its_coins_count_as_one_visit()
     {

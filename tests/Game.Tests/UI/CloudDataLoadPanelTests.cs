@@ -16,15 +16,11 @@ namespace TilePlunge.Game.Tests.UI;
 /// Another device changes the cloud; at the next home the player picks a side and both stores end with it.
 /// The other device is the host's second cloud store, on the same cloud folder.
 /// </summary>
-public sealed class CloudDataLoadPanelTests : IDisposable
+public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
 {
     private const string Warning = "Buttons_04";
     private const string Click = "8BIT RETRO Beep Smooth Sine (mono)";
     private static readonly DateTime OtherDeviceChange = DataGame.Start.AddDays(1).AddHours(3);
-
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(true, 900)]

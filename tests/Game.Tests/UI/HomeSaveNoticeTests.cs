@@ -6,12 +6,8 @@ using TilePlunge.UI.Home;
 
 namespace TilePlunge.Game.Tests.UI;
 
-public sealed class HomeSaveNoticeTests : IDisposable
+public sealed class HomeSaveNoticeTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void The_home_screen_says_progress_cannot_be_saved_while_it_cannot_and_stops_once_it_can()
     {
