@@ -44,7 +44,7 @@ public sealed partial class HeadlessGame : IDisposable
         }
 
         profileDirectory = options.DataDirectory ?? Path.Combine(ownedRoot!, "profile");
-        cloudDirectory = options.CloudDirectory ?? Path.Combine(Path.GetDirectoryName(profileDirectory)!, "cloud");
+        cloudDirectory = options.CloudDirectory ?? CloudDirectoryBeside(profileDirectory);
         Clock = new ManualClock(options.LocalNow);
         fontMetrics = options.FontPath == null ? null : FontMetrics.Load(options.FontPath, Text.GlyphRasterSize);
         logSink = entry =>
@@ -61,6 +61,9 @@ public sealed partial class HeadlessGame : IDisposable
     public ManualClock Clock { get; }
 
     public string ProfileDirectory => profileDirectory;
+
+    /// <summary>The cloud folder of a game on <paramref name="profileDirectory"/> when it is given none: the profile's sibling "cloud".</summary>
+    public static string CloudDirectoryBeside(string profileDirectory) => Path.Combine(Path.GetDirectoryName(profileDirectory)!, "cloud");
 
     public string CloudDirectory => cloudDirectory;
 

@@ -1,4 +1,4 @@
-using TilePlunge.Game.Tests.Support;
+using TilePlunge.Headless;
 
 namespace TilePlunge.Game.Tests.Data;
 
@@ -9,7 +9,7 @@ public sealed class DataFolder : IDisposable
 
     public string Profile => Path.Combine(root, "profile");
 
-    public string Cloud => GameFixture.CloudFolderOf(Profile);
+    public string Cloud => HeadlessGame.CloudDirectoryBeside(Profile);
 
     public string SaveFilePath => Path.Combine(Profile, "SaveData.es3");
 

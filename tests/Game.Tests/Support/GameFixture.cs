@@ -12,14 +12,10 @@ public static class GameFixture
     /// <summary>The local wall clock a game starts at unless its test gives another.</summary>
     public static readonly DateTime StartTime = new(2026, 12, 22, 10, 0, 0);
 
-    /// <summary>The cloud folder that stands beside a given profile folder.</summary>
-    public static string CloudFolderOf(string profileFolder) => Path.Combine(Path.GetDirectoryName(profileFolder)!, "cloud");
-
     public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null) =>
         HeadlessGame.Start(new HeadlessGameOptions
         {
             DataDirectory = dataDirectory,
-            CloudDirectory = dataDirectory == null ? null : CloudFolderOf(dataDirectory),
             Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
