@@ -128,11 +128,8 @@ public sealed class LanguageTests
 
     private static HeadlessGame Start(string locale, Func<int, bool>? canDraw = null)
     {
-        var root = Path.Combine(Path.GetTempPath(), "tileplunge-test-" + Guid.NewGuid().ToString("N"));
         return HeadlessGame.Start(new HeadlessGameOptions
         {
-            DataDirectory = Path.Combine(root, "profile"),
-            CloudDirectory = Path.Combine(root, "cloud"),
             Locale = locale,
             CanDrawCodepoint = canDraw,
         });

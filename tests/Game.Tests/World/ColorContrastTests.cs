@@ -14,11 +14,8 @@ public sealed class ColorContrastTests
     [InlineData(11)]
     public void Every_box_in_the_air_stands_out_from_the_sky_and_the_horizon_at_every_drift_step(int seed)
     {
-        var root = Path.Combine(Path.GetTempPath(), "tileplunge-test-" + Guid.NewGuid().ToString("N"));
         using var game = HeadlessGame.Start(new HeadlessGameOptions
         {
-            DataDirectory = Path.Combine(root, "profile"),
-            CloudDirectory = Path.Combine(root, "cloud"),
             Seed = seed,
             Autoplay = true,
             FrameSeconds = 1f / 30f,
@@ -50,7 +47,6 @@ public sealed class ColorContrastTests
 
         Assert.True(boxesSeen > 1000, $"only {boxesSeen} boxes seen");
         Assert.True(worst >= 2.5f, $"a box stood out from the sky by only {worst:0.00}");
-        Directory.Delete(root, true);
     }
 
     [Theory]
