@@ -4,10 +4,10 @@ namespace TilePlunge.Platform.Tests.Rating;
 
 public sealed class RatePromptTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "rate-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
     private DateTime now = new(2026, 1, 1, 12, 0, 0);
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(239.9, false)]
@@ -60,8 +60,7 @@ public sealed class RatePromptTests : IDisposable
     [Fact]
     public void A_damaged_schedule_starts_again_instead_of_failing()
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, RatePrompt.FileName), "{ not json");
+        File.WriteAllText(folder.File(RatePrompt.FileName), "{ not json");
         var prompt = Open();
         Assert.False(prompt.RequestReview());
         now = now.AddHours(241);
@@ -70,7 +69,7 @@ public sealed class RatePromptTests : IDisposable
 
     private RatePrompt Open()
     {
-        var p = new RatePrompt(folder, () => now);
+        var p = new RatePrompt(folder.Path, () => now);
         p.Configure(new RatePromptSettings());
         return p;
     }
