@@ -20,6 +20,14 @@ public abstract class Behaviour : Component
 
     internal BehaviourCallbacks Callbacks { get; set; }
 
+    /// <summary>When it was added among the run's behaviours: every pass runs in this order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>The per-frame run lists that hold it.</summary>
+    internal BehaviourCallbacks Listed { get; set; }
+
+    internal bool StartQueued { get; set; }
+
     /// <summary>Whether the per-frame calls run; turning it off calls <see cref="OnDisable"/>, on again <see cref="OnEnable"/> if the object is active.</summary>
     public bool enabled
     {
@@ -151,6 +159,7 @@ public abstract class Behaviour : Component
         if (enabledSelf && !Enabled)
         {
             Enabled = true;
+            SceneGraph.Enabled(this);
             OnEnable();
         }
     }
@@ -170,6 +179,7 @@ public abstract class Behaviour : Component
         if (Enabled)
         {
             Enabled = false;
+            SceneGraph.Disabled(this);
             OnDisable();
         }
     }

@@ -17,77 +17,71 @@ internal static class SceneGraph
     public static void Register(Behaviour b)
     {
         b.Callbacks = CallbacksOf(b.GetType());
+        b.Sequence = S.nextSequence++;
         S.Behaviours.Add(b);
-        S.Unstarted.Add(b);
     }
+
+    /// <summary>A behaviour became enabled on an active object: it waits for its Start, or runs again.</summary>
+    public static void Enabled(Behaviour b)
+    {
+        if (b.Started)
+        {
+            AddToRunLists(b);
+        }
+        else if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            S.StartQueue.Add(b);
+        }
+    }
+
+    /// <summary>A behaviour stopped running: the passes skip it and it leaves their lists at the end of the frame.</summary>
+    public static void Disabled(Behaviour b) => S.needsSweep |= b.Listed != 0;
 
     public static void QueueDestroy(GameObject go) => S.DestroyObjects.Add(go);
 
     public static void QueueDestroy(Component c) => S.DestroyComponents.Add(c);
 
+    /// <summary>
+    /// Starts the behaviours that were waiting when the pass began, in the order they were added.
+    /// Those that become ready during it (a new object, or one a Start enables) wait for the next pass,
+    /// and those disabled before their turn wait until they are enabled again.
+    /// </summary>
     public static void RunStarts()
     {
-        // Behaviours added by a Start wait for the next pass, as a fresh object would.
-        var count = S.Unstarted.Count;
-        var i = 0;
-        while (i < count && i < S.Unstarted.Count)
+        var queue = S.StartQueue;
+        var count = queue.Count;
+        if (count == 0)
         {
-            var b = S.Unstarted[i];
-            if (b.IsDestroyed)
-            {
-                S.Unstarted.RemoveAt(i);
-                count--;
-                continue;
-            }
-
-            if (b.isActiveAndEnabled)
-            {
-                S.Unstarted.RemoveAt(i);
-                count--;
-                b.Started = true;
-                if ((b.Callbacks & BehaviourCallbacks.Start) != 0)
-                {
-                    b.CallStart();
-                }
-
-                continue;
-            }
-
-            i++;
+            return;
         }
-    }
 
-    public static void RunUpdates() => Run(BehaviourCallbacks.Update);
-
-    public static void RunLateUpdates() => Run(BehaviourCallbacks.LateUpdate);
-
-    public static void RunFixedUpdates() => Run(BehaviourCallbacks.FixedUpdate);
-
-    private static void Run(BehaviourCallbacks which)
-    {
-        var count = S.Behaviours.Count;
+        SortBySequence(queue, count);
         for (var i = 0; i < count; i++)
         {
-            var b = S.Behaviours[i];
-            if ((b.Callbacks & which) == 0 || !b.Started || !b.isActiveAndEnabled)
+            var b = queue[i];
+            b.StartQueued = false;
+            if (b.Started || !b.isActiveAndEnabled)
             {
                 continue;
             }
 
-            switch (which)
+            b.Started = true;
+            AddToRunLists(b);
+            if ((b.Callbacks & BehaviourCallbacks.Start) != 0)
             {
-                case BehaviourCallbacks.Update:
-                    b.CallUpdate();
-                    break;
-                case BehaviourCallbacks.LateUpdate:
-                    b.CallLateUpdate();
-                    break;
-                default:
-                    b.CallFixedUpdate();
-                    break;
+                b.CallStart();
             }
         }
+
+        queue.RemoveRange(0, count);
     }
+
+    public static void RunUpdates() => S.Updates.Run();
+
+    public static void RunLateUpdates() => S.LateUpdates.Run();
+
+    public static void RunFixedUpdates() => S.FixedUpdates.Run();
 
     /// <summary>Sends an application event to every live behaviour.</summary>
     public static void Broadcast(Action<Behaviour> call)
@@ -127,9 +121,53 @@ internal static class SceneGraph
             S.Behaviours.RemoveAll(static b => b.IsDestroyed);
             S.needsCompaction = false;
         }
+
+        if (S.needsSweep)
+        {
+            S.FixedUpdates.Sweep();
+            S.Updates.Sweep();
+            S.LateUpdates.Sweep();
+            S.needsSweep = false;
+        }
     }
 
     internal static void MarkCompaction() => S.needsCompaction = true;
+
+    private static void AddToRunLists(Behaviour b)
+    {
+        var s = S;
+        if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0)
+        {
+            s.FixedUpdates.Add(b);
+        }
+
+        if ((b.Callbacks & BehaviourCallbacks.Update) != 0)
+        {
+            s.Updates.Add(b);
+        }
+
+        if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0)
+        {
+            s.LateUpdates.Add(b);
+        }
+    }
+
+    // Insertion sort: the queue is short and mostly in order already (pooled objects come back out of order).
+    private static void SortBySequence(List<Behaviour> queue, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var b = queue[i];
+            var j = i - 1;
+            while (j >= 0 && queue[j].Sequence > b.Sequence)
+            {
+                queue[j + 1] = queue[j];
+                j--;
+            }
+
+            queue[j + 1] = b;
+        }
+    }
 
     private static BehaviourCallbacks CallbacksOf(Type type)
     {

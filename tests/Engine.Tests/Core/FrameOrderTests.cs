@@ -53,6 +53,29 @@ public sealed class FrameOrderTests
         }
     }
 
+    private sealed class Logged(List<string> log) : Behaviour
+    {
+        public Action? OnUpdate;
+
+        protected override void Awake() => Write("Awake");
+
+        protected override void OnEnable() => Write("OnEnable");
+
+        protected override void Start() => Write("Start");
+
+        protected override void Update()
+        {
+            Write("Update");
+            OnUpdate?.Invoke();
+        }
+
+        protected override void LateUpdate() => Write("LateUpdate");
+
+        protected override void OnDisable() => Write("OnDisable");
+
+        private void Write(string call) => log.Add(name + "." + call);
+    }
+
     [Fact]
     public void A_frame_runs_fixed_steps_then_start_update_routines_scheduled_calls_late_update_and_end_of_frame()
     {
@@ -77,6 +100,66 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void Start_comes_once_before_the_first_update_in_the_order_behaviours_were_added_across_deactivation()
+    {
+        using var host = new EngineTestHost();
+        var log = new List<string>();
+        var a = NewLogged("a", log, active: false);
+        var b = NewLogged("b", log);
+        var c = NewLogged("c", log);
+
+        // b goes out and back before its first Start, c goes out, a comes out of the pool last.
+        Object(b).SetActive(false);
+        Object(b).SetActive(true);
+        Object(c).SetActive(false);
+        Object(a).SetActive(true);
+        Assert.Equal(["b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable", "b.OnDisable", "b.OnEnable", "c.OnDisable", "a.Awake", "a.OnEnable"], log);
+        log.Clear();
+
+        host.Frame();
+        Assert.Equal(["a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], log);
+        log.Clear();
+
+        // Back in play, c starts at the next frame and runs in its place; b, already started, only re-enables.
+        Object(c).SetActive(true);
+        b.enabled = false;
+        b.enabled = true;
+        host.Frame();
+        Assert.Equal(["c.OnEnable", "b.OnDisable", "b.OnEnable", "c.Start", "a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate"], log);
+    }
+
+    [Fact]
+    public void A_behaviour_switched_during_a_pass_runs_in_it_only_if_it_is_on_when_the_pass_reaches_it()
+    {
+        using var host = new EngineTestHost();
+        var log = new List<string>();
+        var a = NewLogged("a", log);
+        var b = NewLogged("b", log);
+        var c = NewLogged("c", log);
+        host.Frame();
+        c.enabled = false;
+        host.Frame();
+        log.Clear();
+
+        // a turns b off and c (out of the lists since the last frame) back on; c, later than a, runs this pass.
+        a.OnUpdate = () =>
+        {
+            b.enabled = false;
+            c.enabled = true;
+        };
+        host.Frame();
+
+        // c turns a back on, out of the lists for a frame: a, earlier in the order, waits for the next pass
+        // and c runs once.
+        a.OnUpdate = null;
+        a.enabled = false;
+        host.Frame();
+        c.OnUpdate = () => a.enabled = true;
+        host.Frame();
+        Assert.Equal(["a.Update", "b.OnDisable", "c.OnEnable", "c.Update", "a.LateUpdate", "c.LateUpdate", "a.OnDisable", "c.Update", "c.LateUpdate", "c.Update", "a.OnEnable", "a.LateUpdate", "c.LateUpdate"], log);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_stops_routines_and_scheduled_calls()
     {
         using var host = new EngineTestHost();
@@ -94,4 +177,11 @@ public sealed class FrameOrderTests
     }
 
     private static GameObject Object(Behaviour b) => b.gameObject;
+
+    private static Logged NewLogged(string name, List<string> log, bool active = true)
+    {
+        var go = new GameObject(name);
+        go.SetActive(active);
+        return go.AddComponent(new Logged(log));
+    }
 }
