@@ -7,7 +7,8 @@ namespace TilePlunge.Bench;
 /// <summary>
 /// Frame cost of the headless game: idle on the home screen, then play under the attract-mode bot,
 /// counting only the frames spent in play, by wave, with the bytes they allocated and the collections
-/// that ran while they were measured.
+/// that ran while they were measured. The attract-mode game is played twice with the same seed, so both
+/// play the same frames and the second runs on fully compiled code.
 /// </summary>
 public static class HeadlessBench
 {
@@ -32,6 +33,14 @@ public static class HeadlessBench
             frames.Print("home idle");
         }
 
+        // The second game runs on code compiled at its final tier; the first shows what a fresh process meets.
+        PlayAttractMode("first attract-mode game's play frames", byWave: false);
+        PlayAttractMode("attract-mode play frames, same game again", byWave: true);
+        return 0;
+    }
+
+    private static void PlayAttractMode(string name, bool byWave)
+    {
         using var play = Start(autoplay: true);
         play.Game.RunUntilState(ZBGameState.Play, 120f);
         play.Game.StepFrames(WarmUpFrames);
@@ -48,9 +57,11 @@ public static class HeadlessBench
             }
         }
 
-        log.Print("attract-mode play frames");
-        log.PrintByWave();
-        return 0;
+        log.Print(name);
+        if (byWave)
+        {
+            log.PrintByWave();
+        }
     }
 
     private static BenchGame Start(bool autoplay)
