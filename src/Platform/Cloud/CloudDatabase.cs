@@ -167,7 +167,7 @@ internal sealed class CloudDatabase : IDisposable
         foreach (var (name, entry) in writes)
         {
             key.Value = name;
-            value.Value = entry.Json;
+            value.Value = entry.Text;
             type.Value = entry.Type;
             sequence.Value = (long)next.ExecuteScalar()!;
             upsert.ExecuteNonQuery();

@@ -16,8 +16,11 @@ public sealed partial class CloudKeyValueStore
     private readonly ManualResetEventSlim opened = new(false);
     private readonly Lock writeGate = new();
     private readonly string outboxPath;
-    private List<KeyValuePair<string, CloudEntry>> queuedWrites = [];
-    private List<KeyValuePair<string, CloudEntry>> sendingWrites = [];
+
+    // Two lists that change places when a batch goes out, so queuing a write allocates nothing once
+    // they have grown to the largest batch; the sending one is empty between batches.
+    private List<KeyValuePair<string, CloudEntry>> queuedWrites = new(16);
+    private List<KeyValuePair<string, CloudEntry>> sendingWrites = new(16);
     private bool outboxHoldsWrites;
     private bool sendingStopped;
     private CloudDatabase? database;
@@ -163,7 +166,7 @@ public sealed partial class CloudKeyValueStore
                 return;
             }
             batch = queuedWrites;
-            queuedWrites = [];
+            queuedWrites = sendingWrites;
             sendingWrites = batch;
         }
         try
@@ -175,8 +178,9 @@ public sealed partial class CloudKeyValueStore
             lock (writeGate)
             {
                 batch.AddRange(queuedWrites);
+                queuedWrites.Clear();
+                sendingWrites = queuedWrites;
                 queuedWrites = batch;
-                sendingWrites = [];
             }
             throw;
         }
@@ -192,7 +196,7 @@ public sealed partial class CloudKeyValueStore
         }
         lock (writeGate)
         {
-            sendingWrites = [];
+            sendingWrites.Clear();
             if (outboxHoldsWrites)
             {
                 // Everything the outbox held went out with this batch.

@@ -48,7 +48,7 @@ internal static class CloudOutbox
                 writer.WriteStartObject();
                 writer.WriteString("key", key);
                 writer.WriteString("type", entry.Type);
-                writer.WriteString("json", entry.Json);
+                writer.WriteString("json", entry.Text);
                 writer.WriteEndObject();
             }
             writer.WriteEndArray();

@@ -23,7 +23,7 @@ internal static class CloudValueCodec
 
     public static CloudEntry Encode(bool value) => new(BoolType, value ? "true" : "false");
 
-    public static CloudEntry Encode(long value) => new(LongType, value.ToString(CultureInfo.InvariantCulture));
+    public static CloudEntry Encode(long value) => new(LongType, null, value);
 
     public static CloudEntry Encode(double value) => new(DoubleType, JsonSerializer.Serialize(value, Options));
 
@@ -37,26 +37,29 @@ internal static class CloudValueCodec
 
     public static long DecodeLong(CloudEntry entry) => entry.Type switch
     {
-        LongType => long.Parse(entry.Json, CultureInfo.InvariantCulture),
-        DoubleType => (long)JsonSerializer.Deserialize<double>(entry.Json, Options),
+        LongType => Integer(entry),
+        DoubleType => (long)JsonSerializer.Deserialize<double>(entry.Text, Options),
         _ => 0,
     };
 
     public static double DecodeDouble(CloudEntry entry) => entry.Type switch
     {
-        DoubleType => JsonSerializer.Deserialize<double>(entry.Json, Options),
-        LongType => long.Parse(entry.Json, CultureInfo.InvariantCulture),
+        DoubleType => JsonSerializer.Deserialize<double>(entry.Text, Options),
+        LongType => Integer(entry),
         _ => 0,
     };
 
     public static string? DecodeString(CloudEntry entry) =>
-        entry.Type == StringType ? JsonSerializer.Deserialize<string>(entry.Json, Options) : null;
+        entry.Type == StringType ? JsonSerializer.Deserialize<string>(entry.Text, Options) : null;
 
     public static List<object?>? DecodeList(CloudEntry entry) =>
-        entry.Type == ListType ? ToObject(Parse(entry.Json)) as List<object?> : null;
+        entry.Type == ListType ? ToObject(Parse(entry.Text)) as List<object?> : null;
 
     public static Dictionary<string, object?>? DecodeDictionary(CloudEntry entry) =>
-        entry.Type == DictionaryType ? ToObject(Parse(entry.Json)) as Dictionary<string, object?> : null;
+        entry.Type == DictionaryType ? ToObject(Parse(entry.Text)) as Dictionary<string, object?> : null;
+
+    private static long Integer(CloudEntry entry) =>
+        entry.Json is null ? entry.Integer : long.Parse(entry.Json, CultureInfo.InvariantCulture);
 
     private static JsonElement Parse(string json)
     {
