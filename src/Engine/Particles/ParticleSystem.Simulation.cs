@@ -17,6 +17,7 @@ public sealed partial class ParticleSystem
             return;
         }
 
+        // Only a system left at the default maximum makes its array this late.
         if (particles.Length != maxCount)
         {
             particles = new Particle[maxCount];

@@ -85,8 +85,9 @@ public sealed partial class ParticleSystem : Behaviour
             var v = Math.Max(0, value);
             if (v != maxCount)
             {
+                // Made here, while the scene is built, so that playing allocates nothing.
                 maxCount = v;
-                particles = [];
+                particles = new Particle[v];
                 count = 0;
             }
         }
