@@ -28,9 +28,12 @@ public sealed class ZBUINaviCoinAddContainer : Behaviour
         hide = Hide;
     }
 
-    // Coins picked up in a run change the counter by small amounts; their texts are made once.
+    // Coins picked up in a run change the counter by small amounts; their texts are made once, by the
+    // static constructor, which runs when the counter is built rather than at the first pick-up.
     private const int CachedSignedRange = 100;
-    private static readonly string[] SignedTexts = BuildSignedTexts();
+    private static readonly string[] SignedTexts;
+
+    static ZBUINaviCoinAddContainer() => SignedTexts = BuildSignedTexts();
 
     private static string SignedText(int value) =>
         value >= 1 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
