@@ -63,35 +63,9 @@ public sealed class ZBUICharacterTab : Behaviour
         }
     }
 
-    public void Selected(bool withAni, float delay)
-    {
-        Tween.Cancel(gameObject);
-        if (withAni)
-        {
-            Tween.Value(gameObject, 0f, 1f, PoseDuration).SetDelay(delay).SetEase(EaseType.EaseOutBack).SetIgnoreTimeScale(true).SetOnUpdate(raise);
-        }
-        else
-        {
-            raise(1f);
-        }
+    public void Selected(bool withAni, float delay) => TakePose(raise, selectedColor, withAni, delay);
 
-        SetColor(selectedColor);
-    }
-
-    public void Unselected(bool withAni)
-    {
-        Tween.Cancel(gameObject);
-        if (withAni)
-        {
-            Tween.Value(gameObject, 0f, 1f, PoseDuration).SetEase(EaseType.EaseOutBack).SetIgnoreTimeScale(true).SetOnUpdate(lower);
-        }
-        else
-        {
-            lower(1f);
-        }
-
-        SetColor(unselectedColor);
-    }
+    public void Unselected(bool withAni) => TakePose(lower, unselectedColor, withAni, 0f);
 
     public void RefreshItemCount()
     {
@@ -104,6 +78,21 @@ public sealed class ZBUICharacterTab : Behaviour
         };
         var owned = ZBDataManager.Instance.GetUnlockedCharacterCount(characterType);
         itemCountText!.text = owned.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void TakePose(Action<float> move, Color color, bool withAni, float delay)
+    {
+        Tween.Cancel(gameObject);
+        if (withAni)
+        {
+            Tween.Value(gameObject, 0f, 1f, PoseDuration).SetDelay(delay).SetEase(EaseType.EaseOutBack).SetIgnoreTimeScale(true).SetOnUpdate(move);
+        }
+        else
+        {
+            move(1f);
+        }
+
+        SetColor(color);
     }
 
     // The easing overshoots past 1; the clamped blend keeps the tab from rising above its pose.
