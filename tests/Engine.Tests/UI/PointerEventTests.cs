@@ -134,13 +134,9 @@ public sealed class PointerEventTests
     public void A_drag_moves_a_scroll_list_and_does_not_click_the_item_it_started_on()
     {
         using var ui = new UIFixture();
-        var view = UIFixture.Box(ui.Canvas.transform, "Scroll", 540f, 960f, 600f, 800f);
-        view.gameObject.AddComponent<Image>();
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UIFixture.Box(view, "Content", 300f, 800f, 600f, 2000f);
-        content.pivot = new Vector2(0.5f, 1f);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
+        var scroll = ScrollList(ui, masked: true);
+        var view = (RectTransform)scroll.transform;
+        var content = scroll.content!;
         scroll.movementType = MovementType.Clamped;
         scroll.inertia = false;
         var item = UIFixture.Target(content, "Item", 300f, 1700f, 600f, 200f);
@@ -165,12 +161,7 @@ public sealed class PointerEventTests
     public void An_elastic_list_pulled_past_its_end_springs_back()
     {
         using var ui = new UIFixture();
-        var view = UIFixture.Box(ui.Canvas.transform, "Scroll", 540f, 960f, 600f, 800f);
-        view.gameObject.AddComponent<Image>();
-        var content = UIFixture.Box(view, "Content", 300f, 800f, 600f, 2000f);
-        content.pivot = new Vector2(0.5f, 1f);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
+        var content = ScrollList(ui, masked: false).content!;
         ui.Host.Frame();
         var top = content.GetCanvasRect().yMax;
         ui.Press(Centre);
@@ -180,6 +171,23 @@ public sealed class PointerEventTests
         ui.Host.Step(1f);
         Assert.InRange(top - pulled, 20f, 199f);
         Assert.Equal(top, content.GetCanvasRect().yMax, 0);
+    }
+
+    // A list 600 wide and 800 high at the centre over content 2000 high, hung from its top.
+    private static ScrollRect ScrollList(UIFixture ui, bool masked)
+    {
+        var view = UIFixture.Box(ui.Canvas.transform, "Scroll", 540f, 960f, 600f, 800f);
+        view.gameObject.AddComponent<Image>();
+        if (masked)
+        {
+            view.gameObject.AddComponent<RectMask2D>();
+        }
+
+        var content = UIFixture.Box(view, "Content", 300f, 800f, 600f, 2000f);
+        content.pivot = new Vector2(0.5f, 1f);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        return scroll;
     }
 
     [Fact]
