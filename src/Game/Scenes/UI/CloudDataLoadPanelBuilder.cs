@@ -21,10 +21,7 @@ public static class CloudDataLoadPanelBuilder
 
     public static void Build(Transform canvas)
     {
-        var panel = Stretch(canvas, "Cloud Data Load Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), ZBUIPalette.Overlay, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(canvas, "Cloud Data Load Panel", ZBUIPalette.Overlay);
         Flat(Rect(column, "Card", Centre, new Vector2(0f, 0f), new Vector2(960f, 1340f)), ZBUIPalette.Card, 56f);
         TermLabel(column, "Title", "Cloud/Title", 64f, ZBUIPalette.Ink, Centre, new Vector2(0f, 560f), new Vector2(880f, 100f));
         TermLabel(column, "Message", "Cloud/Message", 38f, ZBUIPalette.Muted, Centre, new Vector2(0f, 460f), new Vector2(860f, 100f));

@@ -37,12 +37,12 @@ public static class UIFactory
     }
 
     /// <summary>
-    /// A full-screen panel under <paramref name="panels"/> that fades as one, over a background of
+    /// A full-screen panel under <paramref name="parent"/> that fades as one, over a background of
     /// <paramref name="background"/> that catches the pointer, with the column its content goes in.
     /// </summary>
-    public static (GameObject Panel, Transform Column) ScreenPanel(Transform panels, string name, Color background)
+    public static (GameObject Panel, Transform Column) ScreenPanel(Transform parent, string name, Color background)
     {
-        var panel = Stretch(panels, name);
+        var panel = Stretch(parent, name);
         panel.AddComponent<CanvasGroup>();
         Flat(Stretch(panel.transform, "Bg"), background, 0f, raycast: true);
         return (panel, Column(panel.transform).transform);
