@@ -34,6 +34,12 @@ public sealed class CommandLineOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>The reminder that --deliver-reminder asks to show, without a window; null for a normal start.</summary>
+    public string? DeliverReminderId { get; set; }
+
+    /// <summary>True when a click on a reminder's notification started the game (--from-notification).</summary>
+    public bool FromNotification { get; set; }
+
     /// <summary>The attract mode without a profile of its own plays on a throw-away one, never on the player's.</summary>
     public bool PlaysOnTemporaryProfile => Autoplay && DataDirectory == null && !ProfileNamed;
 }

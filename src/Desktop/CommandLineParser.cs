@@ -1,5 +1,6 @@
 using System.Globalization;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Platform.Notifications;
 using TilePlunge.UI.Demo;
 
 namespace TilePlunge.Desktop;
@@ -35,6 +36,10 @@ public static class CommandLineParser
                                       rewards of a new player), daily-reward-claimed (two claimed,
                                       counting down) or daily-reward-reminders (those, with reminders
                                       allowed); implies --autoplay
+          --deliver-reminder ID       open no window: show the profile's reminder ID as a desktop
+                                      notification if it is due and no game runs on the profile (the
+                                      session timer starts this while the game is closed)
+          --from-notification         the start came from a click on a reminder's notification
           --help                      show this help
         """;
 
@@ -80,6 +85,14 @@ public static class CommandLineParser
                 case "--demo-state":
                     o.DemoState = DemoState(Value(args, ref i));
                     o.Autoplay = true;
+                    break;
+                case "--deliver-reminder":
+                    o.DeliverReminderId = LocalNotification.IsWellFormedId(Value(args, ref i))
+                        ? args[i]
+                        : throw new CommandLineException($"--deliver-reminder needs a reminder id of lower-case letters, digits and '-', not '{args[i]}'.");
+                    break;
+                case "--from-notification":
+                    o.FromNotification = true;
                     break;
                 case "--quit-after":
                     o.QuitAfterSeconds = Seconds(arg, Value(args, ref i));

@@ -35,7 +35,7 @@ public static class Program
 
         try
         {
-            return Launch(options);
+            return options.DeliverReminderId != null ? ReminderDelivery.Run(options) : Launch(options);
         }
         catch (CommandLineException e)
         {
@@ -75,7 +75,7 @@ public static class Program
             Log.Info($"Attract mode on a temporary profile ({temporary.Root}), removed at exit.");
         }
 
-        return Play(options, folders);
+        return Play(options, folders, temporary == null);
     }
 
     private static void Prepare(string folder, string option, string? given, string what)
@@ -99,7 +99,8 @@ public static class Program
             : $"The profile in {FolderCheck.Shown(folders.ProfileDirectory)} is in use by another running Tile Plunge{holder}. Close that one first, or start with another --data-dir.";
     }
 
-    private static int Play(CommandLineOptions options, DataFolders folders)
+    // A profile of the player's own hands its reminders to the session timer too, for the time the game is closed.
+    private static int Play(CommandLineOptions options, DataFolders folders, bool playersProfile)
     {
         var host = new RaylibWindowHost(new RaylibWindowSettings
         {
@@ -124,6 +125,8 @@ public static class Program
                 Autoplay = options.Autoplay,
                 DemoState = options.DemoState,
                 ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                LaunchedFromNotification = options.FromNotification,
+                ReminderDelivery = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null,
             });
             host.Run();
             return 0;

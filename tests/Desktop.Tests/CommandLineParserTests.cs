@@ -24,6 +24,8 @@ public class CommandLineParserTests
         { "--data-dir --fullscreen", "--data-dir needs a value" },
         { "--demo-state win", "--demo-state needs one of the states --help lists, not 'win'" },
         { "--demo-state", "--demo-state needs a value" },
+        { "--deliver-reminder reminder-../x", "--deliver-reminder needs a reminder id" },
+        { "--deliver-reminder Reminder-1", "--deliver-reminder needs a reminder id" },
     };
 
     [Theory]

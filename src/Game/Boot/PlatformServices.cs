@@ -31,11 +31,15 @@ public sealed record PlatformServices
 
     /// <summary>
     /// The desktop's stand-ins on the launch's profile and cloud folders. Notifications go to
-    /// <paramref name="desktopNotifier"/>, by default the session bus's notification service.
+    /// <paramref name="desktopNotifier"/>, by default the session bus's notification service; reminders go
+    /// to the user's session timer too when the options say how it starts the game.
     /// </summary>
     public static PlatformServices OpenDesktop(GameBootOptions options, IDesktopNotifier? desktopNotifier = null)
     {
         var desktop = desktopNotifier ?? DBusDesktopNotifier.ForSessionBus();
+        var timer = options.ReminderDelivery is { } command
+            ? new SystemdUserTimer(options.ProfileDirectory, command, () => desktop.IsAvailable)
+            : null;
         return new()
         {
             SaveFile = new SaveFileStore(options.ProfileDirectory),
@@ -43,7 +47,7 @@ public sealed record PlatformServices
             Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
             ShareSheet = Platform.Sharing.ShareSheet.Desktop,
-            Notifications = new LocalNotificationService(options.ProfileDirectory),
+            Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
             DesktopNotifier = desktop,
         };
     }

@@ -175,7 +175,8 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
                 return;
             }
 
-            var id = await Call(connection, ServiceName, ObjectPath, ServiceName, "Notify", "susssasa{sv}i", static (m, _) => m.GetBodyReader().ReadUInt32(), (ref MessageWriter writer) =>
+            // The reply names the server that showed it, whoever that is now (the call may have started it).
+            var (server, id) = await Call(connection, ServiceName, ObjectPath, ServiceName, "Notify", "susssasa{sv}i", static (m, _) => (m.SenderAsString ?? "", m.GetBodyReader().ReadUInt32()), (ref MessageWriter writer) =>
             {
                 writer.WriteString(AppName);
                 writer.WriteUInt32(0);
@@ -187,9 +188,7 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
                 writer.WriteInt32(-1);
             });
 
-            // Asked after the call: the call itself may have started the server.
-            var owner = await NameOwnerAsync(connection) ?? "";
-            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Shown, tag, new ShownNotification(busId + "/" + owner, id)));
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Shown, tag, new ShownNotification(busId + "/" + server, id)));
         }
         catch (Exception e)
         {

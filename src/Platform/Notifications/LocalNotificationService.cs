@@ -5,7 +5,8 @@ namespace TilePlunge.Platform.Notifications;
 
 /// <summary>
 /// The desktop's local notification scheduler: the pending reminders live in memory and in
-/// "Reminders.json" of the profile, written in the background, so they survive a restart.
+/// "Reminders.json" of the profile, written in the background, so they survive a restart. Each reminder is
+/// also handed to the user's session timer, when there is one, so that it fires while the game is closed.
 /// The same file keeps the notifications the desktop showed, so that the next start can take them away.
 /// </summary>
 public sealed class LocalNotificationService : ILocalNotificationService
@@ -23,10 +24,15 @@ public sealed class LocalNotificationService : ILocalNotificationService
     private readonly CoalescingWriter writer;
     private readonly List<LocalNotification> pending = [];
     private readonly List<ShownNotification> shown = [];
+    private readonly ISessionTimer? timer;
 
-    /// <summary>Loads the reminders of <paramref name="profileDirectory"/>; an entry that cannot be read is dropped with a log line.</summary>
-    public LocalNotificationService(string profileDirectory)
+    /// <summary>
+    /// Loads the reminders of <paramref name="profileDirectory"/>; an entry that cannot be read is dropped with
+    /// a log line. <paramref name="timer"/>, when given, gets every reminder scheduled or cancelled later.
+    /// </summary>
+    public LocalNotificationService(string profileDirectory, ISessionTimer? timer = null)
     {
+        this.timer = timer;
         file = new StoredFile(Path.GetFullPath(Path.Combine(profileDirectory, FileName)));
         writer = new CoalescingWriter(file);
         foreach (var (key, value) in file.Snapshot())
@@ -71,6 +77,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
         SortPending();
         file.Set(reminder.Id, Write(reminder));
         writer.Request();
+        timer?.Schedule(reminder);
         return reminder.Id;
     }
 
@@ -83,6 +90,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
         }
 
         Remove(index);
+        timer?.Cancel(id);
         return true;
     }
 
@@ -95,11 +103,12 @@ public sealed class LocalNotificationService : ILocalNotificationService
         }
     }
 
-    /// <summary>Writes what is left and stops the writer.</summary>
+    /// <summary>Writes what is left and stops the writer; the session timer gets its last requests through.</summary>
     public void Dispose()
     {
         writer.Flush();
         writer.Dispose();
+        timer?.Dispose();
     }
 
     private static string ShownKey(ShownNotification notification) => ShownKeyPrefix + notification.Server + "#" + notification.Id;

@@ -1,0 +1,45 @@
+using Xunit.Abstractions;
+
+namespace TilePlunge.Desktop.Tests;
+
+/// <summary>What the running game hands to the session timer: read by a stand-in systemd-run first on PATH.</summary>
+public sealed class SessionTimerTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("tileplunge-timer-").FullName;
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    [WindowFact]
+    public async Task A_reminder_scheduled_in_the_game_is_handed_over_with_the_games_own_program_and_profile()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var tools = Directory.CreateDirectory(Path.Combine(root, "bin")).FullName;
+        var calls = Path.Combine(root, "calls");
+        var standIn = Path.Combine(tools, "systemd-run");
+        File.WriteAllText(standIn, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done >> '{calls}'\necho >> '{calls}'\n");
+        File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var profile = Path.Combine(root, "profile");
+
+        // The scripted player claims rewards 0 and 2 and allows reminders: two reminders are scheduled.
+        var game = new GameProcess { UnderXvfb = true };
+        game.Environment["PATH"] = tools + ":" + Environment.GetEnvironmentVariable("PATH");
+        var (exit, stdout, stderr) = await game.Run("--data-dir", profile, "--cloud-dir", Path.Combine(root, "cloud"), "--demo-state", "daily-reward-reminders", "--quit-after", "8");
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, exit);
+
+        var handed = File.ReadAllText(calls).Split("\n\n", StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split('\n')).ToList();
+        Assert.Equal(2, handed.Count);
+        foreach (var call in handed)
+        {
+            var command = call[(Array.IndexOf(call, "--") + 1)..];
+            Assert.True(Path.IsPathFullyQualified(command[0]) && File.Exists(command[0]), command[0]);
+            Assert.Equal(Path.Combine(AppContext.BaseDirectory, "TilePlunge.dll"), command[1]);
+            Assert.Equal(["--deliver-reminder", command[3], "--data-dir", profile, "--cloud-dir", Path.Combine(root, "cloud")], command[2..]);
+            Assert.Contains($"The reminder {command[3]} is handed to the session timer", stdout);
+        }
+    }
+}
