@@ -9,6 +9,7 @@ namespace TilePlunge.Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     private float alphaValue = 1f;
+    private Action<float>? writeAlpha;
 
     /// <summary>Opacity of everything below, 0..1.</summary>
     public float alpha
@@ -16,6 +17,9 @@ public sealed class CanvasGroup : Behaviour
         get => alphaValue;
         set => alphaValue = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Sets <see cref="alpha"/>: one delegate per group, for the update of the tweens that fade it.</summary>
+    public Action<float> alphaSetter => writeAlpha ??= v => alpha = v;
 
     /// <summary>When false, buttons and other handlers below ignore the pointer (they still catch it).</summary>
     public bool interactable { get; set; } = true;

@@ -15,14 +15,12 @@ public abstract class ZBUIScenePanel : Behaviour
     public CanvasGroup? canvasGroup;
     public bool ignoreTimeScale = true;
 
-    private readonly Action<float> writeAlpha;
     private readonly Action finishShow;
     private readonly Action finishHide;
 
     protected ZBUIScenePanel()
     {
         StackNode = new LinkedListNode<ZBUIScenePanel>(this);
-        writeAlpha = v => canvasGroup!.alpha = v;
         finishShow = FinishShow;
         finishHide = FinishHide;
     }
@@ -48,7 +46,7 @@ public abstract class ZBUIScenePanel : Behaviour
         Tween.Cancel(gameObject);
         Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
             .SetIgnoreTimeScale(ignoreTimeScale)
-            .SetOnUpdate(writeAlpha)
+            .SetOnUpdate(canvasGroup!.alphaSetter)
             .SetOnComplete(finishShow);
     }
 
@@ -67,7 +65,7 @@ public abstract class ZBUIScenePanel : Behaviour
         Tween.Cancel(gameObject);
         Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
             .SetIgnoreTimeScale(ignoreTimeScale)
-            .SetOnUpdate(writeAlpha)
+            .SetOnUpdate(canvasGroup!.alphaSetter)
             .SetOnComplete(finishHide);
     }
 

@@ -26,13 +26,11 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
     public Text? loadText;
     public Transform? replaceArrowTrans;
 
-    private readonly Action<float> writeAlpha;
     private readonly Action finishShow;
     private readonly Action finishHide;
 
     public ZBUICloudDataLoadPanel()
     {
-        writeAlpha = v => canvasGroup!.alpha = v;
         finishShow = static () => ZBUIScreenBlockBtn.Instance.Hide();
         finishHide = () => gameObject.SetActive(false);
     }
@@ -60,7 +58,7 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         Tween.Cancel(gameObject);
         Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
             .SetIgnoreTimeScale(true)
-            .SetOnUpdate(writeAlpha)
+            .SetOnUpdate(canvasGroup!.alphaSetter)
             .SetOnComplete(finishShow);
         loadBtnFgObj!.SetActive(true);
         replaceArrowTrans!.localScale = Vector3.Zero;
@@ -74,7 +72,7 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         Tween.Cancel(gameObject);
         Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
             .SetIgnoreTimeScale(true)
-            .SetOnUpdate(writeAlpha)
+            .SetOnUpdate(canvasGroup!.alphaSetter)
             .SetOnComplete(finishHide);
     }
 

@@ -19,12 +19,10 @@ public sealed class ZBUINaviCoinAddContainer : Behaviour
     public RectTransform? coinIconRectTrans;
     public Vector2 vec2CoinIconAnchoredPos;
 
-    private readonly Action<float> writeAlpha;
     private readonly Action hide;
 
     public ZBUINaviCoinAddContainer()
     {
-        writeAlpha = v => canvasGroup!.alpha = v;
         hide = Hide;
     }
 
@@ -78,11 +76,11 @@ public sealed class ZBUINaviCoinAddContainer : Behaviour
     {
         Tween.Cancel(gameObject);
         var from = canvasGroup!.alpha;
-        Tween.Value(gameObject, from, 1f, (1f - from) * FadeDuraion).SetEase(EaseType.EaseOutQuad).SetOnUpdate(writeAlpha).SetOnComplete(hide);
+        Tween.Value(gameObject, from, 1f, (1f - from) * FadeDuraion).SetEase(EaseType.EaseOutQuad).SetOnUpdate(canvasGroup!.alphaSetter).SetOnComplete(hide);
     }
 
     public void Hide()
     {
-        Tween.Value(gameObject, 1f, 0f, FadeDuraion).SetDelay(StayDuration).SetEase(EaseType.EaseInQuad).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 1f, 0f, FadeDuraion).SetDelay(StayDuration).SetEase(EaseType.EaseInQuad).SetOnUpdate(canvasGroup!.alphaSetter);
     }
 }

@@ -24,13 +24,6 @@ public class ZBUIResultBestScoreContainer : Behaviour
     public long writtenScore;
     public long bestScore;
 
-    private readonly Action<float> writeAlpha;
-
-    public ZBUIResultBestScoreContainer()
-    {
-        writeAlpha = v => canvasGroup!.alpha = v;
-    }
-
     public virtual void Create()
     {
         canvasGroup = GetComponent<CanvasGroup>();
@@ -42,7 +35,7 @@ public class ZBUIResultBestScoreContainer : Behaviour
     public void Show()
     {
         canvasGroup!.alpha = 0f;
-        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(canvasGroup!.alphaSetter);
         transform.localScale = new Vector3(1.5f, 2f, 1f);
         Tween.Scale(gameObject, Vector3.One, RevealDuration);
         StartRoutine(nameof(EnuScore), EnuScore(FirstCountDelay));

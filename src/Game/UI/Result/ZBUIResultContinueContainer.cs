@@ -14,13 +14,6 @@ public sealed class ZBUIResultContinueContainer : Behaviour
     public ZBUIResultContinueCoinBtn? coinBtn;
     public ZBUIResultToHomeBtn? closeBtn;
 
-    private readonly Action<float> writeAlpha;
-
-    public ZBUIResultContinueContainer()
-    {
-        writeAlpha = v => canvasGroup!.alpha = v;
-    }
-
     public void Create()
     {
         canvasGroup = GetComponent<CanvasGroup>();
@@ -36,7 +29,7 @@ public sealed class ZBUIResultContinueContainer : Behaviour
         coinBtn!.Show(0.3f);
         closeBtn!.Show(0.9f);
         canvasGroup!.alpha = 0f;
-        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(canvasGroup!.alphaSetter);
         transform.localScale = new Vector3(1.1f, 2f, 1f);
         Tween.Scale(gameObject, Vector3.One, RevealDuration).SetEase(EaseType.EaseOutBack);
     }

@@ -12,13 +12,6 @@ public abstract class ZBUIResultFadeBtn : Behaviour
 
     public CanvasGroup? canvasGroup;
 
-    private readonly Action<float> writeAlpha;
-
-    protected ZBUIResultFadeBtn()
-    {
-        writeAlpha = v => canvasGroup!.alpha = v;
-    }
-
     /// <summary>True once the button has faded in far enough to be seen and pressed.</summary>
     public bool isRevealed => canvasGroup != null && canvasGroup.alpha > 0.5f && gameObject.activeInHierarchy;
 
@@ -32,7 +25,7 @@ public abstract class ZBUIResultFadeBtn : Behaviour
     public virtual void Show(float delay)
     {
         canvasGroup!.alpha = 0f;
-        Tween.Value(gameObject, 0f, 1f, FadeDuration).SetDelay(delay).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 0f, 1f, FadeDuration).SetDelay(delay).SetOnUpdate(canvasGroup!.alphaSetter);
     }
 
     public void Hide()

@@ -26,13 +26,6 @@ public sealed class ZBUIResultShareBtn : Behaviour
     public CanvasGroup? canvasGroup;
     public RawImage? screenshotRawImg;
 
-    private readonly Action<float> writeAlpha;
-
-    public ZBUIResultShareBtn()
-    {
-        writeAlpha = v => canvasGroup!.alpha = v;
-    }
-
     /// <summary>The text shared with a score, before the link.</summary>
     public static string ShareText(long score) =>
         "I just scored " + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + "points! #TilePlunge @ZEBRIN ";
@@ -78,7 +71,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
     private IEnumerator EnuShow()
     {
         canvasGroup!.interactable = true;
-        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(canvasGroup!.alphaSetter);
         transform.localScale = new Vector3(2f, 2f, 1f);
         Tween.Scale(gameObject, Vector3.One, RevealDuration).SetEase(EaseType.EaseOutBack);
         var gm = ZBGameManager.Instance;

@@ -49,7 +49,7 @@ public sealed class ZBUISplashPanel : ZBSingleton<ZBUISplashPanel>
     {
         Tween.Value(gameObject, 0f, 1f, FadeLogoDuration)
             .SetEase(EaseType.EaseOutCubic)
-            .SetOnUpdate(v => logoCanvasGroup!.alpha = v)
+            .SetOnUpdate(logoCanvasGroup!.alphaSetter)
             .SetOnComplete(() => StartRoutine(nameof(LoadMain), LoadMain()));
     }
 
@@ -68,7 +68,7 @@ public sealed class ZBUISplashPanel : ZBSingleton<ZBUISplashPanel>
     {
         Tween.Value(gameObject, 1f, 0f, FadeLogoDuration)
             .SetEase(EaseType.EaseInCubic)
-            .SetOnUpdate(v => logoCanvasGroup!.alpha = v)
+            .SetOnUpdate(logoCanvasGroup!.alphaSetter)
             .SetOnComplete(OnFinishLogoFadeOut);
     }
 
@@ -77,7 +77,7 @@ public sealed class ZBUISplashPanel : ZBSingleton<ZBUISplashPanel>
         ZBGameManager.Instance.FinishStartSplashPanel();
         Tween.Value(gameObject, 1f, 0f, FadePanelDuration)
             .SetEase(EaseType.EaseInCubic)
-            .SetOnUpdate(v => panelCanvasGroup!.alpha = v)
+            .SetOnUpdate(panelCanvasGroup!.alphaSetter)
             .SetOnComplete(static () => SceneManager.UnloadSceneAsync(SplashSceneBuilder.SceneName));
     }
 }

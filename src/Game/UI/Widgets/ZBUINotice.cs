@@ -19,12 +19,10 @@ public sealed class ZBUINotice : ZBSingleton<ZBUINotice>
     public Text? messageText;
     public Image? bgImg;
 
-    private readonly Action<float> writeAlpha;
     private readonly Action deactivate;
 
     public ZBUINotice()
     {
-        writeAlpha = v => canvasGroup!.alpha = v;
         deactivate = () => gameObject.SetActive(false);
     }
 
@@ -48,8 +46,8 @@ public sealed class ZBUINotice : ZBSingleton<ZBUINotice>
         bgImg!.color = background;
         canvasGroup!.alpha = 0f;
         transform.localScale = new Vector3(0.9f, 0.9f, 1f);
-        Tween.Value(gameObject, 0f, 1f, FadeSeconds).SetIgnoreTimeScale(true).SetOnUpdate(writeAlpha);
+        Tween.Value(gameObject, 0f, 1f, FadeSeconds).SetIgnoreTimeScale(true).SetOnUpdate(canvasGroup!.alphaSetter);
         Tween.Scale(gameObject, Vector3.One, FadeSeconds).SetEase(EaseType.EaseOutBack).SetIgnoreTimeScale(true);
-        Tween.Value(gameObject, 1f, 0f, FadeSeconds).SetDelay(ShowSeconds).SetIgnoreTimeScale(true).SetOnUpdate(writeAlpha).SetOnComplete(deactivate);
+        Tween.Value(gameObject, 1f, 0f, FadeSeconds).SetDelay(ShowSeconds).SetIgnoreTimeScale(true).SetOnUpdate(canvasGroup!.alphaSetter).SetOnComplete(deactivate);
     }
 }
