@@ -30,6 +30,26 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Starts a fresh chain: the groups above have no effect below this one.</summary>
     public bool ignoreParentGroups { get; set; }
 
+    /// <summary>The opacity the groups on this object and above it give it, as the canvas draws it.</summary>
+    public static float AlphaInHierarchy(GameObject go)
+    {
+        var alpha = 1f;
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group != null && group.enabled)
+            {
+                alpha *= group.alpha;
+                if (group.ignoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
     /// <summary>True when no enabled group on this object or above it turns interaction off.</summary>
     public static bool IsInteractableInHierarchy(GameObject go)
     {

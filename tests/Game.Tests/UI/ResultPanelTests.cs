@@ -1,10 +1,12 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Shop;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -65,7 +67,7 @@ public sealed class ResultPanelTests
         Assert.True(coin.fgGameObj!.activeSelf);
 
         // Enter must press Home there, not the covered continue (its alpha from the last screen misled the focus).
-        Assert.Same(ZBUIResultPanel.Instance.continueContainer.closeBtn, ZBUIResultPanel.Instance.focused);
+        Assert.Same(ZBUIResultPanel.Instance.continueContainer.closeBtn!.GetComponent<Button>(), ZBUIResultPanel.Instance.GetComponent<ZBUIKeyFocus>()!.focused);
         game.Click(coin.gameObject);
         Assert.Equal(ZBGameState.Result, game.State);
         Assert.Equal(500, ZBDataManager.Instance.GetCurrCoin());

@@ -247,8 +247,9 @@ public sealed class SettingsPanelTests
         game.Step(0.5f);
         Assert.True(ZBUILanguagePanel.Instance.isShown);
 
-        // Up from the first language wraps to the last; Space chooses it.
+        // Up from the first language goes to the bar's shop button, then wraps to the last language; Space chooses it.
         var languages = GameServices.Localization.Languages;
+        game.PressKey(Key.Up);
         game.PressKey(Key.Up);
         game.PressKey(Key.Space);
         Assert.Equal(languages[^1], GameServices.Localization.CurrentLanguage);

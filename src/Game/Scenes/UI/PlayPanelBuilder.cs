@@ -6,6 +6,7 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
+using TilePlunge.UI.Widgets;
 using static TilePlunge.Scenes.UI.UIFactory;
 
 namespace TilePlunge.Scenes.UI;
@@ -92,10 +93,13 @@ public static class PlayPanelBuilder
         var card = Rect(column.transform, "Card", Top, new Vector2(0f, -760f), new Vector2(700f, 560f));
         Flat(card, ZBUIPalette.PauseCard, 56f);
         TermLabel(column.transform, "Title", "Play/Paused", 100f, ZBUIPalette.White, Top, new Vector2(0f, -575f), new Vector2(640f, 140f));
-        var resume = Rect(column.transform, "Resume", Top, new Vector2(0f, -790f), new Vector2(210f, 210f));
-        Flat(resume, ZBUIPalette.Coral, 105f);
-        Icon(resume.transform, "Icon", "Play", new Vector2(8f, 0f), 112f, ZBUIPalette.White);
+        var resume = RaisedButton(column.transform, "Resume Btn", Top, new Vector2(0f, -790f), new Vector2(210f, 210f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        Icon(face, "Icon", "Play", new Vector2(8f, 0f), 112f, ZBUIPalette.White);
+        FocusRing(resume.transform, new Vector2(210f, 210f));
         TermLabel(column.transform, "Hint", "Play/Resume Hint", 38f, ZBUIPalette.Cream, Top, new Vector2(0f, -970f), new Vector2(640f, 60f));
+
+        // The keys of the pause: Enter resumes, Tab reaches the navigation bar's settings button.
+        overlay.AddComponent<ZBUIKeyFocus>().Add(resume);
         overlay.AddComponent<ZBUIPlayPauseContainer>();
     }
 }

@@ -57,6 +57,14 @@ public static class ResultPanelBuilder
         BuildShare(column);
         Rect(column, "Media Band", Top, new Vector2(0f, MediaBandY), new Vector2(860f, 300f));
 
+        // The panel itself puts the focus on the continue block once that is revealed.
+        var focus = panel.AddComponent<ZBUIKeyFocus>();
+        focus.autoFocus = false;
+        foreach (var name in new[] { "Continue Container/Continue Btns/Coin Btn", "Continue Container/Close Btn", "Share Btn" })
+        {
+            focus.Add(column.Find(name)!.gameObject.GetComponent<Button>()!);
+        }
+
         var result = panel.AddComponent<ZBUIResultPanel>();
         result.bestScoreContainer = best.AddComponent<ZBUIResultBestScoreContainer>();
         var currBlock = curr.AddComponent<ZBUIResultCurrScoreContainer>();
@@ -111,6 +119,7 @@ public static class ResultPanelBuilder
     private static void BuildShare(Transform column)
     {
         var share = RaisedButton(column, "Share Btn", Top, new Vector2(0f, -1420f), new Vector2(560f, 250f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        FocusRing(share.transform, new Vector2(560f, 250f));
         share.gameObject.AddComponent<CanvasGroup>();
         var frame = Rect(face, "Frame", Centre, new Vector2(-150f, 0f), new Vector2(220f, 200f));
         Flat(frame, ZBUIPalette.InkShade, 0f);

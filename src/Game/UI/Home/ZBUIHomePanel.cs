@@ -11,7 +11,7 @@ namespace TilePlunge.UI.Home;
 
 /// <summary>
 /// The screen between runs, over the idle world: the Play button and the menu that pops in. Enter or Space
-/// plays; Tab or the arrow keys move the focus to the navigation bar's settings and shop buttons and back.
+/// plays; Tab or the arrow keys move the focus through the menu and the navigation bar's buttons.
 /// </summary>
 public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 {
@@ -29,11 +29,7 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
         playFocusEffect = transform.Find("Column/Focus Effect")?.gameObject.GetComponent<ZBUIFocusEffectBg>();
         saveNotice = transform.Find("Column/Save Notice")?.gameObject;
         saveNotice?.SetActive(false);
-        var keyFocus = GetComponent<ZBUIKeyFocus>()!;
-        keyFocus.panel = this;
-        var navi = ZBUINaviContainer.Instance.transform;
-        keyFocus.Add(navi.Find("Settings Btn")!.gameObject.GetComponent<Button>()!);
-        keyFocus.Add(navi.Find("Coin Container/Shop Btn")!.gameObject.GetComponent<Button>()!);
+        GetComponent<ZBUIKeyFocus>()!.panel = this;
         foreach (var button in arrMunuBtn)
         {
             button.Create();

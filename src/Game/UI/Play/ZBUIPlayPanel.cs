@@ -7,6 +7,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Play;
 
@@ -24,6 +25,7 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         ZBUIPlayMoveLeftBtn.Instance.Create();
         ZBUIPlayMoveRightBtn.Instance.Create();
         ZBUIPlayPauseContainer.Instance.Hide();
+        ZBUIPlayPauseContainer.Instance.GetComponent<ZBUIKeyFocus>()!.panel = this;
         tutoObj = transform.Find("Tuto Container")!.gameObject;
         tutoObj.SetActive(false);
         ZBUIPlayHint.Instance.Create();

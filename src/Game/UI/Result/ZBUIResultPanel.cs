@@ -1,6 +1,5 @@
 using System.Collections;
 using TilePlunge.Data;
-using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI.Navi;
@@ -11,8 +10,9 @@ namespace TilePlunge.UI.Result;
 
 /// <summary>
 /// The screen after a run: best score, run score, the continue block and the share button, revealed one
-/// after the other. Enter or Space presses the focused button of the continue block; the arrow keys and
-/// Tab move the focus between continue and close.
+/// after the other. Once the continue block is there the focus goes to the continue when it can be paid,
+/// else to home, so Enter or Space presses that; Tab and the arrow keys move it on to share and the
+/// navigation bar's settings and shop.
 /// </summary>
 public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
 {
@@ -28,10 +28,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
 
     private static readonly string[] ArrCauseTerm = ["Result/Cause Hit", "Result/Cause Drowned", "Result/Cause Fell"];
 
-    private ZBUIResultFadeBtn? focusedBtn;
-
-    /// <summary>The button Enter or Space presses; null before the continue block is revealed.</summary>
-    public ZBUIResultFadeBtn? focused => focusedBtn;
+    private ZBUIKeyFocus? keyFocus;
 
     public override void Create()
     {
@@ -40,6 +37,8 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         currScoreContainer!.Create();
         continueContainer!.Create();
         smallShareBtn!.Create();
+        keyFocus = GetComponent<ZBUIKeyFocus>()!;
+        keyFocus.panel = this;
         bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
         bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
     }
@@ -54,7 +53,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
     {
         ShowCause(ZBTDUserContainer.Instance.character!.deathCause);
         Show();
-        SetFocus(null);
+        keyFocus!.ClearFocus();
         StartRoutine(nameof(EnuShowChildren), EnuShowChildren());
     }
 
@@ -73,7 +72,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
     {
         Hide(true);
         StopRoutine(nameof(EnuShowChildren));
-        SetFocus(null);
+        keyFocus!.ClearFocus();
         bestScoreContainer!.Hide();
         currScoreContainer!.Hide();
         continueContainer!.Hide();
@@ -93,39 +92,17 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         smallShareBtn!.Show();
     }
 
+    // The focus waits for the close button, so Enter does nothing until the player can see what it presses.
     protected override void Update()
     {
-        if (!ZBUIKeys.IsFrontPanel(this))
+        if (!ZBUIKeys.IsFrontPanel(this) || keyFocus!.focused != null || !continueContainer!.closeBtn!.isRevealed)
         {
             return;
         }
 
-        var coin = continueContainer!.coinBtn!;
-        var close = continueContainer.closeBtn!;
-        if (focusedBtn == null && close.isRevealed)
-        {
-            SetFocus(coin.fgGameObj!.activeSelf || ZBDataManager.Instance.GetCurrCoin() < ZBDataManager.Instance.GetContinueCoinCount() ? close : coin);
-        }
-
-        if (focusedBtn == null)
-        {
-            return;
-        }
-
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
-        {
-            SetFocus(focusedBtn == coin ? close : coin);
-        }
-        else if (ZBUIKeys.SubmitPressed())
-        {
-            focusedBtn.OnClick();
-        }
-    }
-
-    private void SetFocus(ZBUIResultFadeBtn? button)
-    {
-        focusedBtn?.transform.Find("Focus Ring")?.gameObject.SetActive(false);
-        focusedBtn = button;
-        focusedBtn?.transform.Find("Focus Ring")?.gameObject.SetActive(true);
+        var coin = continueContainer.coinBtn!;
+        var payable = !coin.fgGameObj!.activeSelf && ZBDataManager.Instance.GetCurrCoin() >= ZBDataManager.Instance.GetContinueCoinCount();
+        ZBUIResultFadeBtn first = payable ? coin : continueContainer.closeBtn;
+        keyFocus.FocusOn(first.GetComponent<Button>());
     }
 }

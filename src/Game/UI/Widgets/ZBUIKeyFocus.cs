@@ -1,13 +1,16 @@
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.UI.Navi;
 
 namespace TilePlunge.UI.Widgets;
 
 /// <summary>
 /// Keyboard use of a panel: Tab or the arrow keys move a visible focus mark (each control's child
-/// "Focus Ring") through the panel's controls in order, Enter or Space presses the focused one. Only the
-/// panel on top of the stack takes keys, and controls that are hidden or not interactable are skipped.
+/// "Focus Ring") through the panel's controls in order, Enter or Space presses the focused one. After the
+/// panel's own controls come the navigation bar's settings and shop buttons, whichever of them is shown,
+/// so the keyboard reaches them from every screen a pointer does. Only the panel on top of the stack takes
+/// keys, and controls that are hidden, faded out or not interactable are skipped.
 /// </summary>
 public sealed class ZBUIKeyFocus : Behaviour
 {
@@ -15,10 +18,22 @@ public sealed class ZBUIKeyFocus : Behaviour
 
     public ZBUIScenePanel? panel;
 
+    /// <summary>
+    /// When true (the default) the focus goes by itself to the panel's first usable control. When false
+    /// nothing is focused until the panel or the player's keys put the focus somewhere, so Enter keeps
+    /// whatever meaning the panel gives it until then.
+    /// </summary>
+    public bool autoFocus = true;
+
     private readonly List<Selectable> items = new(16);
+    private int ownCount = -1;
     private int focusedIndex = -1;
 
-    /// <summary>The control Enter or Space presses; null when the panel has none usable.</summary>
+    // The control whose ring is on. The bar's buttons are shared by every ring, so a ring shows only
+    // while its panel takes keys: the next screen must not inherit a mark it does not own.
+    private int markedIndex = -1;
+
+    /// <summary>The control Enter or Space presses; null when nothing is focused.</summary>
     public Selectable? focused => focusedIndex >= 0 ? items[focusedIndex] : null;
 
     public void Add(Selectable item)
@@ -31,34 +46,55 @@ public sealed class ZBUIKeyFocus : Behaviour
     public void FocusOn(Selectable? item)
     {
         var start = item == null ? 0 : Math.Max(0, items.IndexOf(item));
-        SetFocus(-1);
-        SetFocus(NextUsable(start - 1, 1));
+        focusedIndex = NextUsable(start - 1, 1, items.Count);
     }
+
+    /// <summary>Takes the focus away; with <see cref="autoFocus"/> the first control takes it again.</summary>
+    public void ClearFocus() => focusedIndex = -1;
 
     protected override void Update()
     {
         if (panel == null || !ZBUIKeys.IsFrontPanel(panel))
         {
+            Mark(-1);
             return;
+        }
+
+        if (ownCount < 0)
+        {
+            AddNaviButtons();
         }
 
         if (focusedIndex < 0 || !IsUsable(items[focusedIndex]))
         {
-            SetFocus(NextUsable(focusedIndex, 1));
+            // Only the panel's own controls take the focus by themselves: Enter never opens the bar's panels unasked.
+            focusedIndex = autoFocus ? NextUsable(focusedIndex, 1, ownCount) : -1;
         }
 
         if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
         {
-            SetFocus(NextUsable(focusedIndex, 1));
+            focusedIndex = NextUsable(focusedIndex, 1, items.Count);
         }
         else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
         {
-            SetFocus(NextUsable(focusedIndex, -1));
+            focusedIndex = NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count);
         }
         else if (ZBUIKeys.SubmitPressed() && focused != null)
         {
             Press(focused);
         }
+
+        Mark(focusedIndex);
+    }
+
+    protected override void OnDisable() => Mark(-1);
+
+    // The bar exists only once start-up has made it; its buttons join the ring when the panel first takes keys.
+    private void AddNaviButtons()
+    {
+        ownCount = items.Count;
+        items.Add(ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<Button>()!);
+        items.Add(ZBUINaviCoinContainer.Instance.shopBtn!.GetComponent<Button>()!);
     }
 
     /// <summary>What a click would do: a button's press; a toggle of a group comes on, a lone toggle flips.</summary>
@@ -75,11 +111,12 @@ public sealed class ZBUIKeyFocus : Behaviour
         }
     }
 
-    private int NextUsable(int from, int step)
+    /// <summary>The next usable control after <paramref name="from"/> among the first <paramref name="count"/>, wrapping; -1 if none.</summary>
+    private int NextUsable(int from, int step, int count)
     {
-        for (var i = 1; i <= items.Count; i++)
+        for (var i = 1; i <= count; i++)
         {
-            var index = (((from + (step * i)) % items.Count) + items.Count) % items.Count;
+            var index = (((from + (step * i)) % count) + count) % count;
             if (IsUsable(items[index]))
             {
                 return index;
@@ -89,16 +126,23 @@ public sealed class ZBUIKeyFocus : Behaviour
         return -1;
     }
 
-    private static bool IsUsable(Selectable item) => item.gameObject.activeInHierarchy && item.IsInteractable();
+    // A control still fading in (or faded out) is not there for the player yet, whatever its flags say.
+    private static bool IsUsable(Selectable item) =>
+        item.gameObject.activeInHierarchy && item.IsInteractable() && CanvasGroup.AlphaInHierarchy(item.gameObject) > 0.5f;
 
-    private void SetFocus(int index)
+    private void Mark(int index)
     {
-        if (focusedIndex >= 0)
+        if (index == markedIndex)
         {
-            ShowRing(items[focusedIndex], false);
+            return;
         }
 
-        focusedIndex = index;
+        if (markedIndex >= 0)
+        {
+            ShowRing(items[markedIndex], false);
+        }
+
+        markedIndex = index;
         if (index >= 0)
         {
             ShowRing(items[index], true);
