@@ -230,7 +230,7 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
             if (closed > 0)
             {
-                Log.Info($"{closed} notification{(closed == 1 ? "" : "s")} of the game that the desktop still showed {(closed == 1 ? "was" : "were")} closed.");
+                Log.Info($"The desktop was asked to close {closed} notification{(closed == 1 ? "" : "s")} of the game shown before this start.");
             }
         }
         catch (Exception e)
