@@ -28,10 +28,7 @@ public static class DailyRewardPanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Daily Reward Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Daily Reward Panel", Color.white);
         TermLabel(column, "Title", "DailyReward/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
 
         var items = Stretch(column, "Reward Content Container");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
-using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Shop;
 using TilePlunge.UI.Widgets;
@@ -16,10 +15,7 @@ public static class ShopPanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Shop Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Shop Panel", Color.white);
         var card = Rect(column, "Card", Top, new Vector2(0f, -590f), new Vector2(880f, 680f));
         Flat(card, ZBUIPalette.Card, 56f);
         TermLabel(column, "Title", "Shop/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -340f), new Vector2(800f, 100f));
