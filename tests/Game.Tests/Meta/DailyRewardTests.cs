@@ -5,14 +5,11 @@ using TilePlunge.Headless;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-public sealed class DailyRewardTests : IDisposable
+public sealed class DailyRewardTests : TemporaryPlayerTests
 {
-    private static readonly DateTime TenOClock = new(2026, 12, 22, 10, 0, 0);
-    private readonly DataFolder folder = new();
+    private static readonly DateTime TenOClock = GameFixture.StartTime;
 
-    public void Dispose() => folder.Dispose();
-
-    private HeadlessGame Launch() => GameFixture.Start(now: TenOClock, dataDirectory: folder.Profile).ToHome();
+    private HeadlessGame Launch() => DataGame.LaunchToHome(folder.Profile);
 
     private static float Remaining(int index) => ZBDataManager.Instance.GetDailyRewardRemainingTime(index);
 

@@ -8,16 +8,13 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-public sealed class ReminderTests : IDisposable
+public sealed class ReminderTests : TemporaryPlayerTests
 {
-    private static readonly DateTime TenOClock = new(2026, 12, 22, 10, 0, 0);
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
+    private static readonly DateTime TenOClock = GameFixture.StartTime;
 
     private HeadlessGame Launch(bool allowed)
     {
-        var game = GameFixture.Start(now: TenOClock, dataDirectory: folder.Profile).ToHome();
+        var game = DataGame.LaunchToHome(folder.Profile);
         if (allowed)
         {
             ZBDataManager.Instance.SetNotificationPermissionType(ZBNotificationPermissionType.Permission);

@@ -9,12 +9,9 @@ using TilePlunge.UI.Home;
 
 namespace TilePlunge.Game.Tests.UI;
 
-public sealed class DailyRewardPanelTests : IDisposable
+public sealed class DailyRewardPanelTests : TemporaryPlayerTests
 {
-    private static readonly DateTime TenOClock = new(2026, 12, 22, 10, 0, 0);
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
+    private static readonly DateTime TenOClock = GameFixture.StartTime;
 
     private static ZBUIDailyRewardContentItem Item(int i) => ZBUIDailyRewardContentContainer.Instance.arrContentItem[i];
 
@@ -30,7 +27,7 @@ public sealed class DailyRewardPanelTests : IDisposable
 
     private HeadlessGame LaunchAtHome()
     {
-        var game = GameFixture.Start(now: TenOClock, dataDirectory: folder.Profile).ToHome();
+        var game = DataGame.LaunchToHome(folder.Profile);
         game.Step(0.5f);
         return game;
     }
