@@ -35,6 +35,8 @@ internal static class RaylibInput
             Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
         }
 
+        Input.SetKey(Key.Shift, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift));
+
         // A key pressed and let go within one frame shows only in raylib's queue of presses.
         for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
         {

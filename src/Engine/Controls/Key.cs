@@ -18,6 +18,9 @@ public enum Key
     Tab,
     Backspace,
     M,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
     F11,
     End,
 }

@@ -75,6 +75,21 @@ public sealed class KeyboardReachTests
         game.RunUntilState(ZBGameState.Home, 2f);
     }
 
+    [Fact]
+    public void Shift_tab_goes_back_round_the_ring_and_tab_forward_again()
+    {
+        using var game = UIGame.AtHome();
+        var focus = ZBUIHomePanel.Instance.GetComponent<ZBUIKeyFocus>()!;
+        game.StepFrames(1);
+        var play = focus.focused!.gameObject;
+        game.KeyDown(Key.Shift);
+        game.PressKey(Key.Tab);
+        Assert.Same(ZBUINaviCoinContainer.Instance.shopBtn!.gameObject, focus.focused!.gameObject);
+        game.KeyUp(Key.Shift);
+        game.PressKey(Key.Tab);
+        Assert.Same(play, focus.focused!.gameObject);
+    }
+
     /// <summary>Leads to the screen a case starts from and returns the focus ring that takes the keys there.</summary>
     private static ZBUIKeyFocus GoTo(HeadlessGame game, string screen)
     {

@@ -99,11 +99,15 @@ public static class UIFactory
         return label;
     }
 
-    /// <summary>The keyboard focus outline, a little larger than the control and behind its face.</summary>
+    /// <summary>
+    /// The keyboard focus outline, a little larger than the control and behind its face: yellow with a thin
+    /// dark edge, so it also shows around a yellow button.
+    /// </summary>
     public static void FocusRing(Transform control, Vector2 size)
     {
-        var ring = Rect(control, ZBUIKeyFocus.FocusRingName, Centre, Vector2.Zero, size + new Vector2(28f, 28f));
-        Flat(ring, ZBUIPalette.Sun, (MathF.Min(size.X, size.Y) + 28f) * 0.5f);
+        var ring = Rect(control, ZBUIKeyFocus.FocusRingName, Centre, Vector2.Zero, size + new Vector2(40f, 40f));
+        Flat(ring, ZBUIPalette.Ink, (MathF.Min(size.X, size.Y) + 40f) * 0.5f);
+        Flat(Rect(ring.transform, "Sun", Centre, Vector2.Zero, size + new Vector2(28f, 28f)), ZBUIPalette.Sun, (MathF.Min(size.X, size.Y) + 28f) * 0.5f);
         ring.transform.SetAsFirstSibling();
         ring.SetActive(false);
     }

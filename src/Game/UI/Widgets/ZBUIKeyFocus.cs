@@ -7,7 +7,8 @@ namespace TilePlunge.UI.Widgets;
 
 /// <summary>
 /// Keyboard use of a panel: Tab or the arrow keys move a visible focus mark (each control's child
-/// "Focus Ring") through the panel's controls in order, Enter or Space presses the focused one. After the
+/// "Focus Ring") through the panel's controls in order (Shift+Tab, Up and Left go back), Enter or Space
+/// presses the focused one. After the
 /// panel's own controls come the navigation bar's settings and shop buttons, whichever of them is shown,
 /// so the keyboard reaches them from every screen a pointer does. Only the panel on top of the stack takes
 /// keys, and controls that are hidden, faded out or not interactable are skipped.
@@ -71,11 +72,12 @@ public sealed class ZBUIKeyFocus : Behaviour
             focusedIndex = autoFocus ? NextUsable(focusedIndex, 1, ownCount) : -1;
         }
 
-        if (Input.GetKeyDown(Key.Tab) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
+        var tab = Input.GetKeyDown(Key.Tab);
+        if ((tab && !Input.GetKey(Key.Shift)) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
         {
             focusedIndex = NextUsable(focusedIndex, 1, items.Count);
         }
-        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        else if (tab || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
         {
             focusedIndex = NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count);
         }
