@@ -104,6 +104,23 @@ PY
   echo "$out/death-$size.png"
 }
 
+# The cloud choice panel on the second of two devices sharing a cloud folder: the first claims two daily
+# rewards (550 coins to 900), then the second, with 400 coins, comes home and is offered the choice.
+cloud_shot() {
+  local size=$1
+  local tmp="$work/cloud-$size"
+  mkdir -p "$tmp/first" "$tmp/cloud"
+  printf '{\n  "coin": {\n    "type": "int",\n    "value": 550\n  }\n}\n' >"$tmp/first/prefs.json"
+  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
+    dotnet "$exe" --window "$size" --data-dir "$tmp/first" --cloud-dir "$tmp/cloud" --seed 7 \
+    --demo-state daily-reward-claimed --quit-after 12 >/dev/null 2>&1
+  COINS=400 shot cloud-load "$size" 8 --cloud-dir "$tmp/cloud"
+}
+
+for size in 540x960 1280x720; do
+  cloud_shot "$size"
+done
+
 for size in 540x960 1280x720; do
   shot run-start "$size" 8.5 --autoplay
   shot later-wave "$size" 40 --autoplay
