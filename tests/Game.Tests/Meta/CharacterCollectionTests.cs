@@ -3,6 +3,7 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Meta.Character;
 using TilePlunge.UI.Shop;
+using TilePlunge.UI.Widgets;
 using TilePlunge.World.Character;
 using static TilePlunge.Game.Tests.Meta.CharacterGame;
 
@@ -48,9 +49,14 @@ public sealed class CharacterCollectionTests
         Assert.Equal(!affordable, ZBUIShopPanel.Instance.isShown);
         Assert.Equal(["Home Panel", "Character Panel", affordable ? "Character Buy Confirm Panel" : "Shop Panel"], ShownPanels());
         Assert.Equal(coins, ZBDataManager.Instance.GetCurrCoin());
+        Assert.Equal(!affordable, ZBUINotice.Instance.gameObject.activeSelf);
         if (affordable)
         {
             Assert.Equal("300", ZBUICharacterBuyConfirmPanel.Instance.contentContainer!.buyConfirmYesBtn!.priceText!.text);
+        }
+        else
+        {
+            Assert.Equal("Not enough coins: this one costs 300", ZBUINotice.Instance.message);
         }
     }
 

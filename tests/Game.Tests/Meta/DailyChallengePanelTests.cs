@@ -61,6 +61,7 @@ public sealed class DailyChallengePanelTests : IDisposable
         };
         Assert.Equal((barColour, labels, labels), (bar.barImg.color, bar.ongoingValueText.color, bar.targetValueText.color));
         Assert.Equal(state != ZBChallengeState.Success, Row(0).rewardBtn!.transform.Find("Fg")!.gameObject.activeSelf);
+        Assert.Equal(state == ZBChallengeState.End, Row(0).rewardBtn!.transform.Find("Claimed")!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -105,9 +105,9 @@ public sealed class LocalisedLayoutTests
         Check("result", failures);
         CheckTerms(game, "cause", ZBUIResultPanel.Instance.causeText!.GetComponent<Text>()!, ["Result/Cause Hit", "Result/Cause Drowned", "Result/Cause Fell"], failures);
 
-        // The share notice, with each of its messages.
+        // The notice, with each of its messages.
         var notice = ZBUIContainer.Instance.transform.Find("Notice Column/Notice/Message")!.gameObject.GetComponent<Text>()!;
-        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied" })
+        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied", "Character/Need Coins" })
         {
             ZBUINotice.Instance.Show(GameServices.Localization.GetTerm(key), Engine.Mathematics.Color.black);
             game.StepFrames(1);

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Widgets;
 using TilePlunge.World.Character;
 
 namespace TilePlunge.Meta.Character;
@@ -13,6 +15,9 @@ namespace TilePlunge.Meta.Character;
 /// <summary>One cell of the grid: the character's picture, the lock with its price, and the mark of the worn character.</summary>
 public sealed class ZBUICharacterItemBtn : Behaviour
 {
+    /// <summary>The notice of a tap on a character the coins do not cover; {0} is its price.</summary>
+    public const string NeedCoinsTerm = "Character/Need Coins";
+
     public Image? img;
     public GameObject? lockObj;
     public Text? priceText;
@@ -71,11 +76,16 @@ public sealed class ZBUICharacterItemBtn : Behaviour
             return;
         }
 
-        if (ZBDataManager.Instance.GetCurrCoin() < panel.GetOpenedTabCharacterPrice())
+        var price = panel.GetOpenedTabCharacterPrice();
+        if (ZBDataManager.Instance.GetCurrCoin() < price)
         {
             var coins = ZBUINaviCoinContainer.Instance;
             coins.shopBtn!.OnClick();
             coins.FocusAniCurrentCoinLack();
+
+            // The shop alone does not say why it opened.
+            var text = string.Format(CultureInfo.InvariantCulture, GameServices.Localization.GetTerm(NeedCoinsTerm), price);
+            ZBUINotice.Instance.Show(text, ZBUIPalette.Ink);
             return;
         }
 

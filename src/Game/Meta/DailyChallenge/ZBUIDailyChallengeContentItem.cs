@@ -36,6 +36,6 @@ public sealed class ZBUIDailyChallengeContentItem : Behaviour
     {
         challengeState = state;
         challengeProgress!.SetState(state);
-        rewardBtn!.SetLocked(!claimable);
+        rewardBtn!.SetLocked(!claimable, state == ZBChallengeState.End);
     }
 }

@@ -13,15 +13,21 @@ public sealed class ZBUIDailyChallengeItemRewardBtn : Behaviour
     public ZBUIDailyChallengeContentItem? parentChallengeItem;
 
     private GameObject? fgObj;
+    private GameObject? claimedObj;
 
     public void Create()
     {
         transform.Find("Face/Amount")!.gameObject.GetComponent<Text>()!.text =
             ZBDataManager.DailyChallengeItemClearCoinCount.ToString(CultureInfo.InvariantCulture);
         fgObj = transform.Find("Fg")!.gameObject;
+        claimedObj = transform.Find("Claimed")!.gameObject;
     }
 
-    public void SetLocked(bool locked) => fgObj!.SetActive(locked);
+    public void SetLocked(bool locked, bool claimed)
+    {
+        fgObj!.SetActive(locked);
+        claimedObj!.SetActive(claimed);
+    }
 
     public void OnClick()
     {

@@ -89,6 +89,8 @@ public static class DailyChallengePanelBuilder
 
         // The cover lets taps through: a locked reward answers with the warning click.
         Flat(Rect(reward.transform, "Fg", Centre, Vector2.Zero, RewardSize), new Color(0.55f, 0.58f, 0.66f, 0.75f), RewardSize.X * 0.5f);
+        // A claimed reward keeps the cover and carries a check, so that it does not look merely locked.
+        Icon(reward.transform, "Claimed", "Check", Vector2.Zero, 120f, ZBUIPalette.White).gameObject.SetActive(false);
         reward.gameObject.AddComponent<ZBUIDailyChallengeItemRewardBtn>();
         focus.Add(reward);
         row.AddComponent<ZBUIDailyChallengeContentItem>();
