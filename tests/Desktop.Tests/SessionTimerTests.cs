@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
 namespace TilePlunge.Desktop.Tests;
@@ -24,12 +25,47 @@ public sealed class SessionTimerTests(ITestOutputHelper output) : IDisposable
         File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var profile = Path.Combine(root, "profile");
 
-        // The scripted player claims rewards 0 and 2 and allows reminders: two reminders are scheduled.
+        // The scripted player claims rewards 0 and 2 and allows reminders: two reminders are handed over,
+        // some seconds after the start (more on a busy machine); the game is stopped once they are.
         var game = new GameProcess { UnderXvfb = true };
         game.Environment["PATH"] = tools + ":" + Environment.GetEnvironmentVariable("PATH");
-        var (exit, stdout, stderr) = await game.Run("--data-dir", profile, "--cloud-dir", Path.Combine(root, "cloud"), "--demo-state", "daily-reward-reminders", "--quit-after", "8");
-        output.WriteLine(stdout + stderr);
-        Assert.Equal(0, exit);
+        using var process = game.Start("--data-dir", profile, "--cloud-dir", Path.Combine(root, "cloud"), "--demo-state", "daily-reward-reminders", "--quit-after", "120");
+        var stdout = new System.Text.StringBuilder();
+        var reading = Task.Run(async () =>
+        {
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                lock (stdout)
+                {
+                    stdout.AppendLine(line);
+                }
+            }
+        });
+        _ = process.StandardError.ReadToEndAsync();
+        string Said()
+        {
+            lock (stdout)
+            {
+                return stdout.ToString();
+            }
+        }
+
+        var until = DateTime.UtcNow.AddSeconds(90);
+        while (Regex.Count(Said(), "is handed to the session timer") < 2 && !process.HasExited && DateTime.UtcNow < until)
+        {
+            await Task.Delay(100);
+        }
+
+        // The game alone is ended (its id is in the profile's lock), so that xvfb-run tidies its display away.
+        if (!process.HasExited && ProfileLock.Holder(profile) is { } gameId)
+        {
+            System.Diagnostics.Process.GetProcessById(gameId).Kill();
+        }
+
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await process.WaitForExitAsync(timeout.Token);
+        await reading;
+        output.WriteLine(Said());
 
         var handed = File.ReadAllText(calls).Split("\n\n", StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split('\n')).ToList();
         Assert.Equal(2, handed.Count);
@@ -39,7 +75,7 @@ public sealed class SessionTimerTests(ITestOutputHelper output) : IDisposable
             Assert.True(Path.IsPathFullyQualified(command[0]) && File.Exists(command[0]), command[0]);
             Assert.Equal(Path.Combine(AppContext.BaseDirectory, "TilePlunge.dll"), command[1]);
             Assert.Equal(["--deliver-reminder", command[3], "--data-dir", profile, "--cloud-dir", Path.Combine(root, "cloud")], command[2..]);
-            Assert.Contains($"The reminder {command[3]} is handed to the session timer", stdout);
+            Assert.Contains($"The reminder {command[3]} is handed to the session timer", Said());
         }
     }
 }
