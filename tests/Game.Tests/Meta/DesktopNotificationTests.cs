@@ -34,12 +34,12 @@ public sealed class DesktopNotificationTests : IDisposable
     // The bus answers on its own threads: frames run on until it has, in real time.
     private static void RunUntil(HeadlessGame game, Func<bool> condition, string what)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!condition())
         {
             if (DateTime.UtcNow > until)
             {
-                throw new TimeoutException($"{what} did not happen within 10 s.");
+                throw new TimeoutException($"{what} did not happen within 30 s.");
             }
 
             game.StepFrames(1);

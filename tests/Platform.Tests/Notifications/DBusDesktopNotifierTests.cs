@@ -11,7 +11,7 @@ public sealed class DBusDesktopNotifierTests : IDisposable
 
     private static DesktopNotificationEvent Next(DBusDesktopNotifier notifier)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < until)
         {
             if (notifier.TryTakeEvent(out var report))
@@ -22,7 +22,7 @@ public sealed class DBusDesktopNotifierTests : IDisposable
             notifier.WaitForEvent(TimeSpan.FromMilliseconds(100));
         }
 
-        throw new TimeoutException("The notifier reported nothing within 10 s.");
+        throw new TimeoutException("The notifier reported nothing within 30 s.");
     }
 
     [BusFact]

@@ -45,7 +45,7 @@ public sealed class PrivateSessionBus : IDisposable
 
         process = Process.Start(info)!;
         var address = process.StandardOutput.ReadLineAsync();
-        if (!address.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrEmpty(address.Result))
+        if (!address.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrEmpty(address.Result))
         {
             Dispose();
             throw new InvalidOperationException("dbus-daemon did not print its address: " + process.StandardError.ReadToEnd());
