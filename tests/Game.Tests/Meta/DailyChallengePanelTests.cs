@@ -172,6 +172,21 @@ public sealed class DailyChallengePanelTests : IDisposable
         Assert.NotEqual(ZBChallengeState.Success, State(StepDailyTotal));
     }
 
+    [Fact]
+    public void The_home_badge_of_a_reached_challenge_goes_at_midnight_with_its_claim()
+    {
+        SeedToday(folder.Profile, (StepDailyTotal, 3), (ScoreDailyTotal, 1000));
+        SeedRow(folder.Profile, StepDailyTotal, ZBChallengeState.Success, 3);
+        using var game = GameFixture.Start(now: Start.Date.AddHours(23).AddMinutes(59), dataDirectory: folder.Profile).ToHome();
+        game.Step(2f);
+        Assert.True(MenuBtn.notiIconObj!.activeInHierarchy);
+
+        game.Clock.Set(Start.Date.AddDays(1));
+        game.StepFrames(2);
+        Assert.False(MenuBtn.notiIconObj.activeInHierarchy);
+        Assert.Equal(0, MenuBtn.rewardNotiCount);
+    }
+
     [Theory]
     [InlineData("21:05:30", "02:54:29")]
     [InlineData("23:59:59.5", "00:00:00")]

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
@@ -18,6 +20,14 @@ public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
     public GameObject? notiIconObj;
     public ZBUIFocusEffectBg? notiFocusEffectBg;
     public int rewardNotiCount;
+
+    private readonly WaitUntil dayChanged;
+    private int badgeDay;
+
+    public ZBUIHomeMenuDailyChallengeBtn()
+    {
+        dayChanged = Wait.Until(() => ZBDailyChallengeManager.GetToday() != badgeDay);
+    }
 
     public override void Create()
     {
@@ -80,12 +90,23 @@ public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
         notiIconObj.transform.localScale = new Vector3(NotiMinScale);
         Tween.Scale(notiIconObj, Vector3.One, NotiPulseDuration).SetLoopPingPong().SetEase(EaseType.EaseInOutBack);
         notiFocusEffectBg!.Show();
+        StartRoutine(nameof(EnuRewardDayCheck), EnuRewardDayCheck());
     }
 
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
+    // Midnight under the home menu: the reached challenges the badge announced can no longer be claimed.
+    private IEnumerator EnuRewardDayCheck()
+    {
+        badgeDay = ZBDailyChallengeManager.GetToday();
+        yield return dayChanged;
+        ZBUIDailyChallengeContentContainer.Instance.InitChallengeContentItem();
+        RefreshRewardNotiEffects();
+    }
+
     private void HideRewardNotiEffects()
     {
+        StopRoutine(nameof(EnuRewardDayCheck));
         Tween.Cancel(notiIconObj!);
         notiIconObj!.SetActive(false);
         notiFocusEffectBg!.Hide();
