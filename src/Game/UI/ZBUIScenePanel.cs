@@ -1,7 +1,5 @@
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
-using TilePlunge.Flow;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
@@ -43,11 +41,7 @@ public abstract class ZBUIScenePanel : Behaviour
         ZBUIScreenBlockBtn.Instance.ShowTransparent();
         ZBUIContainer.Instance.AddShownScenePanel(this);
         canvasGroup!.alpha = 0f;
-        Tween.Cancel(gameObject);
-        Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
-            .SetIgnoreTimeScale(ignoreTimeScale)
-            .SetOnUpdate(canvasGroup!.alphaSetter)
-            .SetOnComplete(finishShow);
+        ZBUIScenePanelFade.Play(gameObject, canvasGroup, 0f, 1f, ignoreTimeScale, finishShow);
     }
 
     public virtual void OnFinishShow()
@@ -62,11 +56,7 @@ public abstract class ZBUIScenePanel : Behaviour
             ZBUIContainer.Instance.RemoveShownScenePanel(this);
         }
 
-        Tween.Cancel(gameObject);
-        Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
-            .SetIgnoreTimeScale(ignoreTimeScale)
-            .SetOnUpdate(canvasGroup!.alphaSetter)
-            .SetOnComplete(finishHide);
+        ZBUIScenePanelFade.Play(gameObject, canvasGroup!, 1f, 0f, ignoreTimeScale, finishHide);
     }
 
     public virtual void OnFinishHide()

@@ -4,7 +4,6 @@ using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
@@ -55,11 +54,7 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         isLoadingData = false;
         ZBUIScreenBlockBtn.Instance.ShowTransparent();
         canvasGroup!.alpha = 0f;
-        Tween.Cancel(gameObject);
-        Tween.Value(gameObject, 0f, 1f, ZBConst.SceneFadeDuration)
-            .SetIgnoreTimeScale(true)
-            .SetOnUpdate(canvasGroup!.alphaSetter)
-            .SetOnComplete(finishShow);
+        ZBUIScenePanelFade.Play(gameObject, canvasGroup, 0f, 1f, true, finishShow);
         loadBtnFgObj!.SetActive(true);
         replaceArrowTrans!.localScale = Vector3.Zero;
         serverContainer!.Show();
@@ -69,11 +64,7 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
 
     public void Hide()
     {
-        Tween.Cancel(gameObject);
-        Tween.Value(gameObject, 1f, 0f, ZBConst.SceneFadeDuration)
-            .SetIgnoreTimeScale(true)
-            .SetOnUpdate(canvasGroup!.alphaSetter)
-            .SetOnComplete(finishHide);
+        ZBUIScenePanelFade.Play(gameObject, canvasGroup!, 1f, 0f, true, finishHide);
     }
 
     public void OnClickLoad()
