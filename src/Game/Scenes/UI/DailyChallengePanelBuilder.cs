@@ -25,10 +25,7 @@ public static class DailyChallengePanelBuilder
 
     public static void Build(Transform panels)
     {
-        var panel = Stretch(panels, "Daily Challenge Panel");
-        panel.AddComponent<CanvasGroup>();
-        Flat(Stretch(panel.transform, "Bg"), Color.white, 0f, raycast: true);
-        var column = Column(panel.transform).transform;
+        var (panel, column) = ScreenPanel(panels, "Daily Challenge Panel", Color.white);
         Flat(Rect(column, "Card", Top, new Vector2(0f, -880f), new Vector2(900f, 1080f)), ZBUIPalette.Card, 56f);
         TermLabel(column, "Title", "Daily Challenge/Title", 72f, ZBUIPalette.Ink, Top, new Vector2(0f, -430f), new Vector2(820f, 100f));
 
