@@ -14,12 +14,8 @@ using static TilePlunge.Meta.DailyChallenge.ZBChallengeType;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-public sealed class DailyChallengePanelTests : IDisposable
+public sealed class DailyChallengePanelTests : TemporaryPlayerTests
 {
-    private readonly DataFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
-
     private static ZBUIHomeMenuDailyChallengeBtn MenuBtn => ZBUIHomePanel.Instance.dailyChallengeBtn!;
 
     private static ZBUIDailyChallengeContentItem Row(int i) => ZBUIDailyChallengeContentContainer.Instance.arrContentItem[i];

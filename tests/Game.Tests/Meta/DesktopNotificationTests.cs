@@ -12,7 +12,7 @@ namespace TilePlunge.Game.Tests.Meta;
 /// <summary>Reminders on a real D-Bus notification server: a private session bus and the test's own server.</summary>
 public sealed class DesktopNotificationTests : IDisposable
 {
-    private static readonly DateTime TenOClock = new(2026, 12, 22, 10, 0, 0);
+    private static readonly DateTime TenOClock = GameFixture.StartTime;
     private readonly DataFolder folder = new();
     private readonly PrivateSessionBus? bus = PrivateSessionBus.NoBusReason == null ? new PrivateSessionBus() : null;
 
