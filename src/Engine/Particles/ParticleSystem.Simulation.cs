@@ -33,6 +33,12 @@ public sealed partial class ParticleSystem
     /// <summary>Advances the system by <paramref name="dt"/> seconds of game time.</summary>
     internal void Step(float dt)
     {
+        // An idle system has nothing to age or emit, and Play takes the emitter's place afresh.
+        if (!isPlaying && count == 0)
+        {
+            return;
+        }
+
         Age(dt);
         var here = transform.position;
         if (isPlaying)
