@@ -292,52 +292,13 @@ internal sealed unsafe class FontAtlas
         return solid;
     }
 
-    // Each level halves the one above with a 2 × 2 box filter, as the GPU's own mipmap generation does.
     private void BuildMipmaps(Image image)
     {
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         width = image.Width;
         height = image.Height;
-        levels = 1 + (int)Math.Log2(Math.Max(width, height));
-        long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            total += (long)w * h * 2;
-        }
-
-        pixels = (byte*)Raylib_cs.Raylib.MemAlloc((uint)total);
-        Buffer.MemoryCopy(image.Data, pixels, total, (long)width * height * 2);
-        var source = pixels;
-        for (int l = 1, w = width, h = height; l < levels; l++)
-        {
-            var target = source + ((long)w * h * 2);
-            var tw = Math.Max(1, w / 2);
-            var th = Math.Max(1, h / 2);
-            Halve(source, w, h, target, tw, th);
-            source = target;
-            w = tw;
-            h = th;
-        }
-    }
-
-    private static void Halve(byte* source, int w, int h, byte* target, int tw, int th)
-    {
-        for (var y = 0; y < th; y++)
-        {
-            var y0 = Math.Min(y * 2, h - 1);
-            var y1 = Math.Min((y * 2) + 1, h - 1);
-            for (var x = 0; x < tw; x++)
-            {
-                var x0 = Math.Min(x * 2, w - 1);
-                var x1 = Math.Min((x * 2) + 1, w - 1);
-                for (var c = 0; c < 2; c++)
-                {
-                    var sum = source[(((y0 * w) + x0) * 2) + c] + source[(((y0 * w) + x1) * 2) + c]
-                        + source[(((y1 * w) + x0) * 2) + c] + source[(((y1 * w) + x1) * 2) + c];
-                    target[(((y * tw) + x) * 2) + c] = (byte)((sum + 2) / 4);
-                }
-            }
-        }
+        levels = MipChain.Levels(width, height);
+        pixels = MipChain.Build(image.Data, width, height, 2, levels);
     }
 
     private static bool IsJapanese(int c) =>

@@ -48,20 +48,40 @@ internal static unsafe class TextureCache
 
     private static void LoadFile(Entry entry, string path)
     {
-        var tex = File.Exists(path) ? Raylib_cs.Raylib.LoadTexture(path) : default;
-        if (tex.Id == 0)
+        var image = File.Exists(path) ? Raylib_cs.Raylib.LoadImage(path) : default;
+        var id = image.Data == null ? 0u : Upload(ref image);
+        if (id == 0)
         {
             Log.Warning($"Texture {path} could not be loaded; drawing it plain white.");
             return;
         }
 
-        // Pictures are often drawn far below their size (a 256-pixel character on a cube twenty pixels
-        // across): without mipmaps a few texels stand in for the whole picture and its features break up.
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+        var tex = new RlTexture
+        {
+            Id = id,
+            Width = image.Width,
+            Height = image.Height,
+            Mipmaps = MipChain.Levels(image.Width, image.Height),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         entry.Texture = tex;
         entry.Loaded = true;
+    }
+
+    // Pictures are often drawn far below their size (a 256-pixel character on a cube twenty pixels
+    // across): without mipmaps a few texels stand in for the whole picture and its features break up.
+    // The chain is built on the CPU, since software GL takes a tenth of a second per large picture.
+    private static uint Upload(ref Image image)
+    {
+        Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var levels = MipChain.Levels(image.Width, image.Height);
+        var chain = MipChain.Build(image.Data, image.Width, image.Height, 4, levels);
+        Raylib_cs.Raylib.UnloadImage(image);
+        var id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        Raylib_cs.Raylib.MemFree(chain);
+        return id;
     }
 
     private static void UploadPixels(Entry entry, EngineTexture texture)
