@@ -1,3 +1,4 @@
+using System.Runtime;
 using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Raylib;
@@ -13,6 +14,9 @@ namespace TilePlunge.Desktop;
 /// </summary>
 public static class Program
 {
+    // The record of the methods compiled at start-up, kept beside the log for the next start.
+    private const string StartupProfileName = "startup.jitprofile";
+
     public static int Main(string[] args)
     {
         CommandLineOptions options;
@@ -73,6 +77,12 @@ public static class Program
         if (temporary != null)
         {
             Log.Info($"Attract mode on a temporary profile ({temporary.Root}), removed at exit.");
+        }
+        else
+        {
+            // The methods the last start compiled are compiled again on other cores while the window opens.
+            ProfileOptimization.SetProfileRoot(folders.LogDirectory);
+            ProfileOptimization.StartProfile(StartupProfileName);
         }
 
         return Play(options, folders, temporary == null);
