@@ -38,11 +38,11 @@ public static class CharacterPanelBuilder
         BuildGrid(column);
     }
 
-    /// <summary>The menu button that opens the panel, first of the home menu's row.</summary>
+    /// <summary>The menu button that opens the panel, first of the home menu's row (placed by the row).</summary>
     public static void BuildMenuBtn(Transform home)
     {
         var menu = home.Find("Column/Menu")!;
-        var button = IconButton(menu, "Character Btn", Centre, new Vector2(-344f, 0f), MenuBtnSize, "Character", ZBUIPalette.Teal, ZBUIPalette.TealShade);
+        var button = IconButton(menu, "Character Btn", Centre, Vector2.Zero, MenuBtnSize, "Character", ZBUIPalette.Teal, ZBUIPalette.TealShade);
         FocusRing(button.transform, new Vector2(MenuBtnSize, MenuBtnSize));
         var menuBtn = button.gameObject.AddComponent<ZBUIHomeMenuCharacterBtn>();
         var panel = home.gameObject.GetComponent<ZBUIHomePanel>()!;

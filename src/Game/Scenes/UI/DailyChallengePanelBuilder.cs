@@ -18,7 +18,6 @@ namespace TilePlunge.Scenes.UI;
 public static class DailyChallengePanelBuilder
 {
     private const float MenuBtnSize = 150f;
-    private const float MenuBtnX = -115f;
     private static readonly Vector2 RowSize = new(820f, 260f);
     private static readonly Vector2 BarSize = new(560f, 76f);
     private static readonly Vector2 RewardSize = new(180f, 200f);
@@ -45,7 +44,7 @@ public static class DailyChallengePanelBuilder
     public static void BuildMenuBtn(Transform home)
     {
         var menu = home.Find("Column/Menu")!;
-        var button = IconButton(menu, "Daily Challenge Btn", Centre, new Vector2(MenuBtnX, 0f), MenuBtnSize, "Target", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        var button = IconButton(menu, "Daily Challenge Btn", Centre, Vector2.Zero, MenuBtnSize, "Target", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
         FocusRing(button.transform, new Vector2(MenuBtnSize, MenuBtnSize));
         var glow = FocusEffect(button.transform, "Noti Focus Effect Bg", new Vector2(0f, -MenuBtnSize * 0.5f), 300f, 0.6f);
         glow.transform.SetAsFirstSibling();

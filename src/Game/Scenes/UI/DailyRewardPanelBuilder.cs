@@ -47,7 +47,7 @@ public static class DailyRewardPanelBuilder
     public static void BuildMenuBtn(Transform home)
     {
         var menu = home.Find("Column/Menu")!;
-        var button = RaisedButton(menu, "Daily Reward Btn", Centre, new Vector2(115f, 0f), new Vector2(MenuBtnSize, MenuBtnSize), ZBUIPalette.Sun, SunShade, out var face);
+        var button = RaisedButton(menu, "Daily Reward Btn", Centre, Vector2.Zero, new Vector2(MenuBtnSize, MenuBtnSize), ZBUIPalette.Sun, SunShade, out var face);
         Icon(face, "Icon", "Gift", Vector2.Zero, MenuBtnSize * 0.6f, ZBUIPalette.White);
         FocusRing(button.transform, new Vector2(MenuBtnSize, MenuBtnSize));
         FocusEffect(button.transform, "Noti Focus Effect Bg", new Vector2(0f, -MenuBtnSize * 0.5f), MenuBtnSize * 2f, 0.5f).transform.SetAsFirstSibling();

@@ -19,6 +19,9 @@ public static class HomePanelBuilder
     /// <summary>Centre of the menu row, from the top; the menu buttons of the meta-game sit here.</summary>
     public const float MenuRowY = -1640f;
 
+    /// <summary>Distance between the centres of two neighbouring menu buttons.</summary>
+    public const float MenuBtnSpacing = 230f;
+
     public static void Build(Transform panels)
     {
         var panel = Stretch(panels, "Home Panel");
@@ -56,5 +59,16 @@ public static class HomePanelBuilder
         TermLabel(saveNotice.transform, "Message", "Home/Cannot Save", 38f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(820f, 60f));
         panel.AddComponent<ZBUIKeyFocus>().Add(play);
         panel.AddComponent<ZBUIHomePanel>();
+    }
+
+    /// <summary>Spaces the menu buttons evenly along the row, centred on the screen, in their pop-in order.</summary>
+    public static void ArrangeMenuRow(Transform home)
+    {
+        var buttons = home.gameObject.GetComponent<ZBUIHomePanel>()!.arrMunuBtn;
+        var first = -(buttons.Length - 1) * MenuBtnSpacing * 0.5f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            ((RectTransform)buttons[i].transform).anchoredPosition = new Vector2(first + (i * MenuBtnSpacing), 0f);
+        }
     }
 }

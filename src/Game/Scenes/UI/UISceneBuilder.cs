@@ -36,6 +36,7 @@ public static class UISceneBuilder
         ShopPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
+        HomePanelBuilder.ArrangeMenuRow(panels.transform.Find("Home Panel")!);
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
