@@ -30,6 +30,42 @@ public sealed partial class ScrollRect
         set => SetNormalized(0, value);
     }
 
+    /// <summary>
+    /// Moves the content the least that brings <paramref name="child"/> whole into the viewport, as far as
+    /// the content reaches, and stops any glide: a list stepped through by keys keeps the step in sight.
+    /// </summary>
+    public void ScrollToShow(RectTransform child)
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        var view = ViewRect();
+        var r = child.GetCanvasRect();
+        var delta = new Vector2(
+            horizontal ? Into(r.xMin, r.xMax, view.xMin, view.xMax) : 0f,
+            vertical ? Into(r.yMin, r.yMax, view.yMin, view.yMax) : 0f);
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        velocity = Vector2.Zero;
+        var pos = content.anchoredPosition + delta;
+        if (movementType != MovementType.Unrestricted)
+        {
+            pos += CalculateOffset(pos - content.anchoredPosition);
+        }
+
+        SetContentPosition(pos);
+    }
+
+    // How far [min, max] must move to lie in [viewMin, viewMax]; a child larger than the view shows its top
+    // (in a sideways list, its right end).
+    private static float Into(float min, float max, float viewMin, float viewMax) =>
+        max > viewMax ? viewMax - max : min < viewMin ? viewMin - min : 0f;
+
     private Rect ViewRect() => (viewport ?? (RectTransform)transform).GetCanvasRect();
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, must move back to sit inside the viewport.</summary>

@@ -173,6 +173,32 @@ public sealed class PointerEventTests
         Assert.Equal(top, content.GetCanvasRect().yMax, 0);
     }
 
+    [Fact]
+    public void Scrolling_to_show_a_child_moves_the_content_the_least_and_never_past_its_ends()
+    {
+        using var ui = new UIFixture();
+        var scroll = ScrollList(ui, masked: true);
+        var content = scroll.content!;
+        var low = UIFixture.Box(content, "Low", 300f, 300f, 600f, 100f);
+        var bottom = UIFixture.Box(content, "Bottom", 300f, 50f, 600f, 100f);
+        var top = UIFixture.Box(content, "Top", 300f, 1950f, 600f, 100f);
+        ui.Host.Frame();
+        var view = scroll.GetComponent<RectTransform>()!.GetCanvasRect();
+
+        // Below the view: it comes up to the bottom edge, no further; already in view: nothing moves.
+        scroll.ScrollToShow(low);
+        Assert.Equal(view.yMin, low.GetCanvasRect().yMin, 2);
+        var at = content.anchoredPosition;
+        scroll.ScrollToShow(low);
+        Assert.Equal(at, content.anchoredPosition);
+
+        scroll.ScrollToShow(bottom);
+        Assert.Equal(view.yMin, content.GetCanvasRect().yMin, 2);
+        scroll.ScrollToShow(top);
+        Assert.Equal(view.yMax, top.GetCanvasRect().yMax, 2);
+        Assert.Equal(view.yMax, content.GetCanvasRect().yMax, 2);
+    }
+
     // A list 600 wide and 800 high at the centre over content 2000 high, hung from its top.
     private static ScrollRect ScrollList(UIFixture ui, bool masked)
     {

@@ -61,6 +61,31 @@ public sealed class CharacterCollectionTests
     }
 
     [Fact]
+    public void By_keys_the_focus_steps_from_the_tabs_into_the_cells_scrolls_each_into_view_and_enter_opens_the_confirmation()
+    {
+        using var game = GameFixture.Start().ToHome();
+        ZBDataManager.Instance.SetCoin(300);
+        OpenPanel(game);
+        var focus = ZBUICharacterPanel.Instance.GetComponent<ZBUIKeyFocus>()!;
+        var cells = ZBUICharacterScrollView.Instance.arrItemBtn;
+        var view = ZBUICharacterScrollView.Instance.GetComponent<Engine.UI.ScrollRect>()!.viewport!.GetCanvasRect();
+        for (var i = 0; i < 3 + cells.Length && focus.focused?.gameObject != cells[^1].gameObject; i++)
+        {
+            game.PressKey(Engine.Controls.Key.Tab);
+        }
+
+        // The last pattern starts below the list's bottom edge; reached by keys, it lies whole inside it.
+        Assert.Same(cells[^1].gameObject, focus.focused?.gameObject);
+        var cell = ((Engine.UI.RectTransform)cells[^1].transform).GetCanvasRect();
+        Assert.InRange(cell.yMin, view.yMin - 0.5f, view.yMax);
+        Assert.InRange(cell.yMax, view.yMin, view.yMax + 0.5f);
+
+        game.PressKey(Engine.Controls.Key.Enter);
+        game.Step(0.6f);
+        Assert.Equal(["Home Panel", "Character Panel", "Character Buy Confirm Panel"], ShownPanels());
+    }
+
+    [Fact]
     public void Confirming_pays_unlocks_dresses_the_cube_opens_the_unlock_panel_and_back_returns_to_the_grid()
     {
         using var game = GameFixture.Start().ToHome();

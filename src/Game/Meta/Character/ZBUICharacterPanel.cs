@@ -3,6 +3,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI;
 using TilePlunge.UI.Navi;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Meta.Character;
 
@@ -46,6 +47,13 @@ public sealed class ZBUICharacterPanel : ZBUIScenePanel<ZBUICharacterPanel>
 
         var scrollView = ZBUICharacterScrollView.Instance;
         scrollView.Create();
+
+        // After the tabs, the keys step through the cells of the open tab; the empty cells are skipped.
+        var keyFocus = GetComponent<ZBUIKeyFocus>()!;
+        foreach (var cell in scrollView.arrItemBtn)
+        {
+            keyFocus.Add(cell.GetComponent<Button>()!);
+        }
         selectedCharacterTab = GetTabOf(scrollView.GetLastSelectedCharacter());
         openedCharacterTab = selectedCharacterTab;
         ZBUICharacterBuyConfirmPanel.Instance.Create();

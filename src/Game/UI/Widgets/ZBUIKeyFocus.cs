@@ -37,9 +37,18 @@ public sealed class ZBUIKeyFocus : Behaviour
     /// <summary>The control Enter or Space presses; null when nothing is focused.</summary>
     public Selectable? focused => focusedIndex >= 0 ? items[focusedIndex] : null;
 
+    /// <summary>Adds a control after the panel's others, still ahead of the bar's buttons.</summary>
     public void Add(Selectable item)
     {
-        items.Add(item);
+        if (ownCount < 0)
+        {
+            items.Add(item);
+        }
+        else
+        {
+            items.Insert(ownCount++, item);
+        }
+
         ShowRing(item, false);
     }
 
@@ -75,11 +84,11 @@ public sealed class ZBUIKeyFocus : Behaviour
         var tab = Input.GetKeyDown(Key.Tab);
         if ((tab && !Input.GetKey(Key.Shift)) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
         {
-            focusedIndex = NextUsable(focusedIndex, 1, items.Count);
+            MoveFocus(NextUsable(focusedIndex, 1, items.Count));
         }
         else if (tab || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
         {
-            focusedIndex = NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count);
+            MoveFocus(NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count));
         }
         else if (ZBUIKeys.SubmitPressed() && focused != null)
         {
@@ -97,6 +106,25 @@ public sealed class ZBUIKeyFocus : Behaviour
         ownCount = items.Count;
         items.Add(ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<Button>()!);
         items.Add(ZBUINaviCoinContainer.Instance.shopBtn!.GetComponent<Button>()!);
+    }
+
+    // A control in a scrolling list is scrolled into sight as the keys reach it.
+    private void MoveFocus(int index)
+    {
+        focusedIndex = index;
+        if (index < 0)
+        {
+            return;
+        }
+
+        for (var t = items[index].transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is { } scroll)
+            {
+                scroll.ScrollToShow((RectTransform)items[index].transform);
+                return;
+            }
+        }
     }
 
     /// <summary>What a click would do: a button's press; a toggle of a group comes on, a lone toggle flips.</summary>
