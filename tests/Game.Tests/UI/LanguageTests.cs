@@ -115,9 +115,7 @@ public sealed class LanguageTests
     [Fact]
     public void Switching_the_language_re_labels_every_localised_text_in_the_same_frame()
     {
-        using var game = UIGame.AtHome();
-        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         foreach (var language in new[] { "日本語", "Deutsch", "한국어" })
         {
             GameServices.Localization.CurrentLanguage = language;

@@ -4,7 +4,6 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
-using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Settings;
@@ -110,9 +109,7 @@ public sealed class PanelStackTests
     [Fact]
     public void Log_of_the_stack_names_every_shown_panel_from_the_bottom_up()
     {
-        using var game = UIGame.AtHome();
-        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         var before = game.Log.Count;
 
         ZBUIContainer.Instance.LogShownScenePanelStacks();

@@ -63,9 +63,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void Unmuting_sound_clicks_muting_is_silent_and_the_music_switch_always_clicks()
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         var panel = ZBUISettingsPanel.Instance;
         var first = game.SoundsPlayed.Count;
         game.Click(panel.sfxBtn!.gameObject);
@@ -167,9 +165,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void The_switches_are_stored_and_show_their_state_after_a_restart()
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         var panel = ZBUISettingsPanel.Instance;
         game.Click(panel.bgmBtn!.gameObject);
         game.Click(panel.sfxBtn!.gameObject);
@@ -195,9 +191,7 @@ public sealed class SettingsPanelTests
     [InlineData(true, new[] { ZBConst.strFBAppUrl })]
     public void The_social_page_opens_on_the_web_only_when_its_app_did_not_take_the_player_away(bool appTookOver, string[] opened)
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         var button = ZBUISettingsPanel.Instance.transform.Find("Column/Fb Like Btn")!.gameObject;
         game.Click(button);
         Assert.Equal([ZBConst.strFBAppUrl], game.OpenedUrls);
@@ -216,9 +210,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void The_links_of_the_game_and_its_maker_open_with_the_system_opener()
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         foreach (var name in new[] { "Rate Us Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn" })
         {
             game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/" + name)!.gameObject);
@@ -230,9 +222,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void The_panels_work_by_keyboard_alone()
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         var settings = ZBUISettingsPanel.Instance;
         var focus = settings.GetComponent<ZBUIKeyFocus>()!;
         game.StepFrames(1);
@@ -263,9 +253,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void Sharing_the_game_saves_the_invitation_with_a_picture_of_the_screen()
     {
-        using var game = UIGame.AtHome();
-        SettingsBtn.OnClick();
-        game.Step(0.5f);
+        using var game = UIGame.AtSettings();
         game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Share Btn")!.gameObject);
         var folder = Path.Combine(game.PicturesDirectory, Platform.Sharing.ShareSheet.FolderName);
         Assert.Equal(ZBUIShareBtn.ShareText + ZBConst.ThisAppSiteUrl + Environment.NewLine, File.ReadAllText(Directory.GetFiles(folder, "*.txt").Single()));

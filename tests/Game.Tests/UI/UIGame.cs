@@ -1,5 +1,7 @@
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.UI.Navi;
+using TilePlunge.UI.Settings;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -11,6 +13,15 @@ internal static class UIGame
         var game = GameFixture.Start(screenWidth: width, screenHeight: height).ToHome();
 
         // The home panel's fade-in has ended, so every control takes taps.
+        game.Step(0.5f);
+        return game;
+    }
+
+    /// <summary>A game on home whose settings panel the navigation bar's button has opened, faded in.</summary>
+    public static HeadlessGame AtSettings()
+    {
+        var game = AtHome();
+        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
         game.Step(0.5f);
         return game;
     }
