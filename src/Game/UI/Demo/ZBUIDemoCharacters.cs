@@ -15,18 +15,14 @@ namespace TilePlunge.UI.Demo;
 /// </summary>
 public static class ZBUIDemoCharacters
 {
-    private const float StepSeconds = 0.9f;
-
     public static bool IsCharacterState(ZBUIDemoState state) =>
         state is >= ZBUIDemoState.CharactersPattern and <= ZBUIDemoState.PlayFlag;
 
     public static IEnumerator EnuVisit(ZBUIDemoState state, Action<bool> setBot)
     {
-        setBot(false);
-        yield return Wait.Until(() => ZBGameManager.Instance.currGameState == ZBGameState.Home);
-        yield return Wait.Seconds(1.5f);
+        yield return ZBUIDemoSteps.EnuSettleAtHome(setBot);
         Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuCharacterBtn)!.GetComponent<ZBUIHomeMenuCharacterBtn>()!.OnClick();
-        yield return Wait.Realtime(StepSeconds);
+        yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
 
         var panel = ZBUICharacterPanel.Instance;
         var tab = state switch
@@ -36,7 +32,7 @@ public static class ZBUIDemoCharacters
             _ => panel.patternTab!,
         };
         tab.OnClick();
-        yield return Wait.Realtime(StepSeconds);
+        yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
 
         var cells = state is ZBUIDemoState.CharacterConfirm or ZBUIDemoState.CharacterUnlocked or ZBUIDemoState.PlayFace or ZBUIDemoState.PlayFlag ? new[] { 6 } : new[] { 5, 2 };
         foreach (var cell in cells)
@@ -48,28 +44,28 @@ public static class ZBUIDemoCharacters
             }
 
             ZBUICharacterScrollView.Instance.arrItemBtn[cell].OnClick();
-            yield return Wait.Realtime(StepSeconds);
+            yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
             if (state == ZBUIDemoState.CharacterConfirm)
             {
                 yield break;
             }
 
             ZBUICharacterBuyConfirmPanel.Instance.contentContainer!.buyConfirmYesBtn!.OnClick();
-            yield return Wait.Realtime(StepSeconds);
+            yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
             if (state == ZBUIDemoState.CharacterUnlocked)
             {
                 yield break;
             }
 
             ZBGameManager.Instance.BackNavigation();
-            yield return Wait.Realtime(StepSeconds);
+            yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
         }
 
         if (state is ZBUIDemoState.PlayFace or ZBUIDemoState.PlayFlag)
         {
             // Back home in the new look, and the bot plays a run in it.
             ZBGameManager.Instance.BackNavigation();
-            yield return Wait.Realtime(StepSeconds);
+            yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
             setBot(true);
         }
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using TilePlunge.Engine.Routines;
-using TilePlunge.Flow;
 using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 
@@ -12,29 +11,25 @@ namespace TilePlunge.UI.Demo;
 /// </summary>
 public static class ZBUIDemoDailyReward
 {
-    private const float StepSeconds = 0.9f;
-
     public static bool IsDailyRewardState(ZBUIDemoState state) =>
         state is >= ZBUIDemoState.DailyReward and <= ZBUIDemoState.DailyRewardReminders;
 
     public static IEnumerator EnuVisit(ZBUIDemoState state, Action<bool> setBot)
     {
-        setBot(false);
-        yield return Wait.Until(() => ZBGameManager.Instance.currGameState == ZBGameState.Home);
-        yield return Wait.Seconds(1.5f);
+        yield return ZBUIDemoSteps.EnuSettleAtHome(setBot);
         Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuDailyRewardBtn)!.GetComponent<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
         if (state == ZBUIDemoState.DailyReward)
         {
             yield break;
         }
 
-        yield return Wait.Realtime(StepSeconds);
+        yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
         var items = ZBUIDailyRewardContentContainer.Instance.arrContentItem;
         items[0].contentBtn!.OnClick();
         items[2].contentBtn!.OnClick();
         if (state == ZBUIDemoState.DailyRewardReminders)
         {
-            yield return Wait.Realtime(StepSeconds);
+            yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
             ZBUIDailyRewardPanel.Instance.notiPermissionContainerObj!.GetComponentInChildren<ZBUIDailyRewardNotiYesBtn>()!.OnClick();
         }
     }

@@ -114,9 +114,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
     // The panels open over the home screen with their navigation buttons, as a player would open them.
     private IEnumerator EnuOpenPanel()
     {
-        SetBot(false);
-        yield return Wait.Until(() => ZBGameManager.Instance.currGameState == ZBGameState.Home);
-        yield return Wait.Seconds(PanelAfter);
+        yield return ZBUIDemoSteps.EnuSettleAtHome(SetBot);
         if (demoState == ZBUIDemoState.Shop)
         {
             ZBUINaviCoinContainer.Instance.shopBtn!.OnClick();
