@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Services.Sound;
@@ -42,20 +43,9 @@ public sealed partial class ZBTDWater
     /// The rise as one reusable routine body, so the end of every flush starts it without allocating:
     /// it waits out the start flush frame by frame, then the rising delay, then lifts the water each frame.
     /// </summary>
-    private sealed class Rising(ZBTDWater water) : IEnumerator
+    private sealed class Rising(ZBTDWater water) : RoutineBody
     {
-        private int step;
-
-        public object? Current { get; private set; }
-
-        public Rising Restart()
-        {
-            step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             switch (step)
             {
@@ -82,7 +72,5 @@ public sealed partial class ZBTDWater
                     return true;
             }
         }
-
-        public void Reset() => Restart();
     }
 }

@@ -45,20 +45,9 @@ public sealed partial class ZBTDObstacleContainer
     /// One wave of the spawner as a reusable routine body, so every wave start allocates nothing: groups of
     /// rows a quarter second apart, half a second between groups, waiting a frame at a time while no line is free.
     /// </summary>
-    private sealed class Spawning(ZBTDObstacleContainer spawner) : IEnumerator
+    private sealed class Spawning(ZBTDObstacleContainer spawner) : RoutineBody
     {
-        private int step;
-
-        public object? Current { get; private set; }
-
-        public Spawning Restart()
-        {
-            step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var s = spawner;
             while (true)
@@ -106,8 +95,6 @@ public sealed partial class ZBTDObstacleContainer
             }
         }
 
-        public void Reset() => Restart();
-
         // Releases the group's next row (rows with no free line are skipped), or ends the group.
         private bool NextRow()
         {
@@ -127,12 +114,6 @@ public sealed partial class ZBTDObstacleContainer
             s.lastSpawnLineTime = Time.time;
             step = 5;
             return Yield(s.waitSpawnOneLine);
-        }
-
-        private bool Yield(object? wait)
-        {
-            Current = wait;
-            return true;
         }
     }
 
