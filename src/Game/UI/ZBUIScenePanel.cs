@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Sound;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
@@ -46,6 +47,23 @@ public abstract class ZBUIScenePanel : Behaviour
 
     public virtual void OnFinishShow()
     {
+    }
+
+    /// <summary>
+    /// A button's way to the panel: with the click sound, over the panel shown last, which stays on the stack;
+    /// only the warning click when the panel is up already or the button is <paramref name="refused"/>.
+    /// </summary>
+    public void OpenFromButton(bool refused = false)
+    {
+        if (refused || isShown)
+        {
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            return;
+        }
+
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBUIContainer.Instance.HideLastShownScenePanel(false);
+        Show();
     }
 
     public virtual void Hide(bool removeShownScenePanelStack)

@@ -6,7 +6,6 @@ using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Meta.DailyChallenge;
-using TilePlunge.Services.Sound;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Home;
@@ -51,19 +50,8 @@ public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
         HideRewardNotiEffects();
     }
 
-    public void OnClick()
-    {
-        // A tap while the menu fades out for a run, or once the panel is open, opens nothing.
-        if (ZBGameManager.Instance.currGameState != ZBGameState.Home || ZBUIDailyChallengePanel.Instance.isShown)
-        {
-            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
-            return;
-        }
-
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        ZBUIContainer.Instance.HideLastShownScenePanel(false);
-        ZBUIDailyChallengePanel.Instance.Show();
-    }
+    // A tap while the menu fades out for a run, or once the panel is open, opens nothing.
+    public void OnClick() => ZBUIDailyChallengePanel.Instance.OpenFromButton(ZBGameManager.Instance.currGameState != ZBGameState.Home);
 
     public void SetRewardNotiCount(int count) => rewardNotiCount = count;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
-using TilePlunge.Services.Sound;
 using TilePlunge.UI.Shop;
 
 namespace TilePlunge.UI.Navi;
@@ -52,18 +51,7 @@ public sealed class ZBUINaviShopBtn : Behaviour
     }
 
     /// <summary>Opens the shop over the current screen; also the way there when coins are short.</summary>
-    public void OnClick()
-    {
-        if (ZBUIShopPanel.Instance.isShown)
-        {
-            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
-            return;
-        }
-
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        ZBUIContainer.Instance.HideLastShownScenePanel(false);
-        ZBUIShopPanel.Instance.Show();
-    }
+    public void OnClick() => ZBUIShopPanel.Instance.OpenFromButton();
 
     public void FocusAniCurrentCoinLack()
     {

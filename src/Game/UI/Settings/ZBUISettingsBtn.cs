@@ -1,6 +1,5 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
-using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Settings;
 
@@ -9,16 +8,5 @@ public sealed class ZBUISettingsBtn : Behaviour
 {
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
-    public void OnClick()
-    {
-        if (ZBUISettingsPanel.Instance.isShown)
-        {
-            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
-            return;
-        }
-
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        ZBUIContainer.Instance.HideLastShownScenePanel(false);
-        ZBUISettingsPanel.Instance.Show();
-    }
+    public void OnClick() => ZBUISettingsPanel.Instance.OpenFromButton();
 }
