@@ -40,6 +40,11 @@ internal static class RaylibInput
         // A key pressed and let go within one frame shows only in raylib's queue of presses.
         for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
         {
+            if (code is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)
+            {
+                Input.TapKey(Key.Shift);
+            }
+
             foreach (var (key, rl) in Keys)
             {
                 if ((int)rl == code)

@@ -150,6 +150,10 @@ public sealed class CharacterCollectionTests
         Assert.Empty(Tap(game, panel.patternTab!.gameObject));
         Assert.Equal([Click], Tap(game, panel.flagTab!.gameObject));
         Assert.Equal("Flag00", ZBUICharacterScrollView.Instance.arrItemBtn[0].characterName);
+
+        // The keyboard's mark follows the tap, off the tab that is no longer open.
+        Assert.Same(panel.flagTab.gameObject, panel.GetComponent<ZBUIKeyFocus>()!.focused!.gameObject);
+        Assert.False(panel.patternTab.transform.Find(ZBUIKeyFocus.FocusRingName)!.gameObject.activeSelf);
         Assert.Equal("100 x", ZBUICharacterScrollView.Instance.arrItemBtn[0].priceText!.text);
         Assert.Null(ZBUICharacterScrollView.Instance.selectedItemBtn);
 

@@ -50,6 +50,7 @@ public sealed class ZBUIKeyFocus : Behaviour
         }
 
         ShowRing(item, false);
+        FollowPresses(item);
     }
 
     /// <summary>Puts the focus on the first usable control from <paramref name="item"/> on, or the first of all.</summary>
@@ -106,6 +107,36 @@ public sealed class ZBUIKeyFocus : Behaviour
         ownCount = items.Count;
         items.Add(ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<Button>()!);
         items.Add(ZBUINaviCoinContainer.Instance.shopBtn!.GetComponent<Button>()!);
+    }
+
+    // A control of the panel pressed by the pointer takes the focus too, so the mark never stays on a tab
+    // the player has since left for another. The bar's buttons do not: they are in every ring, and a
+    // mouse player back from the settings still plays with Enter.
+    private void FollowPresses(Selectable item)
+    {
+        switch (item)
+        {
+            case Button button:
+                button.onClick.AddListener(() => Follow(item));
+                break;
+            case Toggle toggle:
+                toggle.onValueChanged.AddListener(on =>
+                {
+                    if (on)
+                    {
+                        Follow(item);
+                    }
+                });
+                break;
+        }
+    }
+
+    private void Follow(Selectable item)
+    {
+        if (panel != null && ZBUIKeys.IsFrontPanel(panel))
+        {
+            focusedIndex = items.IndexOf(item);
+        }
     }
 
     // A control in a scrolling list is scrolled into sight as the keys reach it.
