@@ -35,6 +35,14 @@ public abstract class ZBUIScenePanel : Behaviour
         gameObject.SetActive(false);
     }
 
+    /// <summary>Gives the panel's background, its child "Bg", the see-through tint of the panels and returns it.</summary>
+    protected Image TintBackground()
+    {
+        var bg = transform.Find("Bg")!.gameObject.GetComponent<Image>()!;
+        bg.color = ZBUIContainer.Instance.GetPanelBgColor();
+        return bg;
+    }
+
     public virtual void Show()
     {
         gameObject.SetActive(true);

@@ -13,8 +13,7 @@ public sealed class ZBUICharacterBuyConfirmPanel : ZBUIScenePanel<ZBUICharacterB
     public override void Create()
     {
         base.Create();
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
         contentContainer = transform.Find("Column/Content Container")!.gameObject.GetComponent<ZBUICharacterBuyConfirmContentContainer>();
         contentContainer!.Create();
     }

@@ -39,8 +39,7 @@ public sealed class ZBUICharacterPanel : ZBUIScenePanel<ZBUICharacterPanel>
     public override void Create()
     {
         base.Create();
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
         patternTab!.Create(ZBCharacterType.Pattern);
         faceTab!.Create(ZBCharacterType.Face);
         flagTab!.Create(ZBCharacterType.Flag);

@@ -13,8 +13,7 @@ public sealed class ZBUICharacterUnlockSharePanel : ZBUIScenePanel<ZBUICharacter
     public override void Create()
     {
         base.Create();
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
         contentContainer = transform.Find("Column/Content Container")!.gameObject.GetComponent<ZBUICharacterUnlockShareContentContainer>();
         contentContainer!.Create();
     }

@@ -13,8 +13,7 @@ public sealed class ZBUIDailyChallengePanel : ZBUIScenePanel<ZBUIDailyChallengeP
     public override void Create()
     {
         base.Create();
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
         ZBUIDailyChallengeContentContainer.Instance.Create();
         nextContainer = transform.Find("Column/Next Challenge")!.gameObject.GetComponent<ZBUIDailyChallengeNextContainer>();
         nextContainer!.Create();

@@ -14,8 +14,7 @@ public sealed class ZBUIDailyRewardPanel : ZBUIScenePanel<ZBUIDailyRewardPanel>
     public override void Create()
     {
         base.Create();
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
         notiPermissionContainerObj = transform.Find("Column/Noti Permission Container")!.gameObject;
         ZBUIDailyRewardContentContainer.Instance.Create();
         if (ZBDataManager.Instance.GetNotificationPermissionType() == ZBNotificationPermissionType.Permission)

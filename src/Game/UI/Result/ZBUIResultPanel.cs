@@ -39,8 +39,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         smallShareBtn!.Create();
         keyFocus = GetComponent<ZBUIKeyFocus>()!;
         keyFocus.panel = this;
-        bgImg = transform.Find("Bg")!.gameObject.GetComponent<Image>();
-        bgImg!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        bgImg = TintBackground();
     }
 
     public override void Show()

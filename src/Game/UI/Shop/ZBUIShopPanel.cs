@@ -1,5 +1,4 @@
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.UI;
 using TilePlunge.UI.Navi;
 
 namespace TilePlunge.UI.Shop;
@@ -12,7 +11,7 @@ public sealed class ZBUIShopPanel : ZBUIScenePanel<ZBUIShopPanel>
     public override void Create()
     {
         base.Create();
-        transform.Find("Bg")!.gameObject.GetComponent<Image>()!.color = ZBUIContainer.Instance.GetPanelBgColor();
+        TintBackground();
         buyCoinContainer = transform.Find("Column/Buy Coin Container");
     }
 
