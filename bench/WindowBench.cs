@@ -34,7 +34,7 @@ public static class WindowBench
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-window-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
         try
         {
             host.Open();
@@ -50,6 +50,8 @@ public static class WindowBench
         }
         finally
         {
+            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            host.Dispose();
             GameBoot.Stop();
             if (Directory.Exists(root))
             {

@@ -24,7 +24,7 @@ public static class WindowMemory
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-memory-" + Guid.NewGuid().ToString("N"));
-        using var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960 });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960 });
         try
         {
             host.Open();
@@ -51,6 +51,8 @@ public static class WindowMemory
         }
         finally
         {
+            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            host.Dispose();
             GameBoot.Stop();
             if (Directory.Exists(root))
             {

@@ -31,7 +31,7 @@ public static class WindowShot
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-shot-" + Guid.NewGuid().ToString("N"));
-        using var host = new RaylibWindowHost(new RaylibWindowSettings
+        var host = new RaylibWindowHost(new RaylibWindowSettings
         {
             Width = int.Parse(size[0], CultureInfo.InvariantCulture),
             Height = int.Parse(size[1], CultureInfo.InvariantCulture),
@@ -55,6 +55,8 @@ public static class WindowShot
         }
         finally
         {
+            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            host.Dispose();
             GameBoot.Stop();
             if (Directory.Exists(root))
             {
