@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
@@ -37,6 +39,8 @@ internal static unsafe class MipChain
         return chain;
     }
 
+    // Run once per picture, mostly at start-up: compiled optimised at once rather than tiered up later.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte* source, int w, int h, byte* target, int tw, int th, int bpp)
     {
         for (var y = 0; y < th; y++)
