@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
@@ -13,9 +12,6 @@ namespace TilePlunge.UI.Home;
 /// <summary>The home menu's daily challenge button; its badge pulses while a reached challenge waits to be claimed.</summary>
 public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
 {
-    public const float NotiMinScale = 0.7f;
-    public const float NotiPulseDuration = 1f;
-
     public GameObject? notiIconObj;
     public ZBUIFocusEffectBg? notiFocusEffectBg;
     public int rewardNotiCount;
@@ -74,10 +70,7 @@ public sealed class ZBUIHomeMenuDailyChallengeBtn : ZBUIHomeMenuBtn
 
     public void ShowRewardNotiEffects()
     {
-        notiIconObj!.SetActive(true);
-        notiIconObj.transform.localScale = new Vector3(NotiMinScale);
-        Tween.Scale(notiIconObj, Vector3.One, NotiPulseDuration).SetLoopPingPong().SetEase(EaseType.EaseInOutBack);
-        notiFocusEffectBg!.Show();
+        ShowBadge(notiIconObj!, notiFocusEffectBg!);
         StartRoutine(nameof(EnuRewardDayCheck), EnuRewardDayCheck());
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
@@ -13,9 +12,6 @@ namespace TilePlunge.UI.Home;
 /// <summary>The home menu's way to the daily rewards; its badge pulses from the moment one is ready.</summary>
 public sealed class ZBUIHomeMenuDailyRewardBtn : ZBUIHomeMenuBtn
 {
-    public const float BadgePulseDuration = 1f;
-    public const float BadgeSmallScale = 0.7f;
-
     // The wait is re-read every second, so a clock moved forward shows the badge at once.
     private static readonly WaitForSeconds RecheckWait = Wait.Seconds(1f);
 
@@ -66,9 +62,6 @@ public sealed class ZBUIHomeMenuDailyRewardBtn : ZBUIHomeMenuBtn
             yield return RecheckWait;
         }
 
-        notiIconObj!.SetActive(true);
-        notiIconObj.transform.localScale = new Vector3(BadgeSmallScale);
-        Tween.Scale(notiIconObj, Vector3.One, BadgePulseDuration).SetLoopPingPong().SetEase(EaseType.EaseInOutBack);
-        notiFocusEffectBg!.Show();
+        ShowBadge(notiIconObj!, notiFocusEffectBg!);
     }
 }
