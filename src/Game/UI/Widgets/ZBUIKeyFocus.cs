@@ -8,10 +8,10 @@ namespace TilePlunge.UI.Widgets;
 /// <summary>
 /// Keyboard use of a panel: Tab or the arrow keys move a visible focus mark (each control's child
 /// "Focus Ring") through the panel's controls in order (Shift+Tab, Up and Left go back), Enter or Space
-/// presses the focused one. After the
-/// panel's own controls come the navigation bar's settings and shop buttons, whichever of them is shown,
-/// so the keyboard reaches them from every screen a pointer does. Only the panel on top of the stack takes
-/// keys, and controls that are hidden, faded out or not interactable are skipped.
+/// presses the focused one. After the panel's own controls come the navigation bar's settings and shop
+/// buttons, whichever of them is shown, so the keyboard reaches them from every screen a pointer does.
+/// Only the panel on top of the stack takes keys, and controls that are hidden, faded out or not
+/// interactable are skipped.
 /// </summary>
 public sealed class ZBUIKeyFocus : Behaviour
 {
@@ -37,18 +37,10 @@ public sealed class ZBUIKeyFocus : Behaviour
     /// <summary>The control Enter or Space presses; null when nothing is focused.</summary>
     public Selectable? focused => focusedIndex >= 0 ? items[focusedIndex] : null;
 
-    /// <summary>Adds a control after the panel's others, still ahead of the bar's buttons.</summary>
+    /// <summary>Adds a control after the panel's others; panels add theirs as they are built and created.</summary>
     public void Add(Selectable item)
     {
-        if (ownCount < 0)
-        {
-            items.Add(item);
-        }
-        else
-        {
-            items.Insert(ownCount++, item);
-        }
-
+        items.Add(item);
         ShowRing(item, false);
         FollowPresses(item);
     }
