@@ -89,8 +89,9 @@ public static class PlayPanelBuilder
         var column = Column(overlay.transform);
 
         // A compact solid card above the board holds the title, the resume button and the hint; the board
-        // and its falling lines stay in sight, dimmed, around and below it.
-        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -760f), new Vector2(700f, 560f));
+        // and its falling lines stay in sight, dimmed, around and below it. It is wider than the first
+        // runs' hint card, which would otherwise show its ends beside it.
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -760f), new Vector2(860f, 560f));
         Flat(card, ZBUIPalette.PauseCard, 56f);
         TermLabel(column.transform, "Title", "Play/Paused", 100f, ZBUIPalette.White, Top, new Vector2(0f, -575f), new Vector2(640f, 140f));
         var resume = RaisedButton(column.transform, "Resume Btn", Top, new Vector2(0f, -790f), new Vector2(210f, 210f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
