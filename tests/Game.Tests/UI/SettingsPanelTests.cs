@@ -1,6 +1,7 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
@@ -227,12 +228,22 @@ public sealed class SettingsPanelTests
         var focus = settings.GetComponent<ZBUIKeyFocus>()!;
         game.StepFrames(1);
         Assert.Same(settings.bgmBtn!.GetComponent<Button>(), focus.focused);
-        Assert.True(settings.bgmBtn.transform.Find("Focus Ring")!.gameObject.activeSelf);
 
-        // Down twice: past the sound switch to the language button, which opens the list.
+        // Opened by the pointer, the panel shows no mark until a key is used: then it follows the keys.
+        static bool Marked(Behaviour control) => control.transform.Find("Focus Ring")!.gameObject.activeSelf;
+        Assert.False(Marked(settings.bgmBtn));
+        var sound = settings.sfxBtn!;
         game.PressKey(Key.Down);
+        Assert.True(Marked(sound));
+
+        // A pointer press hides it again (two taps on the sound switch leave the sound as it was).
+        game.Click(sound.gameObject);
+        Assert.False(Marked(sound));
+        game.Click(sound.gameObject);
+
+        // Past the sound switch to the language button, which opens the list.
         game.PressKey(Key.Tab);
-        Assert.False(settings.bgmBtn.transform.Find("Focus Ring")!.gameObject.activeSelf);
+        Assert.False(Marked(settings.bgmBtn) || Marked(sound));
         game.PressKey(Key.Enter);
         game.Step(0.5f);
         Assert.True(ZBUILanguagePanel.Instance.isShown);

@@ -47,6 +47,7 @@ public static class UISceneBuilder
         Flat(blocker, new Color(0f, 0f, 0f, 0f), 0f, raycast: true);
         blocker.AddComponent<ZBUIScreenBlockBtn>();
         canvasObject.AddComponent<ZBUIContainer>();
+        canvasObject.AddComponent<ZBUIFocusMode>();
         if (GameBoot.Options.DemoState != ZBUIDemoState.None)
         {
             canvasObject.AddComponent<ZBUIDemoPlayer>().demoState = GameBoot.Options.DemoState;

@@ -88,7 +88,7 @@ public sealed class ZBUIKeyFocus : Behaviour
             Press(focused);
         }
 
-        Mark(focusedIndex);
+        Mark(ZBUIFocusMode.MarksShown ? focusedIndex : -1);
     }
 
     protected override void OnDisable() => Mark(-1);
