@@ -34,7 +34,7 @@ internal static unsafe class TextureCache
             texture.BackendData = entry;
             if (texture.FilePath != null)
             {
-                LoadFile(entry, texture.FilePath);
+                LoadFile(entry, texture.FilePath, texture.mipmaps);
             }
         }
 
@@ -46,10 +46,11 @@ internal static unsafe class TextureCache
         return entry.Loaded ? entry.Texture : White;
     }
 
-    private static void LoadFile(Entry entry, string path)
+    private static void LoadFile(Entry entry, string path, bool mipmaps)
     {
         var image = File.Exists(path) ? Raylib_cs.Raylib.LoadImage(path) : default;
-        var id = image.Data == null ? 0u : Upload(ref image);
+        var levels = mipmaps && image.Data != null ? MipChain.Levels(image.Width, image.Height) : 1;
+        var id = image.Data == null ? 0u : Upload(ref image, levels);
         if (id == 0)
         {
             Log.Warning($"Texture {path} could not be loaded; drawing it plain white.");
@@ -61,22 +62,21 @@ internal static unsafe class TextureCache
             Id = id,
             Width = image.Width,
             Height = image.Height,
-            Mipmaps = MipChain.Levels(image.Width, image.Height),
+            Mipmaps = levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         entry.Texture = tex;
         entry.Loaded = true;
     }
 
-    // Pictures are often drawn far below their size (a 256-pixel character on a cube twenty pixels
+    // Some pictures are drawn far below their size (a 256-pixel character on a cube twenty pixels
     // across): without mipmaps a few texels stand in for the whole picture and its features break up.
     // The chain is built on the CPU, since software GL takes a tenth of a second per large picture.
-    private static uint Upload(ref Image image)
+    private static uint Upload(ref Image image, int levels)
     {
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var levels = MipChain.Levels(image.Width, image.Height);
         var chain = MipChain.Build(image.Data, image.Width, image.Height, 4, levels);
         Raylib_cs.Raylib.UnloadImage(image);
         var id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);

@@ -29,6 +29,13 @@ public sealed class Texture2D
 
     public string name { get; set; } = "";
 
+    /// <summary>
+    /// Whether the backend builds a file texture's mipmap chain when it first loads it: for pictures drawn
+    /// far below their size, whose features would break up without it. Off by default, since the chain
+    /// costs start-up time on large screen pictures that never need it.
+    /// </summary>
+    public bool mipmaps { get; set; }
+
     /// <summary>The image file this texture comes from, or null for a CPU texture.</summary>
     public string? FilePath { get; }
 

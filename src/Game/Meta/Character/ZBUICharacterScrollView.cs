@@ -153,8 +153,17 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
 
     public ZBCharacterType GetSelectedCharacterType() => GetCharacterData(GetLastSelectedCharacter())?.characterType ?? ZBCharacterType.Pattern;
 
-    private static Texture2D[] LoadPictures(string folder) =>
-        Resources.LoadAll<Texture2D>(ZBTDCharacter.CharacterTextureFolder + folder);
+    // The pictures are drawn far below their size on the cube, so they carry mipmaps.
+    private static Texture2D[] LoadPictures(string folder)
+    {
+        var pictures = Resources.LoadAll<Texture2D>(ZBTDCharacter.CharacterTextureFolder + folder);
+        foreach (var picture in pictures)
+        {
+            picture.mipmaps = true;
+        }
+
+        return pictures;
+    }
 
     private void CreateItemBtns(Transform content, int count)
     {
