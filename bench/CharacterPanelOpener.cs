@@ -8,7 +8,7 @@ public static class CharacterPanelOpener
 {
     public static Action? Find()
     {
-        var button = Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuCharacterBtn) as ZBUIHomeMenuCharacterBtn;
+        var button = ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuCharacterBtn>();
         return button == null ? null : button.OnClick;
     }
 

@@ -102,7 +102,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
             coins: 0,
             local: data => Array.ForEach(keys, key => data.SetDailyRewardStartDate(key, DataGame.Start.AddDays(-8))));
         var panel = ZBUICloudDataLoadPanel.Instance;
-        var gift = (ZBUIHomeMenuDailyRewardBtn)Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuDailyRewardBtn)!;
+        var gift = ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuDailyRewardBtn>()!;
         game.RunUntil(() => gift.IsBadgeShown, 5f, "the gift's badge");
 
         game.Click(panel.serverContainer!.gameObject);

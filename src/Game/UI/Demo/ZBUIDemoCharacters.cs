@@ -21,7 +21,7 @@ public static class ZBUIDemoCharacters
     public static IEnumerator EnuVisit(ZBUIDemoState state, Action<bool> setBot)
     {
         yield return ZBUIDemoSteps.EnuSettleAtHome(setBot);
-        Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuCharacterBtn)!.GetComponent<ZBUIHomeMenuCharacterBtn>()!.OnClick();
+        ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuCharacterBtn>()!.OnClick();
         yield return Wait.Realtime(ZBUIDemoSteps.StepSeconds);
 
         var panel = ZBUICharacterPanel.Instance;

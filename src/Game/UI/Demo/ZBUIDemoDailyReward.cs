@@ -17,7 +17,7 @@ public static class ZBUIDemoDailyReward
     public static IEnumerator EnuVisit(ZBUIDemoState state, Action<bool> setBot)
     {
         yield return ZBUIDemoSteps.EnuSettleAtHome(setBot);
-        Array.Find(ZBUIHomePanel.Instance.arrMunuBtn, b => b is ZBUIHomeMenuDailyRewardBtn)!.GetComponent<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
+        ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
         if (state == ZBUIDemoState.DailyReward)
         {
             yield break;

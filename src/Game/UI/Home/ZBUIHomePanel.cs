@@ -18,6 +18,9 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
     public ZBUIHomeMenuDailyChallengeBtn? dailyChallengeBtn;
     public ZBUIHomeMenuBtn[] arrMunuBtn = [];
 
+    /// <summary>The menu button of type <typeparamref name="T"/>, or null when the row has none.</summary>
+    public T? GetMenuBtn<T>() where T : ZBUIHomeMenuBtn => Array.Find(arrMunuBtn, static b => b is T) as T;
+
     private Text? bestScoreText;
     private ZBUIFocusEffectBg? playFocusEffect;
     private GameObject? saveNotice;
