@@ -9,8 +9,10 @@ public sealed class AudioClip
         FilePath = filePath;
     }
 
+    /// <summary>The last part of its resource path ("Click" for "Sounds/Click"), without extension.</summary>
     public string name { get; }
 
+    /// <summary>The file on disk, with its extension, that the backend decodes.</summary>
     public string FilePath { get; }
 
     /// <summary>Decodes the clip now (at load time) rather than on its first play.</summary>

@@ -5,5 +5,6 @@ public static class AudioOutput
 {
     private static AudioState S => Hosting.EngineContext.Current.Audio;
 
+    /// <summary>The backend every source plays through; the engine loop sets the host's one when it starts.</summary>
     public static IAudioBackend Backend { get => S.Backend; internal set => S.Backend = value; }
 }

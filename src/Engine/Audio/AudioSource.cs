@@ -7,10 +7,13 @@ public sealed class AudioSource : Behaviour
 {
     private float vol = 1f;
 
+    /// <summary>The clip <see cref="Play"/> starts; without one, Play does nothing.</summary>
     public AudioClip? clip { get; set; }
 
+    /// <summary>Whether the clip starts over at its end; read when <see cref="Play"/> starts it.</summary>
     public bool loop { get; set; }
 
+    /// <summary>Silences one-shots at once; the clip falls silent at its next play or volume change.</summary>
     public bool mute { get; set; }
 
     /// <summary>Loudness from 0 to 1 of the clip; each one-shot scales it by its own factor.</summary>

@@ -15,8 +15,10 @@ public interface IAudioBackend
     /// <summary>Starts (or restarts) a source's clip; looping sources repeat until stopped.</summary>
     void Play(AudioSource source);
 
+    /// <summary>Holds a source's clip where it is; its one-shots play on.</summary>
     void Pause(AudioSource source);
 
+    /// <summary>Goes on with a held clip from where <see cref="Pause"/> left it.</summary>
     void Resume(AudioSource source);
 
     /// <summary>Stops a source's clip and the one-shots it started.</summary>
@@ -25,6 +27,7 @@ public interface IAudioBackend
     /// <summary>Applies a changed volume of a playing source.</summary>
     void SetVolume(AudioSource source, float volume);
 
+    /// <summary>True while the source's clip plays: false once paused, stopped or ended, and for a clip that did not load.</summary>
     bool IsPlaying(AudioSource source);
 
     /// <summary>Keeps streams fed; called once per frame.</summary>

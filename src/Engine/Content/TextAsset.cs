@@ -9,6 +9,7 @@ public sealed class TextAsset
         this.text = text;
     }
 
+    /// <summary>The last part of its resource path, without extension.</summary>
     public string name { get; }
 
     public string text { get; }
