@@ -4,6 +4,7 @@ namespace TilePlunge.Engine.Controls;
 public enum Key
 {
     None = 0,
+    /// <summary>The back key: the game goes back a screen, pauses or quits on it.</summary>
     Escape,
     Left,
     Right,
@@ -22,5 +23,6 @@ public enum Key
     /// <summary>Either shift key.</summary>
     Shift,
     F11,
+    /// <summary>Not a key: the number of keys, which sizes the per-key tables.</summary>
     End,
 }
