@@ -11,6 +11,7 @@ public abstract class Component
     /// <summary>The transform of the object this component is attached to.</summary>
     public Transform transform => gameObject.transform;
 
+    /// <inheritdoc cref="GameObject.name"/>
     public string name
     {
         get => gameObject.name;
@@ -22,8 +23,10 @@ public abstract class Component
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <inheritdoc cref="GameObject.GetComponent{T}"/>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
+    /// <inheritdoc cref="GameObject.GetComponentInChildren{T}(bool)"/>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentInChildren<T>(includeInactive);
 

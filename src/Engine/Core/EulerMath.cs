@@ -6,6 +6,7 @@ namespace TilePlunge.Engine.Core;
 /// <summary>Conversions between quaternions and euler degrees applied z, then x, then y.</summary>
 public static class EulerMath
 {
+    /// <summary>The rotation of euler angles in degrees, turned about z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Mathf.Deg2Rad);
@@ -16,6 +17,7 @@ public static class EulerMath
         return Quaternion.Concatenate(Quaternion.Concatenate(qz, qx), qy);
     }
 
+    /// <inheritdoc cref="FromEuler(Vector3)"/>
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler degrees in [0, 360) for a rotation, inverse of <see cref="FromEuler(Vector3)"/>.</summary>

@@ -27,13 +27,16 @@ public sealed class GameObject
         scene.AddRoot(this);
     }
 
+    /// <summary>The name <see cref="Transform.Find"/> and <see cref="Find"/> look objects up by; not unique.</summary>
     public string name { get; set; }
 
     /// <summary>Physics layer (0–31).</summary>
     public int layer { get; set; }
 
+    /// <summary>Its transform, made with the object: a <see cref="RectTransform"/> for a UI object.</summary>
     public Transform transform { get; }
 
+    /// <summary>The scene the object belongs to: the one being built or last loaded when it was made, its parent's once it is parented; unloading that scene destroys it.</summary>
     public Scene scene { get; internal set; }
 
     /// <summary>The object's own active switch, whatever its parents' are.</summary>
@@ -102,6 +105,7 @@ public sealed class GameObject
         return component != null;
     }
 
+    /// <summary>The first live component of type T on this object or, depth first in child order, below it. Inactive objects are passed over, and an inactive object finds nothing, unless <paramref name="includeInactive"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy)

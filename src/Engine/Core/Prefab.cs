@@ -8,12 +8,14 @@ public sealed class Prefab
 {
     private readonly Func<Transform?, GameObject> build;
 
+    /// <summary>A template under <paramref name="path"/>; <paramref name="build"/> makes one fresh tree, under the parent it is given or as a root object when that is null.</summary>
     public Prefab(string path, Func<Transform?, GameObject> build)
     {
         Path = path;
         this.build = build;
     }
 
+    /// <summary>The resource path it is registered and loaded under.</summary>
     public string Path { get; }
 
     /// <summary>Builds one instance under <paramref name="parent"/> (a root object when null).</summary>

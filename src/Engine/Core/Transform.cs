@@ -24,12 +24,14 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position in the parent's space (the world's at the root), in world units; a rect transform works it out from its anchors.</summary>
     public Vector3 localPosition
     {
         get => GetLocalPosition();
         set => SetLocalPosition(value);
     }
 
+    /// <summary>Rotation relative to the parent's; stored normalised.</summary>
     public Quaternion localRotation
     {
         get => localRot;
@@ -73,14 +75,17 @@ public class Transform : Component
         }
     }
 
+    /// <summary>From the world to this transform's space; identity when the transform cannot be inverted (a zero scale).</summary>
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Position in the world; setting it changes the local position so that the object lands there under its parent.</summary>
     public Vector3 position
     {
         get => localToWorldMatrix.Translation;
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world: the local rotation, then every parent's.</summary>
     public Quaternion rotation
     {
         get => parent == null ? localRot : Quaternion.Normalize(Quaternion.Concatenate(localRot, parent.rotation));
@@ -109,6 +114,7 @@ public class Transform : Component
     /// <summary>The topmost transform above this one, or this one at the root.</summary>
     public Transform root => parent == null ? this : parent.root;
 
+    /// <summary>The child at <paramref name="index"/> in sibling order (see <see cref="GetSiblingIndex"/>).</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The place among its parent's children; UI is drawn and hit in that order, later ones on top.</summary>
@@ -126,8 +132,10 @@ public class Transform : Component
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
+    /// <summary>Moves the transform after its siblings, so that its UI draws over theirs and is hit first.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the transform before its siblings, so that its UI draws under theirs.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("a/b").</summary>
@@ -250,6 +258,7 @@ public class Transform : Component
     /// <summary>Turns the transform so that its forward points at the target's position, world up kept up.</summary>
     public void LookAt(Transform target) => LookAt(target.position);
 
+    /// <summary>The local position the matrices use; a rect transform works it out from its layout.</summary>
     protected virtual Vector3 GetLocalPosition() => localPos;
 
     /// <summary>Stores a local position; a laid-out subclass turns it into its own terms.</summary>
@@ -259,6 +268,7 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>Called at the end of <see cref="SetParent"/> when the parent did change.</summary>
     protected virtual void OnParentChanged()
     {
     }
@@ -266,6 +276,7 @@ public class Transform : Component
     /// <summary>Stored local position, bypassing any layout a subclass applies.</summary>
     protected Vector3 RawLocalPosition => localPos;
 
+    /// <summary>This transform's own matrix: scale, then rotation, then translation (row vectors).</summary>
     protected virtual Matrix4x4 LocalMatrix() =>
         Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(GetLocalPosition());
 
