@@ -5,5 +5,6 @@ public static class QualitySettings
 {
     private static DeviceState S => Hosting.EngineContext.Current.Device;
 
+    /// <summary>Monitor refreshes per frame (1 by default); 0 leaves the pace to <see cref="Application.targetFrameRate"/>.</summary>
     public static int vSyncCount { get => S.vSyncCount; set => S.vSyncCount = value; }
 }

@@ -3,6 +3,7 @@ namespace TilePlunge.Engine.Diagnostics;
 /// <summary>Severity of a log line.</summary>
 public enum LogType
 {
+    /// <summary>A line of information, as <see cref="Log.Info"/> writes it.</summary>
     Log,
     Warning,
     Error,

@@ -27,6 +27,7 @@ public sealed class EngineLoop : IDisposable
     private float fixedAccumulator;
     private bool disposed;
 
+    /// <summary>Starts a fresh engine run: the static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, …) begin empty and use the given backends and app host until the loop is disposed.</summary>
     public EngineLoop(IGraphicsBackend graphics, IAudioBackend audio, IApplicationHost app)
     {
         EngineContext.Begin();
