@@ -8,6 +8,8 @@ public struct Color : IEquatable<Color>
     public float r;
     public float g;
     public float b;
+
+    /// <summary>Opacity: 0 transparent, 1 opaque.</summary>
     public float a;
 
     public Color(float r, float g, float b, float a = 1f)
@@ -20,8 +22,10 @@ public struct Color : IEquatable<Color>
 
     public static Color white => new(1f, 1f, 1f, 1f);
     public static Color black => new(0f, 0f, 0f, 1f);
-    public static Color clear => new(0f, 0f, 0f, 0f);
     public static Color gray => new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Transparent black, all four channels 0.</summary>
+    public static Color clear => new(0f, 0f, 0f, 0f);
 
     /// <summary>Unclamped channel-wise interpolation.</summary>
     public static Color LerpUnclamped(Color from, Color to, float t) =>
@@ -48,14 +52,18 @@ public struct Color : IEquatable<Color>
 
     public readonly Vector4 ToVector4() => new(r, g, b, a);
 
+    /// <summary>Scales every channel, alpha too, by <paramref name="k"/>; the result is not clamped.</summary>
     public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
 
+    /// <summary>Multiplies channel by channel, alpha too: one colour tinted by the other.</summary>
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
+    /// <inheritdoc cref="Equals(Color)"/>
     public static bool operator ==(Color x, Color y) => x.Equals(y);
 
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
+    /// <summary>Exact comparison of the four channels, without tolerance.</summary>
     public readonly bool Equals(Color other) => r == other.r && g == other.g && b == other.b && a == other.a;
 
     public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);

@@ -27,6 +27,7 @@ public struct Rect : IEquatable<Rect>
     public readonly Vector2 size => new(width, height);
     public readonly Vector2 center => new(x + (width * 0.5f), y + (height * 0.5f));
 
+    /// <summary>True for a point inside; the minimum edges belong to the rectangle, the maximum edges do not.</summary>
     public readonly bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;
 
     /// <summary>True when the two rectangles share an area (touching edges do not count).</summary>
@@ -43,10 +44,12 @@ public struct Rect : IEquatable<Rect>
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
+    /// <inheritdoc cref="Equals(Rect)"/>
     public static bool operator ==(Rect p, Rect q) => p.Equals(q);
 
     public static bool operator !=(Rect p, Rect q) => !p.Equals(q);
 
+    /// <summary>Exact comparison of position and size, without tolerance.</summary>
     public readonly bool Equals(Rect other) => x == other.x && y == other.y && width == other.width && height == other.height;
 
     public override readonly bool Equals(object? obj) => obj is Rect r && Equals(r);

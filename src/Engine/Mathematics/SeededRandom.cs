@@ -7,6 +7,7 @@ public static class SeededRandom
 {
     private static Hosting.EngineContext S => Hosting.EngineContext.Current;
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>: the same seed gives the same draws after it. Until it is called a run draws from a clock seed.</summary>
     public static void InitState(int seed) => S.Random = new System.Random(seed);
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
