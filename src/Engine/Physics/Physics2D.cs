@@ -13,6 +13,7 @@ public static class Physics2D
 
     internal static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    /// <summary>Acceleration of dynamic bodies in world units per second², (0, -9.81) unless set; each body scales it by its <see cref="Rigidbody2D.gravityScale"/>.</summary>
     public static Vector2 gravity { get => S.gravity; set => S.gravity = value; }
 
     /// <summary>Distance by which shapes grow when tested, so boxes that just touch count as touching.</summary>
@@ -48,6 +49,7 @@ public static class Physics2D
         }
     }
 
+    /// <summary>True when contacts between the two layers (0–31) are switched off; another layer number throws.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {
         CheckLayer(layer1);
