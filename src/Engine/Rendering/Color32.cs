@@ -16,6 +16,7 @@ public struct Color32
         this.a = a;
     }
 
+    /// <summary>Rounds each 0..1 channel to the nearest byte; values outside 0..1 are clamped.</summary>
     public static implicit operator Color32(Mathematics.Color c) =>
         new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -5,6 +5,7 @@ public static class Graphics
 {
     private static RenderingState S => Hosting.EngineContext.Current.Rendering;
 
+    /// <summary>The backend every frame is drawn through; the engine loop sets the host's one when it starts.</summary>
     public static IGraphicsBackend? Backend { get => S.Backend; internal set => S.Backend = value; }
 
     /// <summary>Draws every camera's world, then every screen canvas, into the window.</summary>

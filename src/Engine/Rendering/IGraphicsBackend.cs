@@ -11,21 +11,25 @@ namespace TilePlunge.Engine.Rendering;
 /// </summary>
 public interface IGraphicsBackend
 {
+    /// <summary>Starts a frame; called once before any drawing of it.</summary>
     void BeginFrame();
 
     /// <summary>Makes a texture ready to draw ahead of its first draw, so that draw does not pay for loading it.</summary>
     void Prepare(Texture2D texture);
 
+    /// <summary>Finishes the frame's drawing, with the window as the target again; showing it is the host's business.</summary>
     void EndFrame();
 
     /// <summary>Draws into a render texture, or into the window when null.</summary>
     void SetRenderTarget(RenderTexture? target);
 
+    /// <summary>Fills the current target with one colour and clears its depth.</summary>
     void Clear(Color color);
 
     /// <summary>Fills the current target with a vertical gradient, top colour to bottom colour.</summary>
     void DrawBackdrop(Color top, Color bottom);
 
+    /// <summary>Starts drawing a camera's world into the current target, with its matrices and fog and depth testing on, until <see cref="EndWorld"/>.</summary>
     void BeginWorld(in WorldView view);
 
     /// <summary>Draws a mesh with a material and a model matrix (row-vector convention).</summary>
@@ -53,6 +57,7 @@ public interface IGraphicsBackend
     /// </summary>
     void SetWorldDepthTest(bool enabled);
 
+    /// <summary>Ends a camera's world; depth testing is off again for the canvases drawn after it.</summary>
     void EndWorld();
 
     /// <summary>Starts drawing a canvas of the given size in canvas units over the current target.</summary>
@@ -79,8 +84,10 @@ public interface IGraphicsBackend
     /// <summary>Restricts later canvas drawing to a rectangle, intersected with any outer one.</summary>
     void PushClip(Rect rect);
 
+    /// <summary>Goes back to the clip rectangle that held before the last <see cref="PushClip"/>.</summary>
     void PopClip();
 
+    /// <summary>Ends a canvas begun with <see cref="BeginCanvas"/>; clip rectangles still pushed are dropped.</summary>
     void EndCanvas();
 
     /// <summary>Copies a render texture's pixels into a CPU texture (rows from the top).</summary>

@@ -16,6 +16,7 @@ public sealed class Mesh
 
     public string name { get; set; } = "";
 
+    /// <summary>Positions in the object's own space, one per vertex; <see cref="colors"/> and <see cref="uv"/> line up with them.</summary>
     public Vector3[] vertices
     {
         get => vertexArray;
@@ -37,6 +38,7 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Texture coordinates, one per vertex; (0, 0) is the texture's top-left.</summary>
     public Vector2[] uv
     {
         get => uvArray;

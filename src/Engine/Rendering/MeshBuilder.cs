@@ -17,11 +17,14 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = [];
     private readonly List<int> triangles = [];
 
+    /// <summary>Vertices added so far: four per quad, 24 per box.</summary>
     public int VertexCount => positions.Count;
 
+    /// <summary>Adds a quad that shows the whole texture, in one colour.</summary>
     public MeshBuilder AddQuad(Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft, Color color) =>
         AddQuad(topLeft, topRight, bottomRight, bottomLeft, color, FullUv);
 
+    /// <summary>Adds a quad that shows the part <paramref name="uv"/> of the texture (normalised, from its top-left), in one colour.</summary>
     public MeshBuilder AddQuad(Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft, Color color, Rect uv)
     {
         var first = positions.Count;
@@ -86,6 +89,7 @@ public sealed class MeshBuilder
         triangles = [.. triangles],
     };
 
+    /// <summary>Forgets everything added, so that the builder can make another mesh.</summary>
     public void Clear()
     {
         positions.Clear();

@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Every renderer that is active and enabled, in the order they were enabled.</summary>
     public static IReadOnlyList<MeshRenderer> Active => S.Renderers;
 
+    /// <summary>The material to draw with; without one the renderer draws nothing.</summary>
     public Material? material { get; set; }
 
     /// <summary>The same material; materials are shared by reference here.</summary>

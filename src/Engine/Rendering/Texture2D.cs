@@ -27,6 +27,7 @@ public sealed class Texture2D
 
     public int height { get; private set; }
 
+    /// <summary>The file's name without extension for a file texture; empty for a CPU texture unless set.</summary>
     public string name { get; set; } = "";
 
     /// <summary>
@@ -55,6 +56,7 @@ public sealed class Texture2D
     /// <summary>The CPU pixels, rows from the top; empty for a file texture.</summary>
     public Span<Color32> GetPixels32() => pixels ?? [];
 
+    /// <summary>Writes one CPU pixel, x from the left and y from the top, shown after <see cref="Apply"/>; outside the texture or on a file texture it does nothing.</summary>
     public void SetPixel(int x, int y, Color32 c)
     {
         if (pixels != null && (uint)x < (uint)width && (uint)y < (uint)height)
@@ -63,6 +65,7 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>Reads one CPU pixel, x from the left and y from the top; transparent black outside the texture or for a file texture.</summary>
     public Color32 GetPixel(int x, int y) =>
         pixels != null && (uint)x < (uint)width && (uint)y < (uint)height ? pixels[(y * width) + x] : default;
 
