@@ -114,7 +114,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a named routine; its first step runs at once.</summary>
+    /// <summary>Starts a named routine; its first step runs at once. Null, with a warning, when the behaviour's object is inactive or destroyed.</summary>
     public Routine? StartRoutine(string routineName, IEnumerator routine) =>
         RoutineScheduler.Start(this, routineName, routine);
 

@@ -13,8 +13,10 @@ public sealed class DelayedCall : IEnumerator
     private WaitForSeconds? wait;
     private int step;
 
+    /// <summary>Makes <paramref name="call"/> once the wait set by <see cref="Restart(float)"/> is over; without a Restart it waits a single frame.</summary>
     public DelayedCall(Action call) => this.call = call;
 
+    /// <summary>The wait while the delay runs; null before the first step and after the call.</summary>
     public object? Current => step == 1 ? wait : null;
 
     /// <summary>Rewinds the routine to wait <paramref name="seconds"/> of game time; start it again after this.</summary>
@@ -37,6 +39,7 @@ public sealed class DelayedCall : IEnumerator
         return this;
     }
 
+    /// <summary>The first step hands the wait to the scheduler; the second makes the call and ends the routine.</summary>
     public bool MoveNext()
     {
         switch (step)
@@ -53,5 +56,6 @@ public sealed class DelayedCall : IEnumerator
         }
     }
 
+    /// <summary>Rewinds to wait again for the same delay.</summary>
     public void Reset() => step = 0;
 }

@@ -23,10 +23,13 @@ public sealed class Routine
         Name = "";
     }
 
+    /// <summary>The behaviour that started it. The routine stops when that behaviour's object is deactivated or the behaviour is destroyed; disabling the behaviour alone does not stop it.</summary>
     public Behaviour Owner { get; private set; }
 
+    /// <summary>The name it was started under, by which the owner stops it or asks whether it runs.</summary>
     public string Name { get; private set; }
 
+    /// <summary>True once the body ran out, threw (the error is logged) or was stopped; the object is then reused for a later start (see <see cref="Generation"/>).</summary>
     public bool IsFinished { get; private set; }
 
     /// <summary>Raised each time the object is reused for another routine.</summary>

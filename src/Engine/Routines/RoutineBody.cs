@@ -22,8 +22,10 @@ public abstract class RoutineBody : IEnumerator
         return this;
     }
 
+    /// <summary>Runs the current step: true after <see cref="Yield"/> with what to wait for, false when the routine is done.</summary>
     public abstract bool MoveNext();
 
+    /// <inheritdoc cref="Restart"/>
     public void Reset() => Restart();
 
     /// <summary>Waits for <paramref name="wait"/> (null: the next frame) and goes on afterwards.</summary>

@@ -9,7 +9,9 @@ public sealed class WaitForSeconds : YieldInstruction
         Realtime = realtime;
     }
 
+    /// <summary>Length of the wait, counted from the frame the routine yields it.</summary>
     public float Seconds { get; }
 
+    /// <summary>True to count real time, which runs on while the game is paused; false for game time.</summary>
     public bool Realtime { get; }
 }

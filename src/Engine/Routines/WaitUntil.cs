@@ -5,5 +5,6 @@ public sealed class WaitUntil : YieldInstruction
 {
     public WaitUntil(Func<bool> predicate) => Predicate = predicate;
 
+    /// <summary>Asked once a frame, on the routine pass, until it returns true.</summary>
     public Func<bool> Predicate { get; }
 }
