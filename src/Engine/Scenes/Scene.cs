@@ -9,6 +9,7 @@ public sealed class Scene
 
     internal Scene(string name) => this.name = name;
 
+    /// <summary>The name it was registered and loaded under.</summary>
     public string name { get; }
 
     /// <summary>True once the scene's builder has finished.</summary>
@@ -17,6 +18,7 @@ public sealed class Scene
     /// <summary>Objects at the top of the scene's hierarchy.</summary>
     public int rootCount => roots.Count;
 
+    /// <summary>The root at <paramref name="index"/>, below <see cref="rootCount"/>, in the order the roots joined the scene.</summary>
     public GameObject GetRoot(int index) => roots[index];
 
     /// <summary>Copies the root objects into <paramref name="results"/>.</summary>

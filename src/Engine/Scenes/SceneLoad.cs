@@ -7,5 +7,6 @@ public sealed class SceneLoad
 
     public string SceneName { get; }
 
+    /// <summary>True once the scene is built, or at once for an unload (its objects go at the end of the frame); stays false for a scene that is not registered.</summary>
     public bool isDone { get; internal set; }
 }

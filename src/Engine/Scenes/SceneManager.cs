@@ -15,13 +15,16 @@ public static class SceneManager
     /// <summary>The scene that objects created now belong to.</summary>
     internal static Scene SceneForNewObjects => S.building ?? (S.Loaded.Count > 0 ? S.Loaded[^1] : S.fallback);
 
+    /// <summary>Scenes that finished building and are not unloaded; scenes still being built do not count.</summary>
     public static int sceneCount => S.Loaded.Count;
 
+    /// <summary>The loaded scene at <paramref name="index"/>, below <see cref="sceneCount"/>, in the order they finished building.</summary>
     public static Scene GetSceneAt(int index) => S.Loaded[index];
 
     /// <summary>Registers the code that builds a scene.</summary>
     public static void Register(string name, Func<Scene, IEnumerator> builder) => S.Builders[name] = builder;
 
+    /// <summary>The loaded scene of that name, or null; a scene still being built is not found.</summary>
     public static Scene? GetSceneByName(string name)
     {
         foreach (var s in S.Loaded)
