@@ -18,6 +18,7 @@ public sealed class Canvas : Behaviour
 
     private RenderMode mode;
 
+    /// <summary>Whether the canvas is drawn over the screen (the default) or as a flat object in the world.</summary>
     public RenderMode renderMode
     {
         get => mode;
@@ -43,11 +44,13 @@ public sealed class Canvas : Behaviour
     /// <summary>A world-space canvas drawn over everything in the world before it, so nothing hides it.</summary>
     public bool drawOverWorld { get; set; }
 
+    /// <summary>The canvas object's rect transform; a canvas goes on an object made as a UI object.</summary>
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>Width of a screen canvas for the current window: width × 1920 ÷ height.</summary>
     public static float screenCanvasWidth => Screen.width * ReferenceHeight / Screen.height;
 
+    /// <summary>Enabled world-space canvases, for the world renderer to walk with <see cref="GetWorldCanvas"/>.</summary>
     public static int worldCanvasCount => S.WorldCanvases.Count;
 
     /// <summary>An enabled world-space canvas, for the world renderer.</summary>

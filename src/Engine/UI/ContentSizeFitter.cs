@@ -5,8 +5,10 @@ namespace TilePlunge.Engine.UI;
 /// <summary>Resizes its rectangle to the preferred size of the layout group on the same object (for scroll contents).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
+    /// <summary>Whether the width follows the layout group's preferred width; off unless set.</summary>
     public bool fitWidth { get; set; }
 
+    /// <summary>Whether the height follows the layout group's preferred height; on unless turned off.</summary>
     public bool fitHeight { get; set; } = true;
 
     internal void Fit()

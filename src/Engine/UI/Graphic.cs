@@ -7,6 +7,7 @@ namespace TilePlunge.Engine.UI;
 /// <summary>Base of everything a canvas draws: a colour, a rectangle and whether the pointer can hit it.</summary>
 public abstract class Graphic : Behaviour
 {
+    /// <inheritdoc cref="Canvas.rectTransform"/>
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>The colour the game sets; button tints multiply it without changing it.</summary>

@@ -5,12 +5,16 @@ namespace TilePlunge.Engine.UI;
 /// <summary>Places the active children in cells of one size, row by row from the upper-left corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>Size every child is given, in canvas units.</summary>
     public Vector2 cellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>Gap between columns (x) and between rows (y), in canvas units.</summary>
     public Vector2 spacing { get; set; }
 
+    /// <summary>How the number of columns is decided; as many as fit unless set.</summary>
     public GridConstraint constraint { get; set; }
 
+    /// <summary>The number of columns or rows a fixed constraint keeps (2 unless set); a flexible grid ignores it.</summary>
     public int constraintCount { get; set; } = 2;
 
     public override float preferredWidth

@@ -22,5 +22,6 @@ public interface ICanvasDrawSink
     /// <summary>Restricts later graphics to an axis-aligned rectangle of the canvas's x/y plane.</summary>
     void PushClip(Rect rect);
 
+    /// <summary>Goes back to the clip rectangle that held before the last <see cref="PushClip"/>.</summary>
     void PopClip();
 }

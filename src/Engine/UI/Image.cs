@@ -14,6 +14,7 @@ public sealed partial class Image : Graphic
 
     private float fill = 1f;
 
+    /// <summary>The picture drawn; without one the rectangle is filled with the colour (with rounded corners by <see cref="cornerRadius"/>).</summary>
     public Texture2D? sprite { get; set; }
 
     /// <summary>Part of the sprite's texture to use, normalised, origin at the texture's top-left.</summary>
@@ -41,6 +42,7 @@ public sealed partial class Image : Graphic
     /// <summary>Direction of a radial fill.</summary>
     public bool fillClockwise { get; set; } = true;
 
+    /// <summary>Share of a filled image that shows, 0 to 1 (clamped); the other image types ignore it.</summary>
     public float fillAmount
     {
         get => fill;

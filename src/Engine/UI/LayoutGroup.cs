@@ -9,16 +9,19 @@ namespace TilePlunge.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    /// <summary>Space kept free inside the rectangle's edges.</summary>
     public RectOffset padding { get; } = new();
 
     /// <summary>Where the block of children sits when it is smaller than the padded rectangle.</summary>
     public TextAlignment childAlignment { get; set; }
 
+    /// <inheritdoc cref="Canvas.rectTransform"/>
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>Size the children need, padding included; read by a <see cref="ContentSizeFitter"/>.</summary>
     public abstract float preferredWidth { get; }
 
+    /// <inheritdoc cref="preferredWidth"/>
     public abstract float preferredHeight { get; }
 
     /// <summary>Places the children now.</summary>
@@ -30,6 +33,7 @@ public abstract class LayoutGroup : Behaviour
 
     protected override void OnDisable() => LayoutRunner.Remove(this);
 
+    /// <summary>The children the group places: see <see cref="IsLaidOut"/>.</summary>
     protected int ActiveChildCount()
     {
         var n = 0;
@@ -44,5 +48,6 @@ public abstract class LayoutGroup : Behaviour
         return n;
     }
 
+    /// <summary>Whether the group places this child: it is active itself and has a rect transform.</summary>
     protected static bool IsLaidOut(Transform child) => child.gameObject.activeSelf && child is RectTransform;
 }

@@ -9,6 +9,7 @@ public sealed class PointerEventData
     /// <summary>The id of the mouse hover pointer; pressed pointers use their input slot.</summary>
     public const int MouseHoverId = -1;
 
+    /// <summary>The input slot of a pressed pointer (0 the mouse, 1 and up the touches), or <see cref="MouseHoverId"/> for the hovering mouse.</summary>
     public int pointerId { get; internal set; }
 
     public Vector2 position { get; internal set; }
@@ -16,6 +17,7 @@ public sealed class PointerEventData
     /// <summary>Movement since the last frame.</summary>
     public Vector2 delta { get; internal set; }
 
+    /// <summary>Where the press began.</summary>
     public Vector2 pressPosition { get; internal set; }
 
     /// <summary>Mouse wheel turn this frame in notches, positive away from the user.</summary>
@@ -33,6 +35,7 @@ public sealed class PointerEventData
     /// <summary>The object the pointer is over.</summary>
     public GameObject? pointerEnter { get; internal set; }
 
+    /// <summary>True from the begin-drag of this press until its release.</summary>
     public bool dragging { get; internal set; }
 
     /// <summary>False once the press has moved beyond the drag threshold.</summary>

@@ -24,6 +24,7 @@ public sealed partial class ScrollRect
         set => SetNormalized(1, value);
     }
 
+    /// <summary>0 shows the left end of the content, 1 its right end.</summary>
     public float horizontalNormalizedPosition
     {
         get => GetNormalized(0);

@@ -15,13 +15,16 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
     private Vector2 previousPosition;
     private bool isDragging;
 
+    /// <summary>The rectangle that moves inside the viewport; without one the list does nothing.</summary>
     public RectTransform? content { get; set; }
 
     /// <summary>The visible window; this object's rectangle when not set.</summary>
     public RectTransform? viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways; off unless set.</summary>
     public bool horizontal { get; set; }
 
+    /// <summary>Whether the content moves up and down; on unless turned off. The wheel scrolls this way when it is on, sideways otherwise.</summary>
     public bool vertical { get; set; } = true;
 
     public MovementType movementType { get; set; } = MovementType.Elastic;
@@ -29,6 +32,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
     /// <summary>Seconds the spring takes to pull an overstretched content back.</summary>
     public float elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether released content glides on, slowing by <see cref="decelerationRate"/>; off, it stops where it is let go.</summary>
     public bool inertia { get; set; } = true;
 
     /// <summary>Fraction of the speed kept after one second of gliding.</summary>

@@ -17,16 +17,19 @@ public sealed class Text : Graphic
     private float fitMin;
     private float fitSize;
 
+    /// <summary>A label that lets the pointer through (<see cref="Graphic.raycastTarget"/> off), unlike other graphics.</summary>
     public Text()
     {
         raycastTarget = false;
     }
 
+    /// <summary>The string shown; "\n" starts a new line, and an empty string draws nothing.</summary>
     public string text { get; set; } = "";
 
     /// <summary>Line height in canvas units.</summary>
     public float fontSize { get; set; } = 40f;
 
+    /// <summary>Where the lines sit in the box; upper-left unless set.</summary>
     public TextAlignment alignment { get; set; }
 
     /// <summary>Distance between lines as a multiple of the font size.</summary>
@@ -38,8 +41,10 @@ public sealed class Text : Graphic
     /// <summary>Shrinks the font, from <see cref="resizeTextMaxSize"/> down to <see cref="resizeTextMinSize"/>, until the text fits.</summary>
     public bool bestFit { get; set; }
 
+    /// <summary>The smallest font size <see cref="bestFit"/> may shrink to, in canvas units.</summary>
     public float resizeTextMinSize { get; set; } = 10f;
 
+    /// <summary>The font size <see cref="bestFit"/> starts from, in canvas units.</summary>
     public float resizeTextMaxSize { get; set; } = 40f;
 
     /// <summary>Pixel size the hosts rasterise the font at: a glyph's advance is whole pixels at this size.</summary>

@@ -6,11 +6,13 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool on = true;
     private ToggleGroup? toggleGroup;
 
+    /// <summary>Raised with the new state whenever <see cref="isOn"/> changes: by a click, by code or by the group turning it off; not by <see cref="SetIsOnWithoutNotify"/>.</summary>
     public UIEvent<bool> onValueChanged { get; } = new();
 
     /// <summary>The mark shown while the toggle is on.</summary>
     public Graphic? graphic { get; set; }
 
+    /// <summary>The group it belongs to; joining while on turns the group's other toggles off.</summary>
     public ToggleGroup? group
     {
         get => toggleGroup;
@@ -26,6 +28,7 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether the toggle is on (on when made); a change shows or hides the mark, turns the group's other toggles off when on, and calls the listeners.</summary>
     public bool isOn
     {
         get => on;
@@ -35,6 +38,7 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without calling the listeners (for restoring saved settings).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <summary>Flips the toggle while it is interactable; in a group that does not allow switching off, a click on the one that is on does nothing.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable() || (on && toggleGroup != null && !toggleGroup.allowSwitchOff))

@@ -7,6 +7,7 @@ public sealed class ToggleGroup : Behaviour
 {
     private readonly List<Toggle> toggles = new(8);
 
+    /// <summary>Whether a click may turn off the toggle that is on, leaving none on; off unless set.</summary>
     public bool allowSwitchOff { get; set; }
 
     /// <summary>The toggle that is on, or null.</summary>
