@@ -19,18 +19,21 @@ public sealed class RectTransform : Transform
     /// <summary>Size the root of a canvas takes; set by the canvas each frame.</summary>
     internal Vector2? RootSize { get; set; }
 
+    /// <summary>Lower-left anchor as a fraction of the parent's rectangle: (0, 0) its lower-left corner, (1, 1) its upper-right; the centre unless set.</summary>
     public Vector2 anchorMin
     {
         get => anchorMinValue;
         set => Set(ref anchorMinValue, value);
     }
 
+    /// <summary>Upper-right anchor, in the same fractions; apart from <see cref="anchorMin"/> on an axis, the rectangle stretches with its parent along it.</summary>
     public Vector2 anchorMax
     {
         get => anchorMaxValue;
         set => Set(ref anchorMaxValue, value);
     }
 
+    /// <summary>The point of the rectangle, as a fraction of its size, that <see cref="anchoredPosition"/> places and that it turns and scales about; the centre unless set.</summary>
     public Vector2 pivot
     {
         get => pivotValue;
