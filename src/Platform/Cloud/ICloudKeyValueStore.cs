@@ -37,15 +37,21 @@ public interface ICloudKeyValueStore : IDisposable
     /// <inheritdoc cref="GetBool"/>
     Dictionary<string, object?>? GetDictionary(string key);
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, over any value of another type: reads here see it at once, the shared store gets it in the background.</summary>
     void SetBool(string key, bool value);
 
+    /// <inheritdoc cref="SetBool"/>
     void SetLong(string key, long value);
 
+    /// <inheritdoc cref="SetBool"/>
     void SetDouble(string key, double value);
 
+    /// <inheritdoc cref="SetBool"/>
     void SetString(string key, string? value);
 
+    /// <summary>Stores a list of bools, integers, doubles, strings, nulls, lists and dictionaries like <see cref="SetBool"/>.</summary>
     void SetList(string key, IReadOnlyList<object?>? value);
 
+    /// <summary>Stores a dictionary of bools, integers, doubles, strings, nulls, lists and dictionaries like <see cref="SetBool"/>.</summary>
     void SetDictionary(string key, IReadOnlyDictionary<string, object?>? value);
 }

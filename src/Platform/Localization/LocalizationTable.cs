@@ -9,6 +9,7 @@ namespace TilePlunge.Platform.Localization;
 /// </summary>
 public sealed class LocalizationTable
 {
+    /// <summary>The language a missing term falls back to, and the current one until another is chosen.</summary>
     public const string DefaultLanguage = "English";
 
     private readonly Dictionary<string, Dictionary<string, string>> terms = new(StringComparer.Ordinal);
@@ -21,6 +22,7 @@ public sealed class LocalizationTable
     /// <summary>The languages the table offers, in the order of the file.</summary>
     public IReadOnlyList<string> Languages => languages;
 
+    /// <summary>The language terms are looked up in; a language the table lacks is ignored, and a change raises <see cref="LanguageChanged"/>.</summary>
     public string CurrentLanguage
     {
         get => current;
@@ -114,6 +116,7 @@ public sealed class LocalizationTable
         return set;
     }
 
+    /// <summary>True when the current language or English has the term, so that looking it up gives a text rather than the term itself.</summary>
     public bool HasTerm(string term) =>
         (terms.TryGetValue(current, out var t) && t.ContainsKey(term))
         || (terms.TryGetValue(DefaultLanguage, out var e) && e.ContainsKey(term));

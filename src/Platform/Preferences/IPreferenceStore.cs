@@ -21,14 +21,19 @@ public interface IPreferenceStore : IDisposable
     /// <inheritdoc cref="GetInt"/>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>Sets the value in memory, over any value of another type; <see cref="Save"/> or <see cref="Flush"/> makes it durable.</summary>
     void SetInt(string key, int value);
 
+    /// <inheritdoc cref="SetInt"/>
     void SetFloat(string key, float value);
 
+    /// <inheritdoc cref="SetInt"/>
     void SetString(string key, string value);
 
+    /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
     bool HasKey(string key);
 
+    /// <summary>Removes the key in memory; <see cref="Save"/> or <see cref="Flush"/> makes that durable too.</summary>
     void DeleteKey(string key);
 
     /// <summary>Asks for a write in the background; the frame thread does not wait for the disk.</summary>

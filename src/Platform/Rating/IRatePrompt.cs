@@ -6,11 +6,13 @@ namespace TilePlunge.Platform.Rating;
 /// </summary>
 public interface IRatePrompt
 {
+    /// <summary>The texts and schedule in use: the defaults until <see cref="Configure"/>.</summary>
     RatePromptSettings Settings { get; }
 
     /// <summary>Raised when the prompt should appear; the screen answers with <see cref="Answer"/>.</summary>
     event Action<RatePromptSettings>? PromptRequested;
 
+    /// <summary>Replaces the texts and schedule; the launches and answers recorded so far stay.</summary>
     void Configure(RatePromptSettings settings);
 
     /// <summary>True when a prompt asked for now would appear.</summary>

@@ -10,6 +10,7 @@ namespace TilePlunge.Platform.Rating;
 /// </summary>
 public sealed class RatePrompt : IRatePrompt
 {
+    /// <summary>The file in the profile folder that keeps the schedule.</summary>
     public const string FileName = "RatePrompt.json";
 
     private readonly string path;
@@ -31,11 +32,13 @@ public sealed class RatePrompt : IRatePrompt
         Save();
     }
 
+    /// <inheritdoc cref="IRatePrompt.Settings"/>
     public RatePromptSettings Settings { get; private set; } = new();
 
     /// <summary>Raised when the prompt should appear; the screen answers with <see cref="Answer"/>.</summary>
     public event Action<RatePromptSettings>? PromptRequested;
 
+    /// <inheritdoc cref="IRatePrompt.Configure"/>
     public void Configure(RatePromptSettings settings) => Settings = settings;
 
     /// <summary>True when a prompt asked for now would appear.</summary>

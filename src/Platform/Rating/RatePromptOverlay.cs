@@ -13,7 +13,10 @@ namespace TilePlunge.Platform.Rating;
 /// </summary>
 public static class RatePromptOverlay
 {
+    /// <summary>Canvas order of the dialog, above every game canvas.</summary>
     public const int SortingOrder = 900;
+
+    /// <summary>Name of the dialog's root object, by which it can be found while it is shown.</summary>
     public const string ObjectName = "Rate Prompt";
 
     private static readonly Color Dim = new(0.06f, 0.08f, 0.14f, 0.55f);

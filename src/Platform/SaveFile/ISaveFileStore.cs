@@ -13,23 +13,31 @@ public interface ISaveFileStore : IDisposable
     /// <summary>False when the latest write of some file failed; the values stay in memory and the write is retried.</summary>
     bool LastWriteSucceeded { get; }
 
+    /// <summary>True when <paramref name="key"/> holds a value of any type in the file (the default file when <paramref name="fileName"/> is null).</summary>
     bool KeyExists(string key, string? fileName = null);
 
+    /// <summary>Removes the key from the file; the file is written again in the background, as after a save.</summary>
     void DeleteKey(string key, string? fileName = null);
 
     /// <summary>Writes every pending change now, on the calling thread; true when all of it is on disk.</summary>
     bool Flush();
 
+    /// <summary>Sets the value under <paramref name="key"/> in the file (the default file when <paramref name="fileName"/> is null), over any value of another type; the file is written in the background, and <see cref="Flush"/> waits for the disk.</summary>
     void Save(string key, int value, string? fileName = null);
 
+    /// <inheritdoc cref="Save(string, int, string?)"/>
     void Save(string key, long value, string? fileName = null);
 
+    /// <inheritdoc cref="Save(string, int, string?)"/>
     void Save(string key, bool value, string? fileName = null);
 
+    /// <inheritdoc cref="Save(string, int, string?)"/>
     void Save(string key, string? value, string? fileName = null);
 
+    /// <inheritdoc cref="Save(string, int, string?)"/>
     void Save(string key, float value, string? fileName = null);
 
+    /// <inheritdoc cref="Save(string, int, string?)"/>
     void Save(string key, double value, string? fileName = null);
 
     /// <summary>Saves an enumeration as its 32-bit value.</summary>

@@ -11,6 +11,7 @@ public sealed class Clipboard : IClipboard
 {
     private const int TimeoutMilliseconds = 2000;
 
+    /// <summary>Copies with the first clipboard tool found; it waits up to two seconds for the tool to take the text.</summary>
     public bool TryCopy(string text, out string? problem)
     {
         foreach (var (tool, args) in Candidates())

@@ -12,9 +12,12 @@ public sealed class ShareItem
         Image = image;
     }
 
+    /// <summary>The message; the link follows it directly, so it ends with the space or line break wanted before the link.</summary>
     public string Text { get; }
 
+    /// <summary>The link that follows the text; empty for none.</summary>
     public string Url { get; }
 
+    /// <summary>A picture saved beside the text as a PNG; only CPU pixels are saved, so a file texture is left out. Null for none.</summary>
     public Texture2D? Image { get; }
 }

@@ -17,10 +17,12 @@ public sealed class ShareResult
     /// <summary>The PNG written, or null when there was no picture or it could not be written.</summary>
     public string? PicturePath { get; }
 
+    /// <summary>Whether the text with its link also went onto the clipboard; a desktop without one does not make the share fail.</summary>
     public bool CopiedToClipboard { get; }
 
     /// <summary>Why the share failed; null when the text was saved.</summary>
     public string? Failure { get; }
 
+    /// <summary>True when the text was saved, that is when <see cref="Failure"/> is null.</summary>
     public bool Succeeded => Failure == null;
 }

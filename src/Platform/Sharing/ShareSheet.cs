@@ -10,12 +10,14 @@ namespace TilePlunge.Platform.Sharing;
 /// </summary>
 public sealed class ShareSheet : IShareSheet
 {
+    /// <summary>The folder of the user's pictures folder that shares go into.</summary>
     public const string FolderName = "TilePlunge";
 
     private readonly Func<string> picturesRoot;
     private readonly IClipboard? clipboard;
     private readonly Func<DateTime> now;
 
+    /// <summary>A sheet that saves under the folder <paramref name="picturesRoot"/> gives at each share (it must be a full path), copies to <paramref name="clipboard"/> when there is one, and names its files by the time <paramref name="now"/> gives ("TilePlunge-yyyyMMdd-HHmmss").</summary>
     public ShareSheet(Func<string> picturesRoot, IClipboard? clipboard, Func<DateTime> now)
     {
         this.picturesRoot = picturesRoot;
