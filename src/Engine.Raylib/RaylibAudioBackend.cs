@@ -35,6 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>True when the audio device opened; when false every call does nothing.</summary>
     public bool IsReady => ready;
 
     public void Preload(AudioClip clip)
@@ -141,6 +142,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Stops every stream and one-shot, unloads the clips and closes the audio device.</summary>
     public void Dispose()
     {
         if (!ready)
