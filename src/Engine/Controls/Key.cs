@@ -4,7 +4,7 @@ namespace TilePlunge.Engine.Controls;
 public enum Key
 {
     None = 0,
-    /// <summary>The back key: the game goes back a screen, pauses or quits on it.</summary>
+    /// <summary>The platform's back key: Escape on a desktop keyboard.</summary>
     Escape,
     Left,
     Right,
