@@ -11,6 +11,7 @@ public sealed class CharacterArtTests
         { "character face", "Textures/Character/Face" },
         { "character flag", "Textures/Character/Flag" },
         { "character icons", null },
+        { "app icon", AppIconGenerator.Folder },
     };
 
     [Theory]
@@ -115,6 +116,7 @@ public sealed class CharacterArtTests
         "character pattern" => new CharacterPatternGenerator(),
         "character face" => new CharacterFaceGenerator(),
         "character flag" => new CharacterFlagGenerator(),
+        "app icon" => new AppIconGenerator(),
         _ => new CharacterIconGenerator(),
     };
 
