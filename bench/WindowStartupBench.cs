@@ -29,7 +29,8 @@ public static class WindowStartupBench
 
         var processStart = Process.GetCurrentProcess().StartTime;
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-startup-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
+        var icons = AppIcons.WindowFiles(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find, IconFiles = icons });
         try
         {
             host.Open();

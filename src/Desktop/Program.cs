@@ -17,6 +17,9 @@ public static class Program
     // The record of the methods compiled at start-up, kept beside the log for the next start.
     private const string StartupProfileName = "startup.jitprofile";
 
+    /// <summary>The shipped resources (textures, sounds, terms), beside the program.</summary>
+    public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
+
     public static int Main(string[] args)
     {
         CommandLineOptions options;
@@ -121,6 +124,7 @@ public static class Program
             QuitAfterSeconds = options.QuitAfterSeconds,
             FindFont = FontLocator.Find,
             OpenUrl = UrlOpener.Open,
+            IconFiles = AppIcons.WindowFiles(ResourcesDirectory),
         });
 
         try
@@ -134,7 +138,7 @@ public static class Program
                 Seed = options.Seed,
                 Autoplay = options.Autoplay,
                 DemoState = options.DemoState,
-                ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                ResourcesDirectory = ResourcesDirectory,
                 LaunchedFromNotification = options.FromNotification,
                 ReminderDelivery = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null,
             });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Platform.Notifications;
 
@@ -25,7 +26,7 @@ public static class ReminderDelivery
         try
         {
             var id = options.DeliverReminderId!;
-            using var notifier = DBusDesktopNotifier.ForSessionBus();
+            using var notifier = DBusDesktopNotifier.ForSessionBus(AppIcons.Notification(Program.ResourcesDirectory));
             var reports = new List<DesktopNotificationEvent>();
             var shown = Show(DataFolders.Resolve(options).ProfileDirectory, id, notifier, reports);
             if (shown is { } notification && Next(notifier, reports, notification, ClickWait) == DesktopNotificationEventKind.Clicked)

@@ -11,6 +11,8 @@ namespace TilePlunge.Engine.Raylib;
 /// </summary>
 public static unsafe class RaylibLog
 {
+    // Per thread: pictures decoded on a worker hold back their own messages, not those of the frame thread.
+    [ThreadStatic]
     private static List<string>? captured;
 
     /// <summary>Installs the callback; call before the window opens.</summary>
@@ -21,8 +23,8 @@ public static unsafe class RaylibLog
     }
 
     /// <summary>
-    /// Holds raylib's messages back until <see cref="EndCapture"/>, so a step that may fail (opening the
-    /// audio device, loading a sound) can report itself in one line of our own.
+    /// Holds raylib's messages on this thread back until <see cref="EndCapture"/>, so a step that may fail
+    /// (opening the audio device, loading a sound, decoding a picture) can report itself in one line of our own.
     /// </summary>
     public static void BeginCapture() => captured = [];
 

@@ -24,6 +24,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private int monitorRefreshRate = 60;
     private RaylibGraphicsBackend? graphics;
     private RaylibAudioBackend? audio;
+    private WindowIcon? icon;
     private double lastFrameSeconds;
     private int nextScreenshot;
     private int pacedRate = -1;
@@ -67,6 +68,9 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     {
         RaylibLog.Install();
         NativeHeap.KeepLargeBuffersApart();
+
+        // Decoded on a worker while the window and the backends come up; set after a frame is on screen.
+        icon = new WindowIcon(settings.IconFiles);
         var fit = settings.Width == null || settings.Height == null;
 
         // A fitted window opens hidden: its size is known only once the monitor is.
@@ -162,6 +166,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
             ReportFirstFrame();
         }
 
+        icon!.ApplyWhenReady();
         return true;
     }
 
@@ -195,6 +200,8 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         audio = null;
         graphics?.Dispose();
         graphics = null;
+        icon?.Dispose();
+        icon = null;
         if (open)
         {
             open = false;

@@ -18,6 +18,12 @@ public sealed class RaylibWindowSettings
 
     public int MinHeight { get; init; } = 480;
 
+    /// <summary>
+    /// PNG pictures of the window's icon, one per size (16 to 256 pixels square); the desktop picks the size it
+    /// shows. Read off the frame thread and set once decoded; none leaves the desktop's default icon.
+    /// </summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Opens as a borderless window covering the monitor.</summary>
     public bool Fullscreen { get; init; }
 

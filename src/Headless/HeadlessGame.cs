@@ -276,7 +276,7 @@ public sealed partial class HeadlessGame : IDisposable
     // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no
     // clipboard, and desktop notifications are recorded.
     private PlatformServices OpenServices(GameBootOptions boot) =>
-        PlatformServices.OpenDesktop(boot, options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress)) with
+        PlatformServices.OpenDesktop(boot, options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory))) with
         {
             ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
         };

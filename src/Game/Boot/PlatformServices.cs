@@ -36,7 +36,7 @@ public sealed record PlatformServices
     /// </summary>
     public static PlatformServices OpenDesktop(GameBootOptions options, IDesktopNotifier? desktopNotifier = null)
     {
-        var desktop = desktopNotifier ?? DBusDesktopNotifier.ForSessionBus();
+        var desktop = desktopNotifier ?? DBusDesktopNotifier.ForSessionBus(AppIcons.Notification(options.ResourcesDirectory));
         var timer = options.ReminderDelivery is { } command
             ? new SystemdUserTimer(options.ProfileDirectory, command, () => desktop.IsAvailable)
             : null;

@@ -6,7 +6,7 @@ namespace TilePlunge.Platform.Notifications;
 
 /// <summary>
 /// Talks to org.freedesktop.Notifications on the session bus over one D-Bus connection: Notify with a default
-/// action, CloseNotification, and the ActionInvoked and NotificationClosed signals. The connection is made and
+/// action and the game's icons, CloseNotification, and the ActionInvoked and NotificationClosed signals. The connection is made and
 /// every call runs on worker threads, one call after another; what comes back waits in a queue for the frame
 /// thread. No bus or no server: <see cref="IsAvailable"/> turns false and each notification is reported not shown.
 /// </summary>
@@ -19,6 +19,9 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
     /// <summary>The key of the action that a click on the notification's body invokes.</summary>
     public const string DefaultAction = "default";
 
+    /// <summary>The hint that names the picture shown beside the text.</summary>
+    public const string ImageHint = "image-path";
+
     private const string BusName = "org.freedesktop.DBus";
     private const string BusPath = "/org/freedesktop/DBus";
     private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(10);
@@ -28,11 +31,14 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
     private readonly SemaphoreSlim arrived = new(0);
     private readonly Task<DBusConnection?> connecting;
     private readonly string actionLabel;
+    private readonly NotificationIcons? icons;
     private Task tail;
 
     // The writer is a ref struct that keeps its length in itself: the body is written through a reference to it.
     private delegate void WriteBody(ref MessageWriter writer);
     private volatile string busId = "";
+    private volatile string appIconUri = "";
+    private volatile string imageUri = "";
     private volatile bool absent;
     private volatile bool disposed;
     private int faultLogged;
@@ -40,9 +46,11 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
     /// <summary>Connects to the bus at <paramref name="address"/> in the background; none for a null or empty address.</summary>
     /// <param name="address">The D-Bus address of the session bus.</param>
     /// <param name="actionLabel">The text some servers show on the default action's button.</param>
-    public DBusDesktopNotifier(string? address, string actionLabel = AppName)
+    /// <param name="icons">The pictures every notification carries; none for notifications without pictures.</param>
+    public DBusDesktopNotifier(string? address, string actionLabel = AppName, NotificationIcons? icons = null)
     {
         this.actionLabel = actionLabel;
+        this.icons = icons;
         if (string.IsNullOrEmpty(address))
         {
             absent = true;
@@ -56,8 +64,8 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         tail = connecting;
     }
 
-    /// <summary>The notifier of the session this process runs in (DBUS_SESSION_BUS_ADDRESS).</summary>
-    public static DBusDesktopNotifier ForSessionBus() => new(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+    /// <summary>The notifier of the session this process runs in (DBUS_SESSION_BUS_ADDRESS), its notifications carrying <paramref name="icons"/>.</summary>
+    public static DBusDesktopNotifier ForSessionBus(NotificationIcons? icons) => new(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), icons: icons);
 
     public bool IsAvailable => !absent;
 
@@ -123,6 +131,7 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
     private async Task<DBusConnection?> ConnectAsync(string address)
     {
+        FindIcons();
         DBusConnection? connection = null;
         try
         {
@@ -154,6 +163,35 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         }
     }
 
+    // The server reads the pictures itself, by file URI; a picture that is not there is left out.
+    private void FindIcons()
+    {
+        if (icons == null)
+        {
+            return;
+        }
+
+        appIconUri = FileUri(icons.AppIcon);
+        imageUri = FileUri(icons.Image);
+        string[] missing = [.. (appIconUri.Length == 0 ? [icons.AppIcon] : Array.Empty<string>()), .. (imageUri.Length == 0 ? [icons.Image] : Array.Empty<string>())];
+        if (missing.Length > 0)
+        {
+            Log.Warning($"Desktop notifications: {string.Join(" and ", missing)} not found; notifications show without {(missing.Length == 1 ? "that picture" : "pictures")}.");
+        }
+    }
+
+    // The file:// URI of an existing file, every path segment percent-encoded; empty when there is no such file.
+    private static string FileUri(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return "";
+        }
+
+        var segments = Path.GetFullPath(path).Split(Path.DirectorySeparatorChar);
+        return "file://" + string.Join('/', segments.Select(Uri.EscapeDataString));
+    }
+
     private static string ReadSecondString(Message message)
     {
         var reader = message.GetBodyReader();
@@ -180,11 +218,11 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
             {
                 writer.WriteString(AppName);
                 writer.WriteUInt32(0);
-                writer.WriteString("");
+                writer.WriteString(appIconUri);
                 writer.WriteString(title);
                 writer.WriteString(body);
                 writer.WriteArray(new[] { DefaultAction, actionLabel });
-                writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
+                WriteHints(ref writer);
                 writer.WriteInt32(-1);
             });
 
@@ -203,6 +241,19 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
             Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
         }
+    }
+
+    private void WriteHints(ref MessageWriter writer)
+    {
+        var hints = writer.WriteDictionaryStart();
+        if (imageUri.Length > 0)
+        {
+            writer.WriteDictionaryEntryStart();
+            writer.WriteString(ImageHint);
+            writer.WriteVariantString(imageUri);
+        }
+
+        writer.WriteDictionaryEnd(hints);
     }
 
     private async Task CloseAsync(ShownNotification[] notifications)
