@@ -1,5 +1,6 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Engine.Rendering;
@@ -10,7 +11,8 @@ namespace TilePlunge.Desktop.SceneChild;
 /// Draws one fixed scene in a real window and saves it as a PNG (the path is the only argument), for the
 /// window test to read pixel by pixel. The scene tells a mirrored, upside-down, inside-out or depth-less
 /// world apart from the right one: red right, green left, blue up, a back-facing white quad below, and a
-/// near yellow quad in front of a larger far magenta one that is drawn after it.
+/// near yellow quad in front of a larger far magenta one that is drawn after it. Any further arguments are the
+/// window icon's pictures; the log goes to the standard error.
 /// </summary>
 public static class Program
 {
@@ -18,6 +20,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Log.AddSink(static entry => Console.Error.WriteLine(entry.Message));
         using var host = new RaylibWindowHost(new RaylibWindowSettings
         {
             Width = Size,
@@ -27,6 +30,7 @@ public static class Program
             FixedStepSeconds = 1.0 / 60.0,
             Screenshots = [new ScreenshotRequest(0.2, args[0])],
             QuitAfterSeconds = 0.3,
+            IconFiles = args[1..],
         });
         host.Open();
         BuildScene();

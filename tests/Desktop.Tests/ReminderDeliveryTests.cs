@@ -105,7 +105,10 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
 
         if (setup == "due")
         {
-            Assert.Equal(("Gift ready", "Your coins wait."), (server.Received[0].Summary, server.Received[0].Body));
+            var shown = server.Received[0];
+            Assert.Equal(("Gift ready", "Your coins wait."), (shown.Summary, shown.Body));
+            AssertShippedPng(shown.AppIcon, "AppIcon256.png");
+            AssertShippedPng(shown.ImagePath, "noti_largeIcon.png");
             Assert.Empty(Pending());
             using var service = new LocalNotificationService(Profile);
             Assert.Equal(1u, Assert.Single(service.Shown).Id);
@@ -119,5 +122,16 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
             // A damaged file is set aside, never lost.
             Assert.Equal(setup == "damaged", Directory.Exists(Profile) && Directory.GetFiles(Profile, LocalNotificationService.FileName + ".damaged-*").Length == 1);
         }
+    }
+
+    // The server reads the game's own pictures from the shipped resources, by file URI.
+    private static void AssertShippedPng(string? uri, string name)
+    {
+        Assert.NotNull(uri);
+        var path = new Uri(uri).LocalPath;
+        Assert.Equal(name, Path.GetFileName(path));
+        Assert.True(File.Exists(path), path + " is not there");
+        var (width, height, _, _) = PngPixels.Decode(path);
+        Assert.True(width == height && width >= 128, $"{name} is {width} x {height}");
     }
 }

@@ -30,6 +30,7 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Contains($"Screenshot could not be saved: {blocker}/x.png", stderr);
+        Assert.DoesNotContain("Window icon", stderr);
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (width, height, channels, pixels) = PngPixels.Decode(shot);
         Assert.Equal((expectedWidth, expectedHeight), (width, height));
@@ -63,15 +64,29 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [WindowFact]
+    public async Task AMissingOrDamagedIconPictureIsNamedInOneLineAndTheWindowGoesOn()
+    {
+        var shot = Path.Combine(dir.FullName, "scene.png");
+        var icons = Path.Combine(AppContext.BaseDirectory, "Resources", "Textures", "Icon");
+        var damaged = Path.Combine(dir.FullName, "damaged.png");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(Path.Combine(icons, "AppIcon64.png"))[..120]);
+        var missing = Path.Combine(dir.FullName, "missing.png");
+        var (exit, stdout, stderr) = await SceneChild().Run(shot, Path.Combine(icons, "AppIcon16.png"), damaged, missing, Path.Combine(icons, "AppIcon32.png"));
+        output.WriteLine(stdout + stderr);
+
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(shot), "the window drew nothing");
+        var line = Assert.Single(stderr.Split('\n'), l => l.Contains("Window icon", StringComparison.Ordinal));
+        Assert.Contains(damaged, line);
+        Assert.Contains(missing, line);
+        Assert.DoesNotContain("AppIcon", line);
+    }
+
+    [WindowFact]
     public async Task TheWorldIsDrawnUnmirroredWithBackFacesCulledAndNearerFacesInFront()
     {
         var shot = Path.Combine(dir.FullName, "scene.png");
-        var child = new GameProcess
-        {
-            UnderXvfb = true,
-            Program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "TilePlunge.Desktop.SceneChild.exe" : "TilePlunge.Desktop.SceneChild"),
-        };
-        var (exit, stdout, stderr) = await child.Run(shot);
+        var (exit, stdout, stderr) = await SceneChild().Run(shot);
         output.WriteLine(stdout + stderr);
         Assert.Equal(0, exit);
 
@@ -124,4 +139,10 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         return seen.Count;
     }
+
+    private static GameProcess SceneChild() => new()
+    {
+        UnderXvfb = true,
+        Program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "TilePlunge.Desktop.SceneChild.exe" : "TilePlunge.Desktop.SceneChild"),
+    };
 }

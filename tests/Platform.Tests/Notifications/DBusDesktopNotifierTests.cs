@@ -1,3 +1,4 @@
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Tests.Notifications.SessionBus;
 
@@ -8,6 +9,8 @@ public sealed class DBusDesktopNotifierTests : IDisposable
     private readonly PrivateSessionBus? bus = PrivateSessionBus.NoBusReason == null ? new PrivateSessionBus() : null;
 
     public void Dispose() => bus?.Dispose();
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private static DesktopNotificationEvent Next(DBusDesktopNotifier notifier)
     {
@@ -50,6 +53,49 @@ public sealed class DBusDesktopNotifierTests : IDisposable
         Assert.Equal(new DesktopNotificationEvent(DesktopNotificationEventKind.Closed, null, shown.Notification), Next(notifier));
         Assert.Equal([41u], server.ClosedIds);
         Assert.True(notifier.IsAvailable);
+    }
+
+    [BusFact]
+    public async Task A_notification_names_its_icon_and_picture_by_file_uri_and_leaves_out_a_picture_that_is_gone()
+    {
+        // Spaces, '#' and '%' in the folder must reach the server escaped, or it reads another path.
+        var folder = Directory.CreateTempSubdirectory("tileplunge icons #1 100% ").FullName;
+        var lines = new List<string>();
+        Action<LogEntry> sink = entry => { lock (lines) lines.Add(entry.Message); };
+        Log.AddSink(sink);
+        try
+        {
+            var icons = new NotificationIcons(Path.Combine(folder, "App Icon.png"), Path.Combine(folder, "large.png"));
+            File.WriteAllBytes(icons.AppIcon, PngSignature);
+            File.WriteAllBytes(icons.Image, PngSignature);
+            using var server = await TestNotificationServer.StartAsync(bus!.Address);
+            using (var notifier = new DBusDesktopNotifier(bus.Address, icons: icons))
+            {
+                notifier.Show("with-picture", "Gift ready", "Body");
+                Assert.Equal(DesktopNotificationEventKind.Shown, Next(notifier).Kind);
+            }
+
+            File.Delete(icons.Image);
+            using (var notifier = new DBusDesktopNotifier(bus.Address, icons: icons))
+            {
+                notifier.Show("without-picture", "Gift ready", "Body");
+                Assert.Equal(DesktopNotificationEventKind.Shown, Next(notifier).Kind);
+            }
+
+            var (first, second) = (server.Received[0], server.Received[1]);
+            Assert.StartsWith("file:///", first.AppIcon);
+            Assert.Equal((icons.AppIcon, icons.Image), (new Uri(first.AppIcon).LocalPath, new Uri(first.ImagePath!).LocalPath));
+            Assert.Equal((first.AppIcon, null), (second.AppIcon, second.ImagePath));
+            lock (lines)
+            {
+                Assert.Single(lines, l => l.Contains(icons.Image, StringComparison.Ordinal) && l.Contains("not found", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+            Directory.Delete(folder, true);
+        }
     }
 
     [BusFact]

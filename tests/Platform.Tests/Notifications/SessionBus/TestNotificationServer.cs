@@ -4,7 +4,7 @@ namespace TilePlunge.Platform.Tests.Notifications.SessionBus;
 
 /// <summary>
 /// A desktop notification server for tests: owns org.freedesktop.Notifications on a bus, numbers and keeps what
-/// Notify brings, keeps what CloseNotification closes (and reports it closed, as a server does), and plays a
+/// Notify brings (its icon and its "image-path" hint among it), keeps what CloseNotification closes (and reports it closed, as a server does), and plays a
 /// click on a notification when asked.
 /// </summary>
 public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
@@ -27,8 +27,8 @@ public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         lastId = firstId - 1;
     }
 
-    /// <summary>One Notify call as the server received it.</summary>
-    public sealed record Notified(uint Id, string AppName, string Summary, string Body, string[] Actions);
+    /// <summary>One Notify call as the server received it; <paramref name="ImagePath"/> is null without that hint.</summary>
+    public sealed record Notified(uint Id, string AppName, string AppIcon, string Summary, string Body, string[] Actions, string? ImagePath);
 
     public string Path => ObjectPath;
 
@@ -74,15 +74,16 @@ public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     var reader = request.GetBodyReader();
                     var app = reader.ReadString();
                     reader.ReadUInt32();
-                    reader.ReadString();
+                    var icon = reader.ReadString();
                     var summary = reader.ReadString();
                     var body = reader.ReadString();
                     var actions = reader.ReadArrayOfString();
+                    var image = reader.ReadDictionaryOfStringToVariantValue().TryGetValue("image-path", out var hint) ? hint.GetString() : null;
                     uint id;
                     lock (gate)
                     {
                         id = ++lastId;
-                        notified.Add(new Notified(id, app, summary, body, actions));
+                        notified.Add(new Notified(id, app, icon, summary, body, actions, image));
                     }
 
                     using var writer = context.CreateReplyWriter("u");
