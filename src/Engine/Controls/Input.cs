@@ -55,6 +55,19 @@ public static class Input
         S.RawPointers[slot].pressed = pressed;
     }
 
+    /// <summary>
+    /// Reports a pointer pressed and lifted again since the last frame, at <paramref name="position"/>: the
+    /// next frame sees it go down there and the one after sees it lift there, as a slower click would, so a
+    /// click shorter than a frame is not lost. A tap reported while the pointer is held is no second press.
+    /// </summary>
+    public static void TapPointer(int slot, Vector2 position)
+    {
+        S.RawPointerUsed[slot] = true;
+        S.RawPointers[slot].id = slot;
+        S.PointerTapped[slot] = true;
+        S.TapAt[slot] = position;
+    }
+
     /// <summary>Sets the hovering mouse position (null: no mouse over the window).</summary>
     public static void SetMousePosition(Vector2? position) => S.mousePosition = position;
 
@@ -81,7 +94,7 @@ public static class Input
             }
 
             var was = S.Previous[slot];
-            var raw = S.RawPointers[slot];
+            var raw = RawPointerWithTap(slot, was);
             raw.pressedThisFrame = raw.pressed && !was;
             raw.releasedThisFrame = !raw.pressed && was;
             if (raw.pressed || raw.releasedThisFrame)
@@ -95,5 +108,30 @@ public static class Input
                 S.RawPointerUsed[slot] = false;
             }
         }
+    }
+
+    // A tap holds the pointer down at its position for one frame and lifts it there the next, whatever
+    // the raw state says; a press that began meanwhile then shows as a press of its own a frame later.
+    private static PointerState RawPointerWithTap(int slot, bool was)
+    {
+        var raw = S.RawPointers[slot];
+        if (S.TapLifting[slot])
+        {
+            S.TapLifting[slot] = false;
+            raw.position = S.LiftAt[slot];
+            raw.pressed = false;
+        }
+        else if (S.PointerTapped[slot])
+        {
+            S.PointerTapped[slot] = false;
+            if (!was)
+            {
+                S.TapLifting[slot] = true;
+                S.LiftAt[slot] = raw.position = S.TapAt[slot];
+                raw.pressed = true;
+            }
+        }
+
+        return raw;
     }
 }

@@ -14,6 +14,10 @@ internal sealed class InputState
     internal readonly bool[] RawPointerUsed = new bool[Input.MaxPointers];
     internal readonly PointerState[] Pointers = new PointerState[Input.MaxPointers];
     internal readonly bool[] Previous = new bool[Input.MaxPointers];
+    internal readonly bool[] PointerTapped = new bool[Input.MaxPointers];
+    internal readonly bool[] TapLifting = new bool[Input.MaxPointers];
+    internal readonly Vector2[] TapAt = new Vector2[Input.MaxPointers];
+    internal readonly Vector2[] LiftAt = new Vector2[Input.MaxPointers];
     internal int activePointers;
     internal float rawScroll;
     internal Vector2? mousePosition;

@@ -134,7 +134,7 @@ public sealed class PointerEventTests
     public void A_drag_moves_a_scroll_list_and_does_not_click_the_item_it_started_on()
     {
         using var ui = new UIFixture();
-        var scroll = ScrollList(ui, masked: true);
+        var scroll = ui.ScrollList(masked: true);
         var view = (RectTransform)scroll.transform;
         var content = scroll.content!;
         scroll.movementType = MovementType.Clamped;
@@ -161,7 +161,7 @@ public sealed class PointerEventTests
     public void An_elastic_list_pulled_past_its_end_springs_back()
     {
         using var ui = new UIFixture();
-        var content = ScrollList(ui, masked: false).content!;
+        var content = ui.ScrollList(masked: false).content!;
         ui.Host.Frame();
         var top = content.GetCanvasRect().yMax;
         ui.Press(Centre);
@@ -177,7 +177,7 @@ public sealed class PointerEventTests
     public void Scrolling_to_show_a_child_moves_the_content_the_least_and_never_past_its_ends()
     {
         using var ui = new UIFixture();
-        var scroll = ScrollList(ui, masked: true);
+        var scroll = ui.ScrollList(masked: true);
         var content = scroll.content!;
         var low = UIFixture.Box(content, "Low", 300f, 300f, 600f, 100f);
         var bottom = UIFixture.Box(content, "Bottom", 300f, 50f, 600f, 100f);
@@ -197,23 +197,6 @@ public sealed class PointerEventTests
         scroll.ScrollToShow(top);
         Assert.Equal(view.yMax, top.GetCanvasRect().yMax, 2);
         Assert.Equal(view.yMax, content.GetCanvasRect().yMax, 2);
-    }
-
-    // A list 600 wide and 800 high at the centre over content 2000 high, hung from its top.
-    private static ScrollRect ScrollList(UIFixture ui, bool masked)
-    {
-        var view = UIFixture.Box(ui.Canvas.transform, "Scroll", 540f, 960f, 600f, 800f);
-        view.gameObject.AddComponent<Image>();
-        if (masked)
-        {
-            view.gameObject.AddComponent<RectMask2D>();
-        }
-
-        var content = UIFixture.Box(view, "Content", 300f, 800f, 600f, 2000f);
-        content.pivot = new Vector2(0.5f, 1f);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        return scroll;
     }
 
     [Fact]

@@ -37,6 +37,23 @@ internal sealed class UIFixture : IDisposable
         return rt.gameObject.AddComponent<PointerRecorder>();
     }
 
+    /// <summary>A list 600 wide and 800 high at the centre over content 2000 high, hung from its top.</summary>
+    public ScrollRect ScrollList(bool masked)
+    {
+        var view = Box(Canvas.transform, "Scroll", 540f, 960f, 600f, 800f);
+        view.gameObject.AddComponent<Image>();
+        if (masked)
+        {
+            view.gameObject.AddComponent<RectMask2D>();
+        }
+
+        var content = Box(view, "Content", 300f, 800f, 600f, 2000f);
+        content.pivot = new Vector2(0.5f, 1f);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        return scroll;
+    }
+
     public void Press(Vector2 canvas) => Pointer(canvas, true);
 
     public void MoveTo(Vector2 canvas) => Pointer(canvas, true);
@@ -47,6 +64,16 @@ internal sealed class UIFixture : IDisposable
     {
         Press(canvas);
         Release(canvas);
+    }
+
+    /// <summary>A frame in which the mouse, up, hovers at a point, as the window reports it every frame.</summary>
+    public void Hover(Vector2 canvas) => Pointer(canvas, false);
+
+    /// <summary>A frame after a click pressed and let go since the last one, with the mouse still there.</summary>
+    public void QuickClick(Vector2 canvas)
+    {
+        Input.TapPointer(0, EventSystem.CanvasToScreen(canvas));
+        Hover(canvas);
     }
 
     public void Dispose() => Host.Dispose();
