@@ -27,6 +27,7 @@ internal static class RaylibInput
 
     private static readonly bool[] TouchHeld = new bool[Input.MaxPointers];
     private static readonly Vector2[] TouchAt = new Vector2[Input.MaxPointers];
+    private static bool mouseWasDown;
 
     public static void Feed()
     {
@@ -57,6 +58,16 @@ internal static class RaylibInput
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pressed = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         Input.SetPointer(0, mouse, pressed);
+
+        // Up now and up at the last poll, yet let go in between: the whole click fell between two polls.
+        // A release after a press the last poll saw is an ordinary one and is not counted twice.
+        var letGo = MouseReleaseLatch.TakeRelease();
+        if (letGo && !pressed && !mouseWasDown)
+        {
+            Input.TapPointer(0, mouse);
+        }
+
+        mouseWasDown = pressed;
         Input.SetMousePosition(Raylib_cs.Raylib.IsCursorOnScreen() ? mouse : null);
 
         // The desktop platform reports a pressed mouse as touch point 0 too; skip that echo.

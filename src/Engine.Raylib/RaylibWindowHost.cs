@@ -85,6 +85,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
         Raylib_cs.Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        MouseReleaseLatch.Attach(settings.Title);
         if (settings.Fullscreen)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
@@ -205,6 +206,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         if (open)
         {
             open = false;
+            MouseReleaseLatch.Detach();
             Raylib_cs.Raylib.CloseWindow();
         }
     }

@@ -15,6 +15,13 @@ internal sealed class GameProcess
     public static string? NoDisplayReason =>
         Xvfb == null ? "xvfb-run is not installed, so no virtual display can be started (apt-get install xvfb xauth)." : null;
 
+    /// <summary>xdotool, which sends mouse input to the virtual display, or null when it is not installed.</summary>
+    public static readonly string? Xdotool = ExecutableSearch.Find("xdotool");
+
+    /// <summary>Why tests cannot click in the window here, or null when they can.</summary>
+    public static string? NoClickerReason =>
+        Xdotool == null ? "xdotool is not installed, so no click can be sent to the window (apt-get install xdotool)." : null;
+
     public Dictionary<string, string?> Environment { get; } = [];
 
     public string? WorkingDirectory { get; init; }
