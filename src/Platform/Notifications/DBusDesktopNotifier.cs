@@ -12,6 +12,7 @@ namespace TilePlunge.Platform.Notifications;
 /// </summary>
 public sealed class DBusDesktopNotifier : IDesktopNotifier
 {
+    /// <summary>The application name the desktop shows with each notification, and the default action's label unless another is given.</summary>
     public const string AppName = "Tile Plunge";
     public const string ServiceName = "org.freedesktop.Notifications";
     public const string ObjectPath = "/org/freedesktop/Notifications";

@@ -7,6 +7,7 @@ namespace TilePlunge.Platform.Notifications;
 /// </summary>
 public sealed record ReminderDeliveryCommand
 {
+    /// <summary>The command-line option, followed by the reminder's id, that makes a launch deliver that reminder without opening the window.</summary>
     public const string DeliverOption = "--deliver-reminder";
 
     /// <summary>The program, by absolute path: the .NET host or the game's own executable.</summary>

@@ -15,6 +15,7 @@ namespace TilePlunge.Platform.Notifications;
 /// </summary>
 public sealed class SystemdUserTimer : ISessionTimer
 {
+    /// <summary>Start of every unit these timers make: the prefix, a tag of the profile folder, a dash and the reminder's id.</summary>
     public const string UnitPrefix = "tileplunge-";
 
     /// <summary>Exit status of systemctl for a unit that is not loaded: its timer already fired, or was never made.</summary>
