@@ -119,6 +119,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, TargetWidth, TargetHeight, ToRl(top), ToRl(bottom));
     }
 
+    /// <summary>Frees the GPU batches, the world shader and the font; the window must still be open.</summary>
     public void Dispose()
     {
         ReleaseMeshBatches();

@@ -12,10 +12,13 @@ public sealed class RaylibWindowSettings
     /// <summary>Window width in pixels; null, with <see cref="Height"/>, for the default portrait size that fits the monitor.</summary>
     public int? Width { get; init; }
 
+    /// <summary>Window height in pixels; null, with <see cref="Width"/>, for the default portrait size.</summary>
     public int? Height { get; init; }
 
+    /// <summary>The narrowest the window opens or can be resized to, in pixels.</summary>
     public int MinWidth { get; init; } = 360;
 
+    /// <summary>The lowest the window opens or can be resized to, in pixels.</summary>
     public int MinHeight { get; init; } = 480;
 
     /// <summary>

@@ -3,8 +3,10 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>The default window: portrait 9:16 at its designed size, or smaller to fit the monitor's height.</summary>
 public static class WindowFit
 {
+    /// <summary>Width in pixels of the default window on a monitor tall enough for <see cref="DesignedHeight"/>.</summary>
     public const int DesignedWidth = 540;
 
+    /// <summary>Height in pixels of the default window; a shorter monitor gets <see cref="HeightShare"/> of its height, at 9:16.</summary>
     public const int DesignedHeight = 960;
 
     /// <summary>Share of the monitor's height the window may take; the rest is left for title bars and panels.</summary>
