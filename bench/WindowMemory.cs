@@ -41,12 +41,12 @@ public static class WindowMemory
             {
                 if (watch.Elapsed.TotalSeconds >= next)
                 {
-                    Print(watch.Elapsed.TotalSeconds);
+                    Print(FormattableString.Invariant($"{watch.Elapsed.TotalSeconds,5:0} s"));
                     next += SampleSeconds;
                 }
             }
 
-            Print(watch.Elapsed.TotalSeconds);
+            Print(FormattableString.Invariant($"{watch.Elapsed.TotalSeconds,5:0} s"));
             return 0;
         }
         finally
@@ -61,11 +61,12 @@ public static class WindowMemory
         }
     }
 
-    private static void Print(double seconds)
+    /// <summary>Prints the resident memory and the managed heap, headed by <paramref name="when"/>.</summary>
+    internal static void Print(string when)
     {
         using var self = Process.GetCurrentProcess();
         var info = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant(
-            $"memory {seconds,5:0} s: resident {self.WorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB), collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+            $"memory {when}: resident {self.WorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB), collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 }

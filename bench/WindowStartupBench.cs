@@ -9,9 +9,10 @@ using TilePlunge.UI.Splash;
 namespace TilePlunge.Bench;
 
 /// <summary>
-/// Start-up in a real window, from the start of the process: the first frame that shows the splash and
-/// the first frame of the home screen. Then, where the game has one, the character panel is opened from
-/// the home menu twice and the frames of each opening are timed. Run it in a fresh process per figure.
+/// Start-up in a real window, from the start of the process: the first frame that shows the splash, the
+/// first frame of the home screen, and the memory once the home screen has settled. Then, where the game
+/// has one, the character panel is opened from the home menu twice and the frames of each opening are
+/// timed. Run it in a fresh process per figure.
 /// </summary>
 public static class WindowStartupBench
 {
@@ -93,6 +94,7 @@ public static class WindowStartupBench
             host.Step();
         }
 
+        WindowMemory.Print("home");
         var open = CharacterPanelOpener.Find();
         if (open == null)
         {
