@@ -43,7 +43,8 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
     /// <summary>
     /// Why no window can open here, or null when one can: no X display named, or none answering at the
-    /// one named. Asked before the window opens, since a failed connection crashes raylib's InitWindow.
+    /// one named. Asked before the window opens, since a failed connection crashes raylib's InitWindow;
+    /// the display that answered keeps the probe's connection until <see cref="Open"/> has the window's.
     /// </summary>
     public static string? DisplayProblem()
     {
@@ -78,6 +79,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         var (width, height) = fit ? (WindowFit.DesignedWidth, WindowFit.DesignedHeight) : (settings.Width!.Value, settings.Height!.Value);
         Raylib_cs.Raylib.InitWindow(Math.Max(settings.MinWidth, width), Math.Max(settings.MinHeight, height), settings.Title);
         open = true;
+        X11Display.Release();
         if (fit)
         {
             FitToMonitor();
