@@ -74,9 +74,17 @@ internal static unsafe class TextureCache
     // Some pictures are drawn far below their size (a 256-pixel character on a cube twenty pixels
     // across): without mipmaps a few texels stand in for the whole picture and its features break up.
     // The chain is built on the CPU, since software GL takes a tenth of a second per large picture.
+    // A picture of one level goes up as it was read, without a copy (the splash's, on the first frame).
     private static uint Upload(ref Image image, int levels)
     {
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (levels == 1)
+        {
+            var single = Rlgl.LoadTexture(image.Data, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Raylib_cs.Raylib.UnloadImage(image);
+            return single;
+        }
+
         var chain = MipChain.Build(image.Data, image.Width, image.Height, 4, levels);
         Raylib_cs.Raylib.UnloadImage(image);
         var id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);
