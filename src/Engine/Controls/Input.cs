@@ -22,7 +22,7 @@ public static class Input
     /// <summary>True only in the frame the key was released.</summary>
     public static bool GetKeyUp(Key key) => S.Up[(int)key];
 
-    /// <summary>Number of pointers seen this frame (pressed, or released this frame, or hovering).</summary>
+    /// <summary>Number of pointers reported this frame: those pressed and those released this frame; a mouse that only hovers does not count (see <see cref="mousePosition"/>).</summary>
     public static int pointerCount => S.activePointers;
 
     /// <summary>The <paramref name="index"/>-th pointer that is pressed or was released this frame, below <c>pointerCount</c>.</summary>
