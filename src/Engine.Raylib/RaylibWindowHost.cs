@@ -70,8 +70,9 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         RaylibLog.Install();
         NativeHeap.KeepLargeBuffersApart();
 
-        // Decoded on a worker while the window and the backends come up; set after a frame is on screen.
-        icon = new WindowIcon(settings.IconFiles);
+        // Decoded on a worker while the window and the backends come up; set after a frame is on screen. A
+        // macOS window has no icon of its own (the application bundle's shows in the Dock).
+        icon = new WindowIcon(OperatingSystem.IsMacOS() ? [] : settings.IconFiles);
         var fit = settings.Width == null || settings.Height == null;
 
         // A fitted window opens hidden: its size is known only once the monitor is.
