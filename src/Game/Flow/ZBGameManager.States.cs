@@ -40,7 +40,7 @@ public sealed partial class ZBGameManager
         // The first home offer that applies is shown; another device's progress comes first.
         if (ZBCloudServicesManager.Instance.HasChangedKeys())
         {
-            ZBUICloudDataLoadPanel.Instance.Show();
+            ZBUICloudDataLoadPanel.Instance.ShowIfChoice();
         }
     }
 

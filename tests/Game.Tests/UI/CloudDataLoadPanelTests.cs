@@ -50,20 +50,22 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
     }
 
-    [Fact]
-    public void A_change_of_the_stamp_alone_only_closes_the_panel_after_the_load()
+    // After the other device took a side it writes the chosen values back with a new stamp; where they are
+    // this device's own values already, asking again would only bounce the same choice between the devices.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changes_that_leave_both_sides_the_same_offer_no_choice_and_count_as_handled(bool coinsWrittenBack)
     {
-        using var game = HomeWithChangeFromOtherDevice(_ => { }, coins: 250);
-        var panel = ZBUICloudDataLoadPanel.Instance;
-        Assert.Equal(["saveCloudServicesDate"], ZBCloudServicesManager.Instance.arrKeyValueStoreChangedKeys!);
-
-        game.Click(panel.serverContainer!.gameObject);
-        game.Click(LoadButton());
-        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
-
-        Assert.Equal(250, ZBDataManager.Instance.GetCurrCoin());
+        using var game = ChangeFromOtherDevice(other => { if (coinsWrittenBack) { other.SetLong("coin", 250); } }, coins: 250);
+        Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
         Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
-        Assert.DoesNotContain(game.Log, e => e.Message.Contains("is not defined", StringComparison.Ordinal));
+        Assert.Equal(250, ZBDataManager.Instance.GetCurrCoin());
+
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f);
+        Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
     }
 
     [Fact]
@@ -158,8 +160,15 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
     }
 
     // This device has the coins; the other device then writes, stamped a day later, and this one learns of
-    // it. The next home after a launch offers the choice.
+    // it. The next home after a launch offers the choice, where there is one.
     private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null)
+    {
+        var game = ChangeFromOtherDevice(write, coins, local);
+        Assert.True(ZBUICloudDataLoadPanel.Instance.IsShown);
+        return game;
+    }
+
+    private HeadlessGame ChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null)
     {
         var game = DataGame.LaunchToHome(folder.Profile);
         local?.Invoke(ZBDataManager.Instance);
@@ -175,7 +184,6 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         game.Restart();
         game.RunUntilState(ZBGameState.Home);
         game.Step(0.5f);
-        Assert.True(ZBUICloudDataLoadPanel.Instance.IsShown);
         return game;
     }
 

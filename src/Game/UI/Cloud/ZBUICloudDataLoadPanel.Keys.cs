@@ -63,6 +63,32 @@ public sealed partial class ZBUICloudDataLoadPanel
         }
     }
 
+    // True when both sides already hold the same value, so that neither choice would change anything.
+    private static bool SidesAgree(string key)
+    {
+        var data = ZBDataManager.Instance;
+        return key switch
+        {
+            ZBDataManager.strSaveCloudServicesDate => true,
+            ZBDataManager.strCoin => data.GetCloudSaveCoin() == data.GetCurrCoin(),
+            ZBDataManager.strUserLevel => data.GetCloudSaveUserLevel() == data.GetUserLevel(),
+            ZBDataManager.strBestScoreAllTime => data.GetCloudSaveBestScore() == data.GetBestScore(),
+            ZBDataManager.strPlayCountAllTime => data.GetCloudSavePlayCountAllTime() == data.GetPlayCountAllTime(),
+            ZBDataManager.strUnlockedCharacterPatternCount => CountsAgree(ZBCharacterType.Pattern),
+            ZBDataManager.strUnlockedCharacterFlagCount => CountsAgree(ZBCharacterType.Flag),
+            ZBDataManager.strUnlockedCharacterFaceCount => CountsAgree(ZBCharacterType.Face),
+            _ when key.StartsWith(ZBDataManager.strDailyRewardDatePrefix, StringComparison.Ordinal) =>
+                data.GetCloudSaveDailyRewardStartDate(key) == data.GetDailyRewardStartDate(key),
+            _ when ZBCharacterName.TryParse(key, out _, out _) => data.IsCloudSaveCharacterPurchased(key) == data.IsCharacterPurchased(key),
+
+            // A key this build does not know is offered all the same, and logged when it is applied.
+            _ => false,
+        };
+    }
+
+    private static bool CountsAgree(ZBCharacterType type) =>
+        ZBDataManager.Instance.GetCloudSaveUnlockedCharacterCount(type) == ZBDataManager.Instance.GetUnlockedCharacterCount(type);
+
     // The home menu's gift button checks the rewards' waits from its Show: shown again, it reads the new dates.
     private static void RestartDailyRewardCheck()
     {
@@ -86,5 +112,4 @@ public sealed partial class ZBUICloudDataLoadPanel
         var data = ZBDataManager.Instance;
         data.SetUnlockedCharacterCount(type, fromCloud ? data.GetCloudSaveUnlockedCharacterCount(type) : data.GetUnlockedCharacterCount(type));
     }
-
 }

@@ -4,6 +4,7 @@ using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
@@ -46,6 +47,24 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         serverContainer!.Create(false);
         localContainer!.Create(true);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows the choice when the changed keys leave one. A device that took a side writes the chosen values
+    /// back; where they are this device's own already, the keys are handled here and nothing is asked, or
+    /// the same choice would go back and forth between the devices.
+    /// </summary>
+    public void ShowIfChoice()
+    {
+        var cloud = ZBCloudServicesManager.Instance;
+        if (!Array.TrueForAll(cloud.arrKeyValueStoreChangedKeys ?? [], SidesAgree))
+        {
+            Show();
+            return;
+        }
+
+        cloud.arrKeyValueStoreChangedKeys = null;
+        Log.Info("Cloud: another device's changes match this device's progress; there is nothing to choose.");
     }
 
     public void Show()
