@@ -33,6 +33,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private bool open;
     private bool firstFrameShown;
 
+    /// <summary>A host for these settings; nothing opens until <see cref="Open"/>.</summary>
     public RaylibWindowHost(RaylibWindowSettings settings) => this.settings = settings;
 
     /// <summary>The graphics backend, once <see cref="Open"/> has run.</summary>
@@ -194,6 +195,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         Log.Info("The window was brought to the front.");
     }
 
+    /// <summary>Ends the engine loop (every behaviour hears the quit), closes the audio, the graphics and the icon, then the window.</summary>
     public void Dispose() => Shutdown();
 
     private void Shutdown()
