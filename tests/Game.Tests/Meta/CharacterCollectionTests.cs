@@ -86,6 +86,33 @@ public sealed class CharacterCollectionTests
     }
 
     [Fact]
+    public void A_tab_opens_its_grid_at_the_top_or_at_the_worn_character_of_its_kind_whatever_the_last_grid_was_scrolled_to()
+    {
+        using var game = GameFixture.Start().ToHome();
+        ZBDataManager.Instance.SetCharacterUnlocked("Flag29", true);
+        ZBDataManager.Instance.SetLastSelectedCharacter("Flag29");
+        game.Restart();
+        game.ToHome();
+        OpenPanel(game);
+        var panel = ZBUICharacterPanel.Instance;
+        var scroll = ZBUICharacterScrollView.Instance.GetComponent<Engine.UI.ScrollRect>()!;
+        var view = scroll.viewport!.GetCanvasRect();
+
+        // Scrolled to the bottom of the patterns, the faces open at their first row.
+        Tap(game, panel.patternTab!.gameObject);
+        scroll.verticalNormalizedPosition = 0f;
+        game.Step(0.2f);
+        Tap(game, panel.faceTab!.gameObject);
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 2);
+
+        // Back on the flags, the worn last flag is in sight.
+        Tap(game, panel.flagTab!.gameObject);
+        var worn = ((Engine.UI.RectTransform)Cell("Flag29").transform).GetCanvasRect();
+        Assert.InRange(worn.yMin, view.yMin - 0.5f, view.yMax);
+        Assert.InRange(worn.yMax, view.yMin, view.yMax + 0.5f);
+    }
+
+    [Fact]
     public void Confirming_pays_unlocks_dresses_the_cube_opens_the_unlock_panel_and_back_returns_to_the_grid()
     {
         using var game = GameFixture.Start().ToHome();

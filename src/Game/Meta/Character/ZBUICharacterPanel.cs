@@ -92,6 +92,7 @@ public sealed class ZBUICharacterPanel : ZBUIScenePanel<ZBUICharacterPanel>
         openedCharacterTab!.Unselected(true);
         openedCharacterTab = tab;
         ZBUICharacterScrollView.Instance.Show(tab.characterType);
+        ZBUICharacterScrollView.Instance.ScrollToStart();
         return true;
     }
 

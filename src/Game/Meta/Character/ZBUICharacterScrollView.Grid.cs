@@ -1,5 +1,7 @@
+using System.Numerics;
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.UI;
 
 namespace TilePlunge.Meta.Character;
 
@@ -33,6 +35,21 @@ public sealed partial class ZBUICharacterScrollView
                 selectedItemBtn = arrItemBtn[i];
                 selectedItemBtn.Selected();
             }
+        }
+    }
+
+    /// <summary>
+    /// A kind opened by its tab starts at the top of the grid, or with its worn character in sight, not
+    /// where the previous kind's grid was scrolled to.
+    /// </summary>
+    public void ScrollToStart()
+    {
+        var scroll = GetComponent<ScrollRect>()!;
+        scroll.velocity = Vector2.Zero;
+        scroll.verticalNormalizedPosition = 1f;
+        if (selectedItemBtn != null)
+        {
+            scroll.ScrollToShow((RectTransform)selectedItemBtn.transform);
         }
     }
 
