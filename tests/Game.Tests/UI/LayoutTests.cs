@@ -1,10 +1,13 @@
+using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
+using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.World.Character;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -24,6 +27,27 @@ public sealed class LayoutTests
         game.Die();
         game.Step(2.5f);
         Check(ZBUIResultPanel.Instance.gameObject, "result");
+    }
+
+    // A wide window shows the floor lower on the canvas than a tall one: the cube, in the character it
+    // wears, stands below the Play button and must not sit under the hint.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void In_a_wide_window_the_home_leaves_the_cubes_front_in_sight(int width, int height)
+    {
+        using var game = UIGame.AtHome(width, height);
+        var cube = ZBTDUserContainer.Instance.character!.transform.position;
+        var scale = Canvas.ReferenceHeight / height;
+        foreach (var up in new[] { -0.3f, 0f, 0.3f })
+        {
+            var screen = Camera.main!.WorldToScreenPoint(cube + new Vector3(0f, up, -0.5f)) * scale;
+            foreach (var name in new[] { "Column/Play Btn", "Column/Hint Chip" })
+            {
+                var box = ((RectTransform)ZBUIHomePanel.Instance.transform.Find(name)!).GetCanvasRect();
+                Assert.False(box.Contains(new Vector2(screen.X, screen.Y)), $"{name} ({box}) covers the cube's front at {screen}");
+            }
+        }
     }
 
     private static void Check(GameObject panel, string screen)

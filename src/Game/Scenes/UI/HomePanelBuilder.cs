@@ -17,7 +17,7 @@ namespace TilePlunge.Scenes.UI;
 public static class HomePanelBuilder
 {
     /// <summary>Centre of the menu row, from the top; the menu buttons of the meta-game sit here.</summary>
-    public const float MenuRowY = -1640f;
+    public const float MenuRowY = -1650f;
 
     /// <summary>Distance between the centres of two neighbouring menu buttons.</summary>
     public const float MenuBtnSpacing = 230f;
@@ -46,8 +46,8 @@ public static class HomePanelBuilder
         FocusRing(play.transform, new Vector2(330f, 330f));
 
         // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
-        Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1420f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
-        var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, -1420f), new Vector2(800f, 60f));
+        Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1495f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
+        var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, -1495f), new Vector2(800f, 60f));
         var hintShadow = hint.gameObject.AddComponent<Shadow>();
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
         hintShadow.effectDistance = new Vector2(3f, -3f);
