@@ -120,7 +120,7 @@ public static class GameServices
     private static void ShowPromptsOf(IRatePrompt prompt) =>
         prompt.PromptRequested += settings => RatePromptOverlay.Show(prompt, settings);
 
-    /// <summary>Flushes and closes the stores of the launch; the cloud store sends its last writes first.</summary>
+    /// <summary>Flushes and closes the stores of the launch, once the shares under way are saved; the cloud store sends its last writes first.</summary>
     internal static void Close()
     {
         Join();
@@ -129,6 +129,7 @@ public static class GameServices
             return;
         }
 
+        services.ShareSheet.Dispose();
         services.Preferences.Dispose();
         services.SaveFile.Dispose();
         services.Cloud.Dispose();

@@ -46,7 +46,7 @@ public sealed record PlatformServices
             Preferences = new PreferenceStore(options.ProfileDirectory),
             Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
-            ShareSheet = Platform.Sharing.ShareSheet.Desktop,
+            ShareSheet = Platform.Sharing.ShareSheet.ForDesktop(),
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
             DesktopNotifier = desktop,
         };

@@ -1,5 +1,6 @@
 using System.Text;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Rendering;
 
 namespace TilePlunge.Platform.Sharing;
 
@@ -7,17 +8,25 @@ namespace TilePlunge.Platform.Sharing;
 /// The desktop's share sheet: the picture and the text with its link go into a "TilePlunge" folder of the
 /// user's pictures folder, and the text with the link onto the clipboard where the desktop has one.
 /// A share counts as done when the text was saved; a missing clipboard is reported, not a failure.
+/// The files and the clipboard tool are handled one share after another on a worker thread.
 /// </summary>
 public sealed class ShareSheet : IShareSheet
 {
     /// <summary>The folder of the user's pictures folder that shares go into.</summary>
     public const string FolderName = "TilePlunge";
 
+    private static readonly TimeSpan DisposeWait = TimeSpan.FromSeconds(10);
+
     private readonly Func<string> picturesRoot;
     private readonly IClipboard? clipboard;
     private readonly Func<DateTime> now;
+    private Task tail = Task.CompletedTask;
 
-    /// <summary>A sheet that saves under the folder <paramref name="picturesRoot"/> gives at each share (it must be a full path), copies to <paramref name="clipboard"/> when there is one, and names its files by the time <paramref name="now"/> gives ("TilePlunge-yyyyMMdd-HHmmss").</summary>
+    /// <summary>
+    /// A sheet that saves under the folder <paramref name="picturesRoot"/> gives at each share (it must be a
+    /// full path; asked on the worker), copies to <paramref name="clipboard"/> when there is one, and names its
+    /// files by the time <paramref name="now"/> gives when the share starts ("TilePlunge-yyyyMMdd-HHmmss").
+    /// </summary>
     public ShareSheet(Func<string> picturesRoot, IClipboard? clipboard, Func<DateTime> now)
     {
         this.picturesRoot = picturesRoot;
@@ -25,16 +34,64 @@ public sealed class ShareSheet : IShareSheet
         this.now = now;
     }
 
-    /// <summary>The share sheet of this desktop: its pictures folder and clipboard, the local clock.</summary>
-    public static ShareSheet Desktop { get; set; } = new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now);
+    /// <summary>A share sheet of this desktop: its pictures folder and clipboard, the local clock.</summary>
+    public static ShareSheet ForDesktop() => new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now);
 
     /// <summary>A desktop has no composer of a social network's own: every share goes through the sheet.</summary>
     public bool IsAvailable(SocialService service) => false;
 
-    /// <summary>Saves and copies the item; never throws, failures come back in the result and the log.</summary>
-    public ShareResult Share(ShareItem item)
+    public ShareRequest Share(ShareItem item)
     {
+        var request = new ShareRequest();
         var message = item.Url.Length == 0 ? item.Text : item.Text + item.Url;
+        var stamp = now();
+
+        // The caller may draw into its picture again while the worker still encodes this one.
+        var picture = CopyOf(item.Image);
+        tail = tail.ContinueWith(_ => request.Finish(Save(message, stamp, picture)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return request;
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for the shares started so far; true when all are done.</summary>
+    public bool WaitForShares(TimeSpan timeout) => tail.Wait(timeout);
+
+    /// <summary>Waits, a bounded time, for the shares started so far to reach the pictures folder.</summary>
+    public void Dispose()
+    {
+        if (!WaitForShares(DisposeWait))
+        {
+            Log.Warning($"Sharing: a share was still being saved after {DisposeWait.TotalSeconds:0} s at quit; its files may be missing.");
+        }
+    }
+
+    private static Texture2D? CopyOf(Texture2D? image)
+    {
+        if (image == null || image.GetPixels32().Length == 0)
+        {
+            return null;
+        }
+
+        var copy = new Texture2D(image.width, image.height);
+        image.GetPixels32().CopyTo(copy.GetPixels32());
+        return copy;
+    }
+
+    // Runs on the worker: every fault is caught here, or it would be lost with the task.
+    private ShareResult Save(string message, DateTime stamp, Texture2D? picture)
+    {
+        try
+        {
+            return SaveAndCopy(message, stamp, picture);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Sharing failed: " + e);
+            return new ShareResult(null, null, false, "the share could not be saved");
+        }
+    }
+
+    private ShareResult SaveAndCopy(string message, DateTime stamp, Texture2D? picture)
+    {
         string folder;
         string stem;
 
@@ -50,7 +107,7 @@ public sealed class ShareSheet : IShareSheet
         {
             folder = Path.Combine(root, FolderName);
             Directory.CreateDirectory(folder);
-            stem = FreeStem(folder);
+            stem = FreeStem(folder, stamp);
             File.WriteAllText(stem + ".txt", message + Environment.NewLine, new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -59,24 +116,31 @@ public sealed class ShareSheet : IShareSheet
             return new ShareResult(null, null, false, "could not save to the pictures folder");
         }
 
-        var picture = SavePicture(item, stem);
-        var copied = false;
+        var picturePath = SavePicture(picture, stem);
+        return new ShareResult(folder, picturePath, Copy(message), null);
+    }
+
+    private bool Copy(string message)
+    {
         if (clipboard == null)
         {
             Log.Info("Sharing: this desktop offers no clipboard; the text was saved only.");
-        }
-        else if (!(copied = clipboard.TryCopy(message, out var problem)))
-        {
-            Log.Info("Sharing: the clipboard is unavailable (" + problem + "); the text was saved only.");
+            return false;
         }
 
-        return new ShareResult(folder, picture, copied, null);
+        if (!clipboard.TryCopy(message, out var problem))
+        {
+            Log.Info("Sharing: the clipboard is unavailable (" + problem + "); the text was saved only.");
+            return false;
+        }
+
+        return true;
     }
 
     // Two shares in the same second keep both: the later one takes the next free number.
-    private string FreeStem(string folder)
+    private static string FreeStem(string folder, DateTime stamp)
     {
-        var stem = Path.Combine(folder, "TilePlunge-" + now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        var stem = Path.Combine(folder, "TilePlunge-" + stamp.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
         var candidate = stem;
         for (var n = 2; File.Exists(candidate + ".txt"); n++)
         {
@@ -86,10 +150,9 @@ public sealed class ShareSheet : IShareSheet
         return candidate;
     }
 
-    private static string? SavePicture(ShareItem item, string stem)
+    private static string? SavePicture(Texture2D? picture, string stem)
     {
-        var image = item.Image;
-        if (image == null || image.GetPixels32().Length == 0)
+        if (picture == null)
         {
             return null;
         }
@@ -97,7 +160,7 @@ public sealed class ShareSheet : IShareSheet
         try
         {
             var path = stem + ".png";
-            File.WriteAllBytes(path, PngEncoder.Encode(image.GetPixels32(), image.width, image.height));
+            File.WriteAllBytes(path, PngEncoder.Encode(picture.GetPixels32(), picture.width, picture.height));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -226,6 +226,7 @@ public sealed class CharacterCollectionTests
         Assert.Equal([Warning], Tap(game, content.Find("TW Btn")!.gameObject));
         Assert.False(Directory.Exists(game.PicturesDirectory));
         Assert.Equal([Click], Tap(game, content.Find("Share Sheet Btn")!.gameObject));
+        game.FinishShares();
 
         var text = Assert.Single(Directory.GetFiles(game.PicturesDirectory, "*.txt", SearchOption.AllDirectories));
         Assert.Equal(ZBConst.CharacterUnlockShareText + ZBConst.ThisAppSiteUrl, File.ReadAllText(text).TrimEnd());

@@ -266,6 +266,7 @@ public sealed class SettingsPanelTests
     {
         using var game = UIGame.AtSettings();
         game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Share Btn")!.gameObject);
+        game.FinishShares();
         var folder = Path.Combine(game.PicturesDirectory, Platform.Sharing.ShareSheet.FolderName);
         Assert.Equal(ZBUIShareBtn.ShareText + ZBConst.ThisAppSiteUrl + Environment.NewLine, File.ReadAllText(Directory.GetFiles(folder, "*.txt").Single()));
         Assert.Single(Directory.GetFiles(folder, "*.png"));

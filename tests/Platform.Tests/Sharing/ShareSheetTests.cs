@@ -16,7 +16,7 @@ public sealed class ShareSheetTests : IDisposable
         var picture = new Texture2D(12, 7);
         picture.SetPixel(3, 2, new Color32(255, 0, 0, 255));
 
-        var result = sheet.Share(new ShareItem("I just scored 42 points! ", "https://example.org/tp", picture));
+        var result = Finished(sheet, sheet.Share(new ShareItem("I just scored 42 points! ", "https://example.org/tp", picture)));
 
         Assert.True(result.Succeeded);
         Assert.False(result.CopiedToClipboard); // no clipboard on this desktop: saved only
@@ -34,7 +34,7 @@ public sealed class ShareSheetTests : IDisposable
     {
         var sheet = new ShareSheet(() => folder.Path, null, () => now);
         sheet.Share(new ShareItem("first", "", null));
-        sheet.Share(new ShareItem("second", "", null));
+        Finished(sheet, sheet.Share(new ShareItem("second", "", null)));
         var texts = Directory.GetFiles(Path.Combine(folder.Path, ShareSheet.FolderName), "*.txt").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first" + Environment.NewLine, "second" + Environment.NewLine], texts);
     }
@@ -55,13 +55,49 @@ public sealed class ShareSheetTests : IDisposable
         using var log = new LogCapture(Path.IsPathRooted(root) ? folder.Path : "no pictures folder");
         var sheet = new ShareSheet(() => root, null, () => now);
 
-        var result = sheet.Share(new ShareItem("text", "", new Texture2D(4, 4)));
+        var result = Finished(sheet, sheet.Share(new ShareItem("text", "", new Texture2D(4, 4))));
 
         Assert.False(result.Succeeded);
         Assert.Null(result.SavedFolder);
         Assert.NotNull(result.Failure);
         Assert.NotEmpty(log.Warnings);
         Assert.False(Directory.Exists(Path.Combine(root, ShareSheet.FolderName)) && !Path.IsPathRooted(root), "a share was written under the working folder");
+    }
+
+    [Fact]
+    public void A_share_is_saved_off_the_calling_thread_with_the_picture_as_it_was_when_the_share_started()
+    {
+        using var saving = new ManualResetEventSlim(false);
+        var savedOn = -1;
+        var sheet = new ShareSheet(
+            () =>
+            {
+                savedOn = Environment.CurrentManagedThreadId;
+                saving.Wait(TimeSpan.FromSeconds(30));
+                return folder.Path;
+            },
+            null,
+            () => now);
+        var picture = new Texture2D(3, 2);
+        picture.SetPixel(1, 1, new Color32(0, 255, 0, 255));
+        var expected = PngEncoder.Encode(picture.GetPixels32(), 3, 2);
+
+        var request = sheet.Share(new ShareItem("text", "", picture));
+        picture.SetPixel(0, 0, new Color32(255, 0, 0, 255)); // the caller draws the next picture meanwhile
+        Assert.False(request.IsDone);
+        Assert.Null(request.Result);
+        saving.Set();
+
+        var result = Finished(sheet, request);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, savedOn);
+        Assert.Equal(expected, File.ReadAllBytes(result.PicturePath!));
+    }
+
+    private static ShareResult Finished(ShareSheet sheet, ShareRequest request)
+    {
+        Assert.True(sheet.WaitForShares(TimeSpan.FromSeconds(30)), "the share sheet did not finish");
+        Assert.True(request.IsDone);
+        return request.Result!;
     }
 
     public void Dispose() => folder.Dispose();

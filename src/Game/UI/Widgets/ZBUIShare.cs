@@ -1,7 +1,9 @@
+using System.Collections;
 using TilePlunge.Boot;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.UI.Widgets;
@@ -23,10 +25,30 @@ public static class ZBUIShare
         return texture;
     }
 
-    /// <summary>Shares <paramref name="item"/>; <paramref name="what"/> names the share in the log.</summary>
+    /// <summary>
+    /// Shares <paramref name="item"/>; <paramref name="what"/> names the share in the log. The sheet saves it
+    /// off the frame thread, and the player is told how it went on a later frame.
+    /// </summary>
     public static void Share(ShareItem item, string what)
     {
-        var result = GameServices.ShareSheet.Share(item);
+        var request = GameServices.ShareSheet.Share(item);
+
+        // The game manager lives as long as the launch, so a screen left meanwhile still gets its notice.
+        ZBGameManager.Instance.StartRoutine(nameof(EnuReport), EnuReport(request, what));
+    }
+
+    private static IEnumerator EnuReport(ShareRequest request, string what)
+    {
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        Report(request.Result!, what);
+    }
+
+    private static void Report(ShareResult result, string what)
+    {
         var terms = GameServices.Localization;
         if (!result.Succeeded)
         {
