@@ -29,12 +29,16 @@ public sealed class LayoutTests
         Check(ZBUIResultPanel.Instance.gameObject, "result");
     }
 
-    // A wide window shows the floor lower on the canvas than a tall one: the cube, in the character it
-    // wears, stands below the Play button and must not sit under the hint.
+    // The floor sits lower on the canvas the wider the window: in every shape the cube, in the character it
+    // wears, stands between the Play button and the hint, in sight.
     [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    [InlineData(1080, 1080)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void In_a_wide_window_the_home_leaves_the_cubes_front_in_sight(int width, int height)
+    public void The_home_leaves_the_cubes_front_in_sight_in_every_window_shape(int width, int height)
     {
         using var game = UIGame.AtHome(width, height);
         var cube = ZBTDUserContainer.Instance.character!.transform.position;

@@ -28,22 +28,22 @@ public static class HomePanelBuilder
         panel.AddComponent<CanvasGroup>();
         var column = Column(panel.transform);
 
-        var title = Label(column.transform, "Title", "TILE\nPLUNGE", 200f, ZBUIPalette.Ink, Top, new Vector2(0f, -560f), new Vector2(840f, 430f));
+        var title = Label(column.transform, "Title", "TILE\nPLUNGE", 160f, ZBUIPalette.Ink, Top, new Vector2(0f, -470f), new Vector2(840f, 340f));
         title.lineSpacing = 0.95f;
         title.gameObject.AddComponent<Shadow>().effectColor = ZBUIPalette.Coral;
         title.GetComponent<Shadow>()!.effectDistance = new Vector2(0f, -12f);
 
-        var best = Rect(column.transform, "Best", Top, new Vector2(0f, -860f), new Vector2(460f, 100f));
+        var best = Rect(column.transform, "Best", Top, new Vector2(0f, -705f), new Vector2(460f, 100f));
         Flat(best, ZBUIPalette.Chip, 50f);
         Icon(best.transform, "Icon", "Trophy", new Vector2(-170f, 0f), 56f, ZBUIPalette.Sun);
         TermLabel(best.transform, "Caption", "Home/Best", 40f, ZBUIPalette.Sun, Centre, new Vector2(-60f, 0f), new Vector2(140f, 60f), TextAlignment.MiddleLeft);
         Label(best.transform, "Score", "0", 52f, ZBUIPalette.White, Centre, new Vector2(90f, 0f), new Vector2(200f, 70f), TextAlignment.MiddleRight);
 
-        FocusEffect(column.transform, "Focus Effect", new Vector2(0f, -1180f), 720f, 0.5f).minRotateAlpha = 0.15f;
-        var play = RaisedButton(column.transform, "Play Btn", Top, new Vector2(0f, -1180f), new Vector2(330f, 330f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
-        Icon(face, "Icon", "Play", new Vector2(12f, 0f), 170f, ZBUIPalette.White);
+        FocusEffect(column.transform, "Focus Effect", new Vector2(0f, -925f), 660f, 0.5f).minRotateAlpha = 0.15f;
+        var play = RaisedButton(column.transform, "Play Btn", Top, new Vector2(0f, -925f), new Vector2(300f, 300f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        Icon(face, "Icon", "Play", new Vector2(11f, 0f), 155f, ZBUIPalette.White);
         play.onClick.AddListener(static () => ZBUIHomePanel.Instance.OnClickHomeToPlay());
-        FocusRing(play.transform, new Vector2(330f, 330f));
+        FocusRing(play.transform, new Vector2(300f, 300f));
 
         // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
         Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1495f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
