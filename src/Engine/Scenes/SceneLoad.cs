@@ -7,6 +7,12 @@ public sealed class SceneLoad
 
     public string SceneName { get; }
 
-    /// <summary>True once the scene is built, or at once for an unload (its objects go at the end of the frame); stays false for a scene that is not registered.</summary>
+    /// <summary>True once the scene is built or the load has failed, or at once for an unload (its objects go at the end of the frame).</summary>
     public bool isDone { get; internal set; }
+
+    /// <summary>
+    /// True when the load ended without a whole scene: the name is not registered (nothing is loaded), or its
+    /// builder threw (what it built until then stays loaded under the name). The log says why.
+    /// </summary>
+    public bool failed { get; internal set; }
 }

@@ -50,13 +50,15 @@ public static class SceneManager
         return GetSceneByName(name) ?? S.fallback;
     }
 
-    /// <summary>Starts building a scene next to the loaded ones; it advances once per frame.</summary>
+    /// <summary>Starts building a scene next to the loaded ones; it advances once per frame. A name that is not registered is done at once, as failed.</summary>
     public static SceneLoad LoadSceneAsync(string name)
     {
         var progress = new SceneLoad(name);
         if (!S.Builders.TryGetValue(name, out var builder))
         {
             Log.Error($"Scene {name} is not registered.");
+            progress.isDone = true;
+            progress.failed = true;
             return progress;
         }
 
@@ -98,7 +100,8 @@ public static class SceneManager
             }
             catch (Exception e)
             {
-                Log.Error($"S.Building scene {scene.name} failed: {e}");
+                Log.Error($"Building scene {scene.name} failed: {e}");
+                progress.failed = true;
                 more = false;
             }
             finally
