@@ -6,7 +6,8 @@ namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib: one-shots from a small pool of aliases per clip so they overlap, and each
-/// source's clip as a music stream. Where no audio device exists it stays silent and says so once.
+/// source's clip as a music stream, opened on its first play and kept until the source is released.
+/// Where no audio device exists it stays silent and says so once.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly List<RaylibClipVoices> clips = [];
     private readonly List<AudioSource> playing = [];
+    private readonly List<AudioSource> opened = [];
     private readonly bool ready;
 
     /// <summary>Opens the default audio device; without one every call does nothing.</summary>
@@ -62,19 +64,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         Stop(source);
-        RaylibLog.BeginCapture();
-        var music = Raylib_cs.Raylib.LoadMusicStream(source.clip.FilePath);
-        var said = RaylibLog.EndCapture();
-        if (music.FrameCount == 0)
+        if (Opened(source, source.clip) is not { } stream)
         {
-            Log.Warning($"Sound {source.clip.FilePath} could not be loaded{Reason(said)}; it stays silent.");
             return;
         }
 
-        music.Looping = source.loop;
-        source.BackendData = new Stream(music);
-        Raylib_cs.Raylib.SetMusicVolume(music, source.mute ? 0f : source.volume);
-        Raylib_cs.Raylib.PlayMusicStream(music);
+        stream.Music.Looping = source.loop;
+        Raylib_cs.Raylib.SetMusicVolume(stream.Music, source.mute ? 0f : source.volume);
+        Raylib_cs.Raylib.PlayMusicStream(stream.Music);
         playing.Add(source);
     }
 
@@ -94,6 +91,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Stops the clip and rewinds it; its stream stays open for the source's next play.</summary>
     public void Stop(AudioSource source)
     {
         if (!ready)
@@ -109,9 +107,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (source.BackendData is Stream s)
         {
             Raylib_cs.Raylib.StopMusicStream(s.Music);
+            playing.Remove(source);
+        }
+    }
+
+    public void Release(AudioSource source)
+    {
+        Stop(source);
+        if (ready && source.BackendData is Stream s)
+        {
             Raylib_cs.Raylib.UnloadMusicStream(s.Music);
             source.BackendData = null;
-            playing.Remove(source);
+            opened.Remove(source);
         }
     }
 
@@ -150,9 +157,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        for (var i = playing.Count - 1; i >= 0; i--)
+        for (var i = opened.Count - 1; i >= 0; i--)
         {
-            Stop(playing[i]);
+            Release(opened[i]);
         }
 
         foreach (var c in clips)
@@ -162,6 +169,30 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    // A source keeps its clip's stream open between plays, so starting the music again opens no file.
+    private Stream? Opened(AudioSource source, AudioClip clip)
+    {
+        if (source.BackendData is Stream kept && kept.FilePath == clip.FilePath)
+        {
+            return kept;
+        }
+
+        Release(source);
+        RaylibLog.BeginCapture();
+        var music = Raylib_cs.Raylib.LoadMusicStream(clip.FilePath);
+        var said = RaylibLog.EndCapture();
+        if (music.FrameCount == 0)
+        {
+            Log.Warning($"Sound {clip.FilePath} could not be loaded{Reason(said)}; it stays silent.");
+            return null;
+        }
+
+        var stream = new Stream(clip.FilePath, music);
+        source.BackendData = stream;
+        opened.Add(source);
+        return stream;
     }
 
     private static string Reason(string said) => said.Length == 0 ? "" : $" ({said})";
@@ -187,8 +218,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return voices;
     }
 
-    private sealed class Stream(Music music)
+    private sealed class Stream(string filePath, Music music)
     {
-        public Music Music { get; } = music;
+        public readonly string FilePath = filePath;
+
+        // A field, so that setting its looping reaches the copy raylib is handed.
+        public Music Music = music;
     }
 }

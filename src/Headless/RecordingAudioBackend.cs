@@ -30,6 +30,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Stop(AudioSource source) => playing.Remove(source);
 
+    public void Release(AudioSource source) => playing.Remove(source);
+
     public void SetVolume(AudioSource source, float volume)
     {
     }

@@ -82,5 +82,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Stop();
+    protected override void OnDestroy()
+    {
+        isPaused = false;
+        AudioOutput.Backend.Release(this);
+    }
 }

@@ -24,6 +24,9 @@ public interface IAudioBackend
     /// <summary>Stops a source's clip and the one-shots it started.</summary>
     void Stop(AudioSource source);
 
+    /// <summary>Stops the source like <see cref="Stop"/> and lets go of what the backend keeps for it; called when the source is destroyed.</summary>
+    void Release(AudioSource source);
+
     /// <summary>Applies a changed volume of a playing source.</summary>
     void SetVolume(AudioSource source, float volume);
 

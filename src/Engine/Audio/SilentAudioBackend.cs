@@ -27,6 +27,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void Release(AudioSource source)
+    {
+    }
+
     public void SetVolume(AudioSource source, float volume)
     {
     }
