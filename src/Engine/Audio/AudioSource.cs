@@ -6,6 +6,7 @@ namespace TilePlunge.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private float vol = 1f;
+    private bool muted;
 
     /// <summary>The clip <see cref="Play"/> starts; without one, Play does nothing.</summary>
     public AudioClip? clip { get; set; }
@@ -13,8 +14,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>Whether the clip starts over at its end; read when <see cref="Play"/> starts it.</summary>
     public bool loop { get; set; }
 
-    /// <summary>Silences one-shots at once; the clip falls silent at its next play or volume change.</summary>
-    public bool mute { get; set; }
+    /// <summary>Silences the clip at once, playing or not, and starts no one-shots; unmuting brings the clip back at its volume.</summary>
+    public bool mute
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            ApplyVolume();
+        }
+    }
 
     /// <summary>Loudness from 0 to 1 of the clip; each one-shot scales it by its own factor.</summary>
     public float volume
@@ -23,7 +32,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             vol = Math.Clamp(value, 0f, 1f);
-            AudioOutput.Backend.SetVolume(this, mute ? 0f : vol);
+            ApplyVolume();
         }
     }
 
@@ -81,6 +90,8 @@ public sealed class AudioSource : Behaviour
             AudioOutput.Backend.PlayOneShot(this, shot, volumeScale * vol);
         }
     }
+
+    private void ApplyVolume() => AudioOutput.Backend.SetVolume(this, muted ? 0f : vol);
 
     protected override void OnDestroy()
     {

@@ -7,10 +7,10 @@ namespace TilePlunge.Engine.Tests.Support;
 /// <summary>A bare engine loop on simulated time, for tests of engine behaviour.</summary>
 public sealed class EngineTestHost : IDisposable, IApplicationHost
 {
-    public EngineTestHost(int screenWidth = 1080, int screenHeight = 1920)
+    public EngineTestHost(int screenWidth = 1080, int screenHeight = 1920, IAudioBackend? audio = null)
     {
         Graphics = new RecordingGraphicsBackend();
-        Loop = new EngineLoop(Graphics, new SilentAudioBackend(), this);
+        Loop = new EngineLoop(Graphics, audio ?? new SilentAudioBackend(), this);
         Screen.SetSize(screenWidth, screenHeight, 480f);
     }
 
