@@ -158,7 +158,6 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         var created = Raylib_cs.Raylib.LoadRenderTexture(rt.width, rt.height);
         Raylib_cs.Raylib.SetTextureFilter(created.Texture, TextureFilter.Bilinear);
         rt.BackendData = created;
-        rt.Create();
         return created;
     }
 }

@@ -22,7 +22,7 @@ public enum Key
 
     /// <summary>Either shift key.</summary>
     Shift,
-    F11,
+
     /// <summary>Not a key: the number of keys, which sizes the per-key tables.</summary>
     End,
 }

@@ -27,8 +27,7 @@ public sealed partial class ZBGameManager
         var aspect = MainCameraAspect();
         var gifHeight = Math.Min(Screen.height, MaxGifHeight);
         var gifWidth = (int)(gifHeight * aspect);
-        gifRenderTexture = new RenderTexture(gifWidth, gifHeight, 16);
-        gifRenderTexture.Create();
+        gifRenderTexture = new RenderTexture(gifWidth, gifHeight);
         for (var i = 0; i < GifFrameCount; i++)
         {
             arrGifScreenShotTexture2D[i] = new Texture2D(gifWidth, gifHeight);
@@ -36,7 +35,7 @@ public sealed partial class ZBGameManager
 
         var shareHeight = Math.Min(Screen.height, MaxShareHeight);
         var shareWidth = (int)(shareHeight * aspect);
-        shareRenderTexture = new RenderTexture(shareWidth, shareHeight, 16);
+        shareRenderTexture = new RenderTexture(shareWidth, shareHeight);
         shareScreenShotTexture2D = new Texture2D(shareWidth, shareHeight);
     }
 
