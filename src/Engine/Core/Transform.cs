@@ -190,7 +190,7 @@ public class Transform : Component
         {
             newParent.children.Add(this);
             gameObject.scene.RemoveRoot(gameObject);
-            gameObject.scene = newParent.gameObject.scene;
+            MoveToScene(newParent.gameObject.scene);
         }
         else
         {
@@ -208,6 +208,16 @@ public class Transform : Component
         MarkDirty();
         gameObject.RefreshActiveInHierarchy();
         OnParentChanged();
+    }
+
+    // The whole moved subtree joins the new parent's scene, so unloading that scene takes it all.
+    private void MoveToScene(Scenes.Scene scene)
+    {
+        gameObject.scene = scene;
+        foreach (var c in children)
+        {
+            c.MoveToScene(scene);
+        }
     }
 
     internal void DetachFromParent()

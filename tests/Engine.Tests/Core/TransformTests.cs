@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Scenes;
 using TilePlunge.Engine.Tests.Support;
 
 namespace TilePlunge.Engine.Tests.Core;
@@ -64,5 +66,36 @@ public sealed class TransformTests
         root.SetActive(false);
         Assert.False(b.activeInHierarchy);
         Assert.True(b.activeSelf);
+    }
+
+    [Fact]
+    public void A_subtree_moved_under_another_scene_belongs_to_it_and_goes_when_that_scene_is_unloaded()
+    {
+        using var host = new EngineTestHost();
+        GameObject? moved = null;
+        GameObject? grandchild = null;
+        GameObject? holder = null;
+        SceneManager.Register("Home", _ => Build(() =>
+        {
+            moved = new GameObject("moved");
+            grandchild = GameObject.Create("grandchild", GameObject.Create("child", moved.transform).transform);
+        }));
+        SceneManager.Register("Play", _ => Build(() => holder = new GameObject("holder")));
+        var home = SceneManager.LoadScene("Home");
+        var play = SceneManager.LoadScene("Play");
+
+        moved!.transform.SetParent(holder!.transform);
+
+        Assert.Equal(0, home.rootCount);
+        Assert.All([moved, moved.transform.GetChild(0).gameObject, grandchild!], go => Assert.Same(play, go.scene));
+        SceneManager.UnloadSceneAsync("Play");
+        host.Frame();
+        Assert.True(grandchild!.IsDestroyed);
+    }
+
+    private static IEnumerator Build(Action make)
+    {
+        make();
+        yield break;
     }
 }
