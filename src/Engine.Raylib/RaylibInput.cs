@@ -69,6 +69,7 @@ internal static class RaylibInput
 
         mouseWasDown = pressed;
         Input.SetMousePosition(Raylib_cs.Raylib.IsCursorOnScreen() ? mouse : null);
+        Input.AddMouseScroll(Raylib_cs.Raylib.GetMouseWheelMove());
 
         // The desktop platform reports a pressed mouse as touch point 0 too; skip that echo.
         var touches = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), Input.MaxPointers - 1);

@@ -158,6 +158,27 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void A_mouse_wheel_scrolls_the_list_under_the_pointer_only()
+    {
+        using var ui = new UIFixture();
+        var scroll = ui.ScrollList(masked: true);
+        scroll.movementType = MovementType.Clamped;
+        var content = scroll.content!;
+        ui.Host.Frame();
+        var top = content.anchoredPosition.Y;
+
+        // Turned towards the user: what is below comes into view; turned back past the top: it stops there.
+        ui.Wheel(Centre, -1f);
+        Assert.Equal(top + scroll.scrollSensitivity, content.anchoredPosition.Y, 2);
+        ui.Wheel(Centre, 3f);
+        Assert.Equal(top, content.anchoredPosition.Y, 2);
+
+        // Beside the list the wheel moves nothing.
+        ui.Wheel(new Vector2(100f, 100f), -1f);
+        Assert.Equal(top, content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void An_elastic_list_pulled_past_its_end_springs_back()
     {
         using var ui = new UIFixture();

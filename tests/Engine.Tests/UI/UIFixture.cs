@@ -69,6 +69,14 @@ internal sealed class UIFixture : IDisposable
     /// <summary>A frame in which the mouse, up, hovers at a point, as the window reports it every frame.</summary>
     public void Hover(Vector2 canvas) => Pointer(canvas, false);
 
+    /// <summary>A frame in which the mouse hovers at a point and its wheel turns by some notches (positive: away from the user).</summary>
+    public void Wheel(Vector2 canvas, float notches)
+    {
+        Input.SetMousePosition(EventSystem.CanvasToScreen(canvas));
+        Input.AddMouseScroll(notches);
+        Host.Frame();
+    }
+
     /// <summary>A frame after a click pressed and let go since the last one, with the mouse still there.</summary>
     public void QuickClick(Vector2 canvas)
     {
