@@ -272,4 +272,15 @@ public sealed class SettingsPanelTests
         Assert.Single(Directory.GetFiles(folder, "*.png"));
         Assert.Equal(GameServices.Localization.GetTerm("Share/Saved"), ZBUINotice.Instance.message);
     }
+
+    [Fact]
+    public void A_share_that_cannot_be_saved_tells_the_player_it_failed()
+    {
+        using var game = UIGame.AtSettings();
+        File.WriteAllText(game.PicturesDirectory, ""); // a file where the pictures folder should be
+        game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Share Btn")!.gameObject);
+        game.FinishShares();
+        Assert.Equal(GameServices.Localization.GetTerm("Share/Failed"), ZBUINotice.Instance.message);
+        Assert.Contains(game.Log, e => e.Message.StartsWith("Sharing the game failed: ", StringComparison.Ordinal));
+    }
 }
