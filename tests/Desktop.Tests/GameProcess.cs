@@ -64,14 +64,44 @@ internal sealed class GameProcess
         return Process.Start(info)!;
     }
 
+    /// <summary>How long a run may take before the game, and what it started, is killed and the test fails.</summary>
+    private static readonly TimeSpan RunBound = TimeSpan.FromSeconds(90);
+
+    // A process the game started and left running (a clipboard tool, say) keeps its output open after it ended.
+    private static readonly TimeSpan OutputBound = TimeSpan.FromSeconds(10);
+
     /// <summary>Runs the game with <paramref name="args"/> to its end.</summary>
     public async Task<(int ExitCode, string Stdout, string Stderr)> Run(params string[] args)
     {
         using var p = Start(args);
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        await p.WaitForExitAsync(timeout.Token);
+        await WaitForExit(p, RunBound, "the game");
+        var output = Task.WhenAll(stdout, stderr);
+        if (await Task.WhenAny(output, Task.Delay(OutputBound)) != output)
+        {
+            throw new TimeoutException($"the game ended, but its output stayed open {OutputBound.TotalSeconds:0} s longer: a process it started holds it.");
+        }
+
         return (p.ExitCode, await stdout, await stderr);
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for <paramref name="process"/> to end. One still running then is
+    /// killed with every process it started (an xvfb-run's display among them), and the wait fails naming
+    /// <paramref name="what"/>: a test never waits without end, nor leaves a game behind.
+    /// </summary>
+    public static async Task WaitForExit(Process process, TimeSpan timeout, string what)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            await process.WaitForExitAsync(cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{what} did not end within {timeout.TotalSeconds:0} s and was killed.");
+        }
     }
 }

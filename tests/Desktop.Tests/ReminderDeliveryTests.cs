@@ -84,19 +84,8 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
             server.Dismiss(Assert.Single(server.Received).Id);
         }
 
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        finally
-        {
-            // A delivery that missed the dismissal would watch for a click for an hour.
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-        }
+        // A delivery that missed the dismissal would watch for a click for an hour.
+        await GameProcess.WaitForExit(process, TimeSpan.FromSeconds(60), "the reminder delivery");
 
         output.WriteLine(await stderr);
         Assert.Equal(0, process.ExitCode);

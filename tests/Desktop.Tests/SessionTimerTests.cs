@@ -62,9 +62,8 @@ public sealed class SessionTimerTests(ITestOutputHelper output) : IDisposable
             System.Diagnostics.Process.GetProcessById(gameId).Kill();
         }
 
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        await process.WaitForExitAsync(timeout.Token);
-        await reading;
+        await GameProcess.WaitForExit(process, TimeSpan.FromSeconds(30), "xvfb-run of the stopped game");
+        await reading.WaitAsync(TimeSpan.FromSeconds(30));
         output.WriteLine(Said());
 
         var handed = File.ReadAllText(calls).Split("\n\n", StringSplitOptions.RemoveEmptyEntries).Select(c => c.Split('\n')).ToList();

@@ -106,7 +106,7 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
 
         // A holder that dies without a word (SIGKILL) leaves nothing held.
         Process.GetProcessById(holderId).Kill();
-        await holder.WaitForExitAsync();
+        await GameProcess.WaitForExit(holder, TimeSpan.FromSeconds(30), "xvfb-run of the killed game");
         var (again, _, againErr) = await Game(underXvfb: true).Run("--profile", "phone", "--quit-after", "1");
         Assert.True(again == 0, againErr);
     }

@@ -23,6 +23,35 @@ public static class ChildProcess
         return Process.Start(start)!;
     }
 
+    /// <summary>How long a test waits for a helper; what it waits for normally takes a second or two.</summary>
+    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits at most <see cref="Bound"/> for <paramref name="child"/> to end; past that it is killed and the wait fails, naming <paramref name="what"/>.</summary>
+    public static void WaitForExitWithin(this Process child, string what)
+    {
+        if (!child.WaitForExit(Bound))
+        {
+            throw KilledAfterBound(child, what);
+        }
+    }
+
+    /// <summary>The result of <paramref name="task"/>, something <paramref name="child"/> does, within <see cref="Bound"/>; past that the child is killed and the wait fails, naming <paramref name="what"/>.</summary>
+    public static async Task<T> Within<T>(this Process child, Task<T> task, string what)
+    {
+        if (await Task.WhenAny(task, Task.Delay(Bound)) != task)
+        {
+            throw KilledAfterBound(child, what);
+        }
+
+        return await task;
+    }
+
+    private static TimeoutException KilledAfterBound(Process child, string what)
+    {
+        child.Kill(entireProcessTree: true);
+        return new TimeoutException($"{what} did not happen within {Bound.TotalSeconds:0} s; the helper process was killed.");
+    }
+
     private static string LocateChild()
     {
         // bin/<configuration>/<framework> of this project, mirrored for the child project.

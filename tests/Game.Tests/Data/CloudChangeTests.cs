@@ -1,10 +1,11 @@
 using TilePlunge.Data;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Platform.Cloud;
 
 namespace TilePlunge.Game.Tests.Data;
 
-/// <summary>Other devices' changes reach this one as changed keys, in real time (see <see cref="CloudWait"/>).</summary>
+/// <summary>Other devices' changes reach this one as changed keys, in real time (see <see cref="RealTimeWait"/>).</summary>
 public sealed class CloudChangeTests : TemporaryPlayerTests
 {
     [Fact]
@@ -13,7 +14,8 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
         using var game = DataGame.LaunchToHome(folder.Profile);
         var cloud = ZBCloudServicesManager.Instance;
         ZBDataManager.Instance.AddCoin(400);
-        CloudWait.RunRealTime(game, 1.5f);
+        CloudWait.ForGameWritesOnOtherDevice(game);
+        RealTimeWait.For(game, 1.5f);
         Assert.False(cloud.HasChangedKeys());
 
         game.Cloud.SetLong("coin", 900);
@@ -31,12 +33,13 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
     {
         using var game = DataGame.LaunchToHome(folder.Profile);
         var cloud = ZBCloudServicesManager.Instance;
+        CloudWait.ForGameWritesOnOtherDevice(game);
         game.Cloud.SetLong("coin", 900);
         CloudWait.ForChangedKeys(game);
 
         game.Cloud.SetLong("bestScore", 1234);
         game.Cloud.SetLong("coin", 950);
-        game.RunUntil(() => CloudWait.Slow(cloud.arrKeyValueStoreChangedKeys!.Length == 2), 600f, "the second change");
+        RealTimeWait.Until(game, () => cloud.arrKeyValueStoreChangedKeys!.Length == 2, "the second change");
 
         Assert.Equal(["coin", "bestScore"], cloud.arrKeyValueStoreChangedKeys!);
         Assert.Equal(950, ZBDataManager.Instance.GetCloudSaveCoin());
@@ -69,6 +72,7 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
     public void Keys_not_handled_before_a_quit_wait_again_after_the_restart_and_handled_keys_do_not()
     {
         using var game = DataGame.LaunchToHome(folder.Profile);
+        CloudWait.ForGameWritesOnOtherDevice(game);
         game.Cloud.SetLong("coin", 900);
         CloudWait.ForChangedKeys(game);
 
@@ -81,7 +85,7 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
         game.StepFrames(2);
         game.Restart();
         game.RunUntilState(ZBGameState.Home);
-        CloudWait.RunRealTime(game, 1f);
+        RealTimeWait.For(game, 1f);
         Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
     }
 
@@ -103,7 +107,7 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
         ZBDataManager.Instance.AddCoin(40);
 
         Assert.Contains(game.Log, e => e.Type == Engine.Diagnostics.LogType.Error && e.Message.Contains("moved aside", StringComparison.Ordinal));
-        game.RunUntil(() => CloudWait.Slow(game.Cloud.GetLong("coin") == 40), 600f, "the coins in the fresh cloud database");
+        RealTimeWait.Until(game, () => game.Cloud.GetLong("coin") == 40, "the coins in the fresh cloud database");
         Assert.Single(Directory.GetFiles(folder.Cloud, "cloud.sqlite.damaged-*"));
     }
 }

@@ -1,35 +1,33 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 
 namespace TilePlunge.Game.Tests.Data;
 
-/// <summary>
-/// The cloud store looks for other devices' changes on its own thread in real time, so these waits give
-/// each simulated frame a few real milliseconds.
-/// </summary>
+/// <summary>The cloud store looks for other devices' changes on its own thread in real time: these waits are real-time waits.</summary>
 internal static class CloudWait
 {
+    // Written by the game's store only, so the game never hears of it as a change.
+    private const string MarkerKey = "tests.writtenUpTo";
+
     public static void ForChangedKeys(HeadlessGame game) =>
-        game.RunUntil(() => Slow(ZBCloudServicesManager.Instance.HasChangedKeys()), 600f, "changed keys from another device");
+        RealTimeWait.Until(game, () => ZBCloudServicesManager.Instance.HasChangedKeys(), "changed keys from another device");
 
     /// <summary>Runs frames until the other device reads <paramref name="value"/> under <paramref name="key"/>.</summary>
     public static void ForOtherDeviceToRead(HeadlessGame game, string key, long value) =>
-        game.RunUntil(() => Slow(game.Cloud.GetLong(key) == value), 600f, $"{key} = {value} on the other device");
+        RealTimeWait.Until(game, () => game.Cloud.GetLong(key) == value, $"{key} = {value} on the other device");
 
-    // 600 simulated seconds at 5 ms a frame is at most three real minutes; a change arrives within a second.
-    public static bool Slow(bool condition)
+    /// <summary>
+    /// Runs frames until the other device has read every cloud write the game made so far, so that what the
+    /// other device writes next comes after them and is not overwritten by them. A marker of a value of its
+    /// own goes out last, after them all; a value the other device would read as its default anyway (no
+    /// coins) would prove nothing.
+    /// </summary>
+    public static void ForGameWritesOnOtherDevice(HeadlessGame game)
     {
-        if (!condition)
-        {
-            Thread.Sleep(5);
-        }
-
-        return condition;
-    }
-
-    public static void RunRealTime(HeadlessGame game, float seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        game.RunUntil(() => Slow(DateTime.UtcNow >= until), 600f, "the real-time wait");
+        var marker = Guid.NewGuid().ToString("N");
+        GameServices.Cloud.SetString(MarkerKey, marker);
+        RealTimeWait.Until(game, () => game.Cloud.GetString(MarkerKey) == marker, "the game's writes on the other device");
     }
 }

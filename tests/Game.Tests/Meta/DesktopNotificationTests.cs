@@ -9,7 +9,7 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.Meta;
 
-/// <summary>Reminders on a real D-Bus notification server: a private session bus and the test's own server.</summary>
+/// <summary>Reminders on a real D-Bus notification server: a private session bus and the test's own server, which answer in real time.</summary>
 public sealed class DesktopNotificationTests : IDisposable
 {
     private static readonly DateTime TenOClock = GameFixture.StartTime;
@@ -31,22 +31,6 @@ public sealed class DesktopNotificationTests : IDisposable
         LaunchedFromNotification = fromNotification,
     }).ToHome();
 
-    // The bus answers on its own threads: frames run on until it has, in real time.
-    private static void RunUntil(HeadlessGame game, Func<bool> condition, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until)
-            {
-                throw new TimeoutException($"{what} did not happen within 30 s.");
-            }
-
-            game.StepFrames(1);
-            Thread.Sleep(5);
-        }
-    }
-
     private static string ClaimWithReminder(HeadlessGame game)
     {
         var data = ZBDataManager.Instance;
@@ -64,7 +48,7 @@ public sealed class DesktopNotificationTests : IDisposable
         using var server = await TestNotificationServer.StartAsync(bus!.Address, firstId: 7);
         using var game = Launch();
         game.DeliverReminder(ClaimWithReminder(game));
-        RunUntil(game, () => GameServices.Notifications.Shown.Count == 1, "the notification's id coming back");
+        RealTimeWait.Until(game, () => GameServices.Notifications.Shown.Count == 1, "the notification's id coming back");
 
         var notified = Assert.Single(server.Received);
         Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiTitleTerm), notified.Summary);
@@ -75,12 +59,12 @@ public sealed class DesktopNotificationTests : IDisposable
         // A click on some other notification is not the player coming back; a click on ours is.
         server.Click(99);
         server.Click(7);
-        RunUntil(game, () => game.WindowRaises == 1, "the window coming to the front");
+        RealTimeWait.Until(game, () => game.WindowRaises == 1, "the window coming to the front");
         Assert.Equal(1, Launches(game));
 
         game.Restart();
         game.ToHome();
-        RunUntil(game, () => server.ClosedIds.Count == 1, "the delivered notification being closed");
+        RealTimeWait.Until(game, () => server.ClosedIds.Count == 1, "the delivered notification being closed");
         Assert.Equal([7u], server.ClosedIds);
         Assert.Empty(GameServices.Notifications.Shown);
     }
@@ -90,7 +74,7 @@ public sealed class DesktopNotificationTests : IDisposable
     {
         using var game = Launch();
         game.DeliverReminder(ClaimWithReminder(game));
-        RunUntil(game, () => ZBUINotice.Instance.message != "", "the notice in the game");
+        RealTimeWait.Until(game, () => ZBUINotice.Instance.message != "", "the notice in the game");
 
         Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiBodyTerm), ZBUINotice.Instance.message);
         Assert.Single(game.Log, e => e.Message.Contains("no notification service", StringComparison.Ordinal));

@@ -173,9 +173,8 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         var game = DataGame.LaunchToHome(folder.Profile);
         local?.Invoke(ZBDataManager.Instance);
 
-        // The coins are written last: once the other device reads them, it has read this device's writes.
         ZBDataManager.Instance.SetCoin(coins);
-        CloudWait.ForOtherDeviceToRead(game, "coin", coins);
+        CloudWait.ForGameWritesOnOtherDevice(game);
         write(game.Cloud);
         game.Cloud.SetLong("saveCloudServicesDate", OtherDeviceChange.Ticks);
         CloudWait.ForChangedKeys(game);

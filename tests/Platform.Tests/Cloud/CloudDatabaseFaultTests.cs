@@ -37,14 +37,14 @@ public sealed class CloudDatabaseFaultTests : IDisposable
     }
 
     [Fact]
-    public void ADatabaseHeldByAnotherProgramStallsNeitherStartNorQuitAndTheWritesCatchUpLater()
+    public async Task ADatabaseHeldByAnotherProgramStallsNeitherStartNorQuitAndTheWritesCatchUpLater()
     {
         using (var first = new CloudKeyValueStore(cloud.Path, "phone"))
         {
             first.SetLong("coin", 400);
         }
         using var holder = ChildProcess.Start("lock", DatabasePath);
-        Assert.Equal("locked", holder.StandardOutput.ReadLine());
+        Assert.Equal("locked", await holder.Within(holder.StandardOutput.ReadLineAsync(), "the other program holding the database"));
 
         var clock = Stopwatch.StartNew();
         using var tablet = new CloudKeyValueStore(cloud.Path, "tablet");
@@ -56,7 +56,7 @@ public sealed class CloudDatabaseFaultTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), $"start and quit took {clock.Elapsed}");
 
         holder.StandardInput.Close();
-        Assert.True(holder.WaitForExit(Long));
+        holder.WaitForExitWithin("the other program letting the database go");
         using var reader = new CloudKeyValueStore(cloud.Path, "reader");
         var heard = new CloudListener(reader);
 

@@ -125,8 +125,8 @@ public sealed class CloudKeyValueStoreTests : IDisposable
         var heard = new CloudListener(phone);
         using var first = ChildProcess.Start("cloud", cloud.Path, "tablet", "t", "150");
         using var second = ChildProcess.Start("cloud", cloud.Path, "laptop", "l", "150");
-        first.WaitForExit();
-        second.WaitForExit();
+        first.WaitForExitWithin("the tablet's 150 writes");
+        second.WaitForExitWithin("the laptop's 150 writes");
         Assert.Equal(0, first.ExitCode);
         Assert.Equal(0, second.ExitCode);
 

@@ -35,15 +35,15 @@ public sealed class SaveFileCrashTests : IDisposable
         for (var kill = 0; kill < KillsPerWorker; kill++)
         {
             using var child = ChildProcess.Start("save", profile);
-            var first = await child.StandardOutput.ReadLineAsync();
+            var first = await child.Within(child.StandardOutput.ReadLineAsync(), "the writer's first durable counter");
             Assert.NotNull(first);
             var rest = child.StandardOutput.ReadToEndAsync();
             await Task.Delay(random.Next(0, 25));
             child.Kill();
-            await child.WaitForExitAsync();
+            child.WaitForExitWithin("the end of the killed writer");
 
             // The last counter the child printed was flushed before it was printed.
-            var printed = (first + "\n" + await rest).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var printed = (first + "\n" + await child.Within(rest, "the end of the killed writer's output")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             var lastPrinted = int.Parse(printed[^1].Trim(), System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(lastPrinted > durable);
 

@@ -47,8 +47,12 @@ public sealed class PrivateSessionBus : IDisposable
         var address = process.StandardOutput.ReadLineAsync();
         if (!address.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrEmpty(address.Result))
         {
+            // What it said is read once it has ended, when its output can no longer stay open.
+            Stop();
+            var said = process.StandardError.ReadToEndAsync();
+            var why = said.Wait(TimeSpan.FromSeconds(5)) ? said.Result : "";
             Dispose();
-            throw new InvalidOperationException("dbus-daemon did not print its address: " + process.StandardError.ReadToEnd());
+            throw new InvalidOperationException("dbus-daemon did not print its address within 30 s: " + why);
         }
 
         Address = address.Result.Trim();
@@ -62,6 +66,13 @@ public sealed class PrivateSessionBus : IDisposable
 
     public void Dispose()
     {
+        Stop();
+        process.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void Stop()
+    {
         try
         {
             process.Kill();
@@ -71,8 +82,5 @@ public sealed class PrivateSessionBus : IDisposable
         {
             // It has ended already.
         }
-
-        process.Dispose();
-        Directory.Delete(folder, recursive: true);
     }
 }
