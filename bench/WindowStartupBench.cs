@@ -10,9 +10,9 @@ namespace TilePlunge.Bench;
 
 /// <summary>
 /// Start-up in a real window, from the start of the process: the first frame that shows the splash, the
-/// first frame of the home screen, and the memory once the home screen has settled. Then, where the game
-/// has one, the character panel is opened from the home menu twice and the frames of each opening are
-/// timed. Run it in a fresh process per figure.
+/// first frame of the home screen, and the memory then and once the home screen has settled (the
+/// character pictures loaded). Then, where the game has one, the character panel is opened from the home
+/// menu twice and the frames of each opening are timed. Run it in a fresh process per figure.
 /// </summary>
 public static class WindowStartupBench
 {
@@ -40,6 +40,7 @@ public static class WindowStartupBench
             var splashMs = (splash - processStart).TotalMilliseconds;
             var home = StepUntil(host, () => ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home);
             Console.WriteLine($"startup: first splash frame {splashMs:0} ms after the process started, home {(home - processStart).TotalMilliseconds:0} ms");
+            WindowMemory.Print("at the first home frame");
             MeasureOpenings(host);
             return 0;
         }
@@ -94,7 +95,7 @@ public static class WindowStartupBench
             host.Step();
         }
 
-        WindowMemory.Print("home");
+        WindowMemory.Print("home settled");
         var open = CharacterPanelOpener.Find();
         if (open == null)
         {
