@@ -127,6 +127,7 @@ public static class Program
             IconFiles = AppIcons.WindowFiles(ResourcesDirectory),
         });
 
+        using var signals = new QuitSignals(host.RequestClose);
         try
         {
             host.Open();

@@ -29,6 +29,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private int nextScreenshot;
     private int pacedRate = -1;
     private bool quitRequested;
+    private volatile string? closeAskedBy;
     private bool everFocused;
     private bool open;
     private bool firstFrameShown;
@@ -137,6 +138,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     public bool Step()
     {
         var loop = Loop ?? throw new InvalidOperationException("Open the window first.");
+        if (closeAskedBy is { } askedBy && !quitRequested)
+        {
+            Log.Info($"{askedBy} asked the game to close; it quits as if its window were closed.");
+            quitRequested = true;
+        }
+
         if (quitRequested || Raylib_cs.Raylib.WindowShouldClose())
         {
             return false;
@@ -176,6 +183,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     }
 
     public void RequestQuit() => quitRequested = true;
+
+    /// <summary>
+    /// Asks the window to close from any thread, as its close button would: the next frame does not run and
+    /// the game quits the usual way, saves written. <paramref name="askedBy"/> names who asked, for the log.
+    /// </summary>
+    public void RequestClose(string askedBy) => closeAskedBy = askedBy;
 
     public bool OpenUrl(string url) => settings.OpenUrl(url);
 
