@@ -95,6 +95,38 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         Assert.Single(game.Log, e => e.Type == LogType.Error && e.Message.Contains("someLaterKey is not defined.", StringComparison.Ordinal));
     }
 
+    // The keys are applied one a frame; a quit in between must leave the rest waiting, not lost.
+    [Fact]
+    public void A_quit_while_the_keys_are_applied_offers_the_rest_again_at_the_next_start()
+    {
+        using var game = HomeWithChangeFromOtherDevice(
+            other =>
+            {
+                other.SetLong("coin", 900);
+                other.SetLong("bestScore", 77);
+                other.SetBool("Face03", true);
+                other.SetLong("unlockedFaceCount", 1);
+            },
+            coins: 400);
+        game.Click(ZBUICloudDataLoadPanel.Instance.serverContainer!.gameObject);
+        game.Click(LoadButton());
+        game.Step(1f / 60f);
+        game.Step(1f / 60f);
+        Assert.True(ZBUICloudDataLoadPanel.Instance.isLoadingData);
+
+        game.Restart();
+        game.RunUntilState(ZBGameState.Home);
+        game.Step(0.5f);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+        Assert.True(panel.IsShown);
+        game.Click(panel.serverContainer!.gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+
+        var data = ZBDataManager.Instance;
+        Assert.Equal((900, 77, true), (data.GetCurrCoin(), data.GetBestScore(), data.IsCharacterPurchased("Face03")));
+    }
+
     [Fact]
     public void Gifts_the_other_device_claimed_are_no_longer_ready_on_the_home_menu_once_the_cloud_is_chosen()
     {

@@ -147,9 +147,9 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         loadText!.text = GameServices.Localization.GetTerm("Loading");
         yield return null;
 
+        // The keys stay waiting until all are applied and saved, so a quit in between offers them again.
         var cloud = ZBCloudServicesManager.Instance;
         var keys = cloud.arrKeyValueStoreChangedKeys;
-        cloud.arrKeyValueStoreChangedKeys = null;
         if (keys != null)
         {
             var fromCloud = serverContainer!.isSelected;
@@ -161,6 +161,13 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
         }
 
         ZBDataManager.Instance.Save();
+
+        // Keys another device changed meanwhile came as a new list: those wait for the next home.
+        if (ReferenceEquals(cloud.arrKeyValueStoreChangedKeys, keys))
+        {
+            cloud.arrKeyValueStoreChangedKeys = null;
+        }
+
         yield return null;
 
         loadText.text = GameServices.Localization.GetTerm("Restart");
