@@ -144,7 +144,7 @@ public static class Program
                 ReminderDelivery = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null,
             });
             host.Run();
-            return 0;
+            return GameBoot.StartFailed ? 1 : 0;
         }
         catch (Exception e)
         {

@@ -1,5 +1,6 @@
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Scenes;
@@ -12,9 +13,13 @@ public static class GameBoot
     /// <summary>The options of the current launch.</summary>
     public static GameBootOptions Options { get; private set; } = null!;
 
+    /// <summary>True once this launch gave up before its home screen; the process then ends with a failure status.</summary>
+    public static bool StartFailed { get; private set; }
+
     public static void Start(GameBootOptions options)
     {
         Options = options;
+        StartFailed = false;
         Directory.CreateDirectory(options.ProfileDirectory);
         Directory.CreateDirectory(options.CloudDirectory);
         Application.persistentDataPath = options.ProfileDirectory;
@@ -25,6 +30,14 @@ public static class GameBoot
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         SceneManager.LoadScene(SplashSceneBuilder.SceneName);
+    }
+
+    /// <summary>Gives the launch up: <paramref name="reason"/> goes to the log as an error and the game quits.</summary>
+    public static void FailStart(string reason)
+    {
+        StartFailed = true;
+        Log.Error(reason);
+        Application.Quit();
     }
 
     /// <summary>Ends the launch after the host has disposed its loop: flushes and closes the stores.</summary>

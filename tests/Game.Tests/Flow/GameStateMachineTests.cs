@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Diagnostics;
@@ -6,6 +7,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.Scenes;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Splash;
@@ -31,6 +33,24 @@ public sealed class GameStateMachineTests
         Assert.InRange(home, 0.3f - Frame, 0.3f + (2 * Frame));
         game.Step(0.3f);
         Assert.Null(SceneManager.GetSceneByName("Splash"));
+    }
+
+    [Fact]
+    public void A_main_scene_that_cannot_be_built_ends_the_launch_with_an_error_instead_of_waiting_on_the_logo()
+    {
+        using var game = GameFixture.Start();
+        SceneManager.Register(MainSceneBuilder.SceneName, BrokenBuilder);
+
+        game.RunUntil(() => game.QuitRequested, 10f, "the quit");
+        Assert.True(GameBoot.StartFailed);
+        Assert.Contains(game.Log, e => e.Type == LogType.Error && e.Message.Contains("a fault in the builder", StringComparison.Ordinal));
+        Assert.Contains(game.Log, e => e.Type == LogType.Error && e.Message.StartsWith("Tile Plunge could not start", StringComparison.Ordinal));
+    }
+
+    private static System.Collections.IEnumerator BrokenBuilder(Scene scene)
+    {
+        yield return null;
+        throw new InvalidOperationException("a fault in the builder");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Boot;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Scenes;
 using TilePlunge.Engine.Tweens;
@@ -59,6 +60,14 @@ public sealed class ZBUISplashPanel : ZBSingleton<ZBUISplashPanel>
         while (!load.isDone)
         {
             yield return null;
+        }
+
+        // Only a fault in the game itself fails the build (missing files are logged and drawn without);
+        // waiting on the logo for a game that will never come would leave the player nothing to go on.
+        if (load.failed)
+        {
+            GameBoot.FailStart("Tile Plunge could not start: its main scene could not be built (the error above says why).");
+            yield break;
         }
 
         ZBGameManager.Instance.Create();
