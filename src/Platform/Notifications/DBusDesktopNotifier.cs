@@ -14,7 +14,10 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 {
     /// <summary>The application name the desktop shows with each notification, and the default action's label unless another is given.</summary>
     public const string AppName = "Tile Plunge";
+    /// <summary>The bus name of the notification server, also the interface its methods and signals belong to.</summary>
     public const string ServiceName = "org.freedesktop.Notifications";
+
+    /// <summary>The object of the notification server that the calls go to and the signals are matched on.</summary>
     public const string ObjectPath = "/org/freedesktop/Notifications";
 
     /// <summary>The key of the action that a click on the notification's body invokes.</summary>
@@ -68,8 +71,16 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
     /// <summary>The notifier of the session this process runs in (DBUS_SESSION_BUS_ADDRESS), its notifications carrying <paramref name="icons"/>.</summary>
     public static DBusDesktopNotifier ForSessionBus(NotificationIcons? icons) => new(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), icons: icons);
 
+    /// <summary>
+    /// True until the notifier learns there is no server: no bus address, a bus that cannot be reached, no server
+    /// running or startable, or a Notify answered that there is none. It is true while the connection is still being made.
+    /// </summary>
     public bool IsAvailable => !absent;
 
+    /// <summary>
+    /// Queues a Notify behind the calls before it and returns; its Shown event names the server by bus id and unique
+    /// name. Without a server a NotShown event is queued at once (or when the call fails), so every call gets one event.
+    /// </summary>
     public void Show(string tag, string title, string body)
     {
         if (absent)
@@ -81,6 +92,10 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         Then(() => ShowAsync(tag, title, body));
     }
 
+    /// <summary>
+    /// Queues a CloseNotification for each of <paramref name="notifications"/> shown by the server that owns the name now;
+    /// the list is copied, so the caller may change it. Those of a server that has gone are left alone, as they went with it.
+    /// </summary>
     public void Close(IReadOnlyList<ShownNotification> notifications)
     {
         if (absent || notifications.Count == 0)
@@ -92,6 +107,7 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         Then(() => CloseAsync(copy));
     }
 
+    /// <summary>The oldest report the workers queued (shown, not shown, clicked, closed); false when there is none. Safe from any thread.</summary>
     public bool TryTakeEvent(out DesktopNotificationEvent notificationEvent) => events.TryDequeue(out notificationEvent);
 
     /// <summary>Waits up to <paramref name="timeout"/> for a report; for callers without a frame loop.</summary>

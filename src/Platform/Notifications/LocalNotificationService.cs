@@ -11,6 +11,7 @@ namespace TilePlunge.Platform.Notifications;
 /// </summary>
 public sealed class LocalNotificationService : ILocalNotificationService
 {
+    /// <summary>The file of the profile folder that keeps the pending reminders and the notifications shown.</summary>
     public const string FileName = "Reminders.json";
 
     private const string FireField = "fire";
@@ -43,10 +44,13 @@ public sealed class LocalNotificationService : ILocalNotificationService
         SortPending();
     }
 
+    /// <summary>The reminders not yet taken as due or cancelled, earliest fire date first. A live list, not a copy.</summary>
     public IReadOnlyList<LocalNotification> Pending => pending;
 
+    /// <summary>The notifications the desktop showed and that are not yet forgotten, in the order they were recorded. A live list, not a copy.</summary>
     public IReadOnlyList<ShownNotification> Shown => shown;
 
+    /// <summary>Adds <paramref name="notification"/> to <see cref="Shown"/> and asks for a write; one already there is not added again.</summary>
     public void RecordShown(ShownNotification notification)
     {
         if (!shown.Contains(notification))
@@ -61,6 +65,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
         }
     }
 
+    /// <summary>Removes <paramref name="notification"/> from <see cref="Shown"/> and from the file; nothing happens for one not recorded.</summary>
     public void ForgetShown(ShownNotification notification)
     {
         if (shown.Remove(notification))
@@ -70,6 +75,10 @@ public sealed class LocalNotificationService : ILocalNotificationService
         }
     }
 
+    /// <summary>
+    /// Adds a reminder for <paramref name="fireDate"/>, local wall-clock time, asks for a write and
+    /// hands it to the session timer; returns its new id, "reminder-" and 32 hex digits. A date already past is due at the next <see cref="TakeDue"/>.
+    /// </summary>
     public string Schedule(DateTime fireDate, string title, string body)
     {
         var reminder = new LocalNotification("reminder-" + Guid.NewGuid().ToString("N"), fireDate, title, body);
@@ -81,6 +90,7 @@ public sealed class LocalNotificationService : ILocalNotificationService
         return reminder.Id;
     }
 
+    /// <summary>Removes the pending reminder <paramref name="id"/> from the list, the file and the session timer; false, and nothing done, when none is pending with that id.</summary>
     public bool Cancel(string id)
     {
         var index = pending.FindIndex(r => r.Id == id);
@@ -94,6 +104,10 @@ public sealed class LocalNotificationService : ILocalNotificationService
         return true;
     }
 
+    /// <summary>
+    /// Appends to <paramref name="due"/> every reminder whose fire date is at or before <paramref name="now"/>, earliest
+    /// first, and removes them from the list and the file. The session timer is not told: a timer that has not fired yet still fires.
+    /// </summary>
     public void TakeDue(DateTime now, List<LocalNotification> due)
     {
         while (pending.Count > 0 && pending[0].FireDate <= now)

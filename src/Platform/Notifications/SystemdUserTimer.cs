@@ -84,6 +84,10 @@ public sealed class SystemdUserTimer : ISessionTimer
     /// <summary>The arguments of systemctl that remove the timer of <paramref name="reminderId"/>.</summary>
     public IReadOnlyList<string> CancelArguments(string reminderId) => ["--user", "stop", UnitName(profileTag, reminderId) + ".timer"];
 
+    /// <summary>
+    /// Queues a systemd-run that arms the reminder's timer and returns at once; a failure is logged once, for this and
+    /// every later call. Nothing is queued for an id the scheduler did not make or a delivery command the manager would rewrite.
+    /// </summary>
     public void Schedule(LocalNotification reminder)
     {
         if (Refused(reminder.Id))
@@ -102,6 +106,10 @@ public sealed class SystemdUserTimer : ISessionTimer
         });
     }
 
+    /// <summary>
+    /// Queues a systemctl stop of the reminder's timer and returns at once; a timer that is not loaded (it fired, or
+    /// was never made) counts as stopped. Refused, as <see cref="Schedule"/> is, for an id the scheduler did not make.
+    /// </summary>
     public void Cancel(string reminderId)
     {
         if (Refused(reminderId))
