@@ -5,6 +5,7 @@ namespace TilePlunge.Platform.Sharing;
 /// <summary>What a share sheet is asked to share: a text, a link and an optional picture.</summary>
 public sealed class ShareItem
 {
+    /// <summary>An item of <paramref name="text"/>, then <paramref name="url"/> (empty for none), and <paramref name="image"/> (null for none).</summary>
     public ShareItem(string text, string url, Texture2D? image)
     {
         Text = text;

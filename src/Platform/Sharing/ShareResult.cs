@@ -3,6 +3,7 @@ namespace TilePlunge.Platform.Sharing;
 /// <summary>How a share ended: what was saved, whether the clipboard took the text, and any failure.</summary>
 public sealed class ShareResult
 {
+    /// <summary>A result as the sheet's worker reports it; <paramref name="failure"/> null means the text was saved.</summary>
     public ShareResult(string? savedFolder, string? picturePath, bool copiedToClipboard, string? failure)
     {
         SavedFolder = savedFolder;

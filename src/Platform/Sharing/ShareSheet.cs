@@ -40,6 +40,10 @@ public sealed class ShareSheet : IShareSheet
     /// <summary>A desktop has no composer of a social network's own: every share goes through the sheet.</summary>
     public bool IsAvailable(SocialService service) => false;
 
+    /// <summary>
+    /// Copies the item's picture and takes the time on the caller's thread, then queues the saving and the clipboard
+    /// behind earlier shares and returns at once. The worker finishes the request; a save that fails comes back as its result's failure, not as an exception.
+    /// </summary>
     public ShareRequest Share(ShareItem item)
     {
         var request = new ShareRequest();
