@@ -3,6 +3,7 @@ namespace TilePlunge.Engine.Audio;
 /// <summary>A sound file under the resources folder, decoded by the audio backend on first play.</summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip named <paramref name="name"/> of the file <paramref name="filePath"/>; nothing is read until it is preloaded or played.</summary>
     public AudioClip(string name, string filePath)
     {
         this.name = name;

@@ -93,6 +93,7 @@ public sealed class AudioSource : Behaviour
 
     private void ApplyVolume() => AudioOutput.Backend.SetVolume(this, muted ? 0f : vol);
 
+    /// <summary>Stops the clip and its one-shots and lets the backend close the stream it kept open for this source.</summary>
     protected override void OnDestroy()
     {
         isPaused = false;
