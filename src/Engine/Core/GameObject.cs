@@ -85,7 +85,7 @@ public sealed class GameObject
         return component;
     }
 
-    /// <summary>The first component of type T on this object, or null.</summary>
+    /// <summary>The first component of type T on this object that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -99,6 +99,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>As <see cref="GetComponent{T}"/>: true with the first component of type T not destroyed, false with <paramref name="component"/> null when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -268,5 +269,6 @@ public sealed class GameObject
     /// <summary>Finds an active root object of any loaded scene by name, as a last resort for look-ups.</summary>
     public static GameObject? Find(string name) => SceneManager.FindRoot(name);
 
+    /// <summary>The object's name, as the log lines show it.</summary>
     public override string ToString() => name;
 }

@@ -19,6 +19,7 @@ public class Transform : Component
     /// <summary>The transform this one hangs under, or null at the root of its scene; change it with <see cref="SetParent"/>.</summary>
     public Transform? parent { get; private set; }
 
+    /// <summary>The number of direct children, active or not, in sibling order; <see cref="GetChild"/> takes an index below it.</summary>
     public int childCount => children.Count;
 
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches notice changes.</summary>
@@ -42,6 +43,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent's, per axis; one keeps the parent's size.</summary>
     public Vector3 localScale
     {
         get => localScl;

@@ -21,10 +21,13 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary>Writes a line of information to every sink, on the caller's thread.</summary>
     public static void Info(string message) => Write(LogType.Log, message);
 
+    /// <summary>Writes a warning: something went wrong that the game works around (a file it cannot read, a missing service).</summary>
     public static void Warning(string message) => Write(LogType.Warning, message);
 
+    /// <summary>Writes an error: a fault the game cannot work around, such as a scene that is not registered or fails to build, or a routine that throws.</summary>
     public static void Error(string message) => Write(LogType.Error, message);
 
     private static void Write(LogType type, string message)
