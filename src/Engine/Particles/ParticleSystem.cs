@@ -141,11 +141,13 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Removes every live particle.</summary>
     public void Clear() => count = 0;
 
+    /// <summary>Joins the systems that are stepped each frame and drawn; the distance emission counts from where the system is now, not from where it was disabled.</summary>
     protected override void OnEnable()
     {
         lastEmitterPosition = transform.position;
         ParticleSystems.Active.Add(this);
     }
 
+    /// <summary>Leaves the stepped and drawn systems: its live particles freeze and are not drawn until it is enabled again.</summary>
     protected override void OnDisable() => ParticleSystems.Active.Remove(this);
 }

@@ -39,7 +39,9 @@ public abstract class Collider2D : Behaviour
 
     internal abstract OrientedBox ComputeBox(float skin);
 
+    /// <summary>Registers the collider with the physics under a fresh id, so contacts it had before it was disabled begin again.</summary>
     protected override void OnEnable() => Id = Physics2D.SetRegistered(this, true);
 
+    /// <summary>Takes the collider out of the physics; it touches nothing until it is enabled again.</summary>
     protected override void OnDisable() => Physics2D.SetRegistered(this, false);
 }
