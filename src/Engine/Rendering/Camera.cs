@@ -136,7 +136,9 @@ public sealed class Camera : Behaviour
         g.SetRenderTarget(null);
     }
 
+    /// <summary>Joins the cameras drawn each frame (in order of <see cref="depth"/>) and those <see cref="main"/> chooses from.</summary>
     protected override void OnEnable() => S.Cameras.Add(this);
 
+    /// <summary>Leaves the cameras drawn each frame and those <see cref="main"/> chooses from.</summary>
     protected override void OnDisable() => S.Cameras.Remove(this);
 }

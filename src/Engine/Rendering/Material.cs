@@ -19,6 +19,7 @@ public sealed class Material
     /// <summary>The colour of highlights.</summary>
     public const string SpecColorProperty = "_SpecColor";
 
+    /// <summary>A lit, opaque, fogged material of the standard program, white, with no texture; <paramref name="name"/> is for the log.</summary>
     public Material(string name = "Material") => this.name = name;
 
     /// <summary>A copy with the same properties, for per-object changes.</summary>
@@ -38,6 +39,7 @@ public sealed class Material
         waveTime = source.waveTime;
     }
 
+    /// <summary>The name the log's warnings give the material by; a copy keeps it, and static batching adds " (batched)".</summary>
     public string name { get; set; }
 
     /// <summary>"_Color": multiplies the vertex colours and the texture.</summary>
@@ -99,7 +101,7 @@ public sealed class Material
         _ => Color.clear,
     };
 
-    /// <summary>Sets a texture property; null removes it.</summary>
+    /// <summary>Sets the main texture for "_MainTex", null removing it; any other name is ignored without a warning.</summary>
     public void SetTexture(string property, Texture2D? texture)
     {
         if (property == MainTexProperty)

@@ -14,6 +14,7 @@ public sealed class Mesh
     private Vector2[] uvArray = [];
     private int[] triangleArray = [];
 
+    /// <summary>A name for telling meshes apart when debugging; empty unless set. The engine never reads it.</summary>
     public string name { get; set; } = "";
 
     /// <summary>Positions in the object's own space, one per vertex; <see cref="colors"/> and <see cref="uv"/> line up with them.</summary>
@@ -60,6 +61,7 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The length of <see cref="vertices"/>: the size the colours and texture coordinates should have.</summary>
     public int vertexCount => vertexArray.Length;
 
     /// <summary>Raised on every change; the backend re-uploads when it differs from its copy.</summary>

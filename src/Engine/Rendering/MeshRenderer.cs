@@ -27,7 +27,9 @@ public sealed class MeshRenderer : Behaviour
 
     internal static List<MeshRenderer> ActiveRenderers => S.Renderers;
 
+    /// <summary>Joins <see cref="Active"/>, at its end, so the cameras draw it from this frame on.</summary>
     protected override void OnEnable() => S.Renderers.Add(this);
 
+    /// <summary>Leaves <see cref="Active"/>; the mesh and material are kept for when it is enabled again.</summary>
     protected override void OnDisable() => S.Renderers.Remove(this);
 }

@@ -15,8 +15,10 @@ public sealed class RenderTexture
         this.height = Math.Max(1, height);
     }
 
+    /// <summary>The target's width in pixels, at least 1, fixed when it is made.</summary>
     public int width { get; }
 
+    /// <summary>The target's height in pixels, at least 1, fixed when it is made.</summary>
     public int height { get; }
 
     /// <summary>Where the backend keeps its GPU target.</summary>

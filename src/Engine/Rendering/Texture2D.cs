@@ -23,8 +23,10 @@ public sealed class Texture2D
         this.height = height;
     }
 
+    /// <summary>Width in pixels: for a file texture the image's own, read from its header before any decoding; at least 1 for a CPU texture.</summary>
     public int width { get; private set; }
 
+    /// <summary>Height in pixels, as <see cref="width"/>.</summary>
     public int height { get; private set; }
 
     /// <summary>The file's name without extension for a file texture; empty for a CPU texture unless set.</summary>
