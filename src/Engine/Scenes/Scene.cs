@@ -21,7 +21,7 @@ public sealed class Scene
     /// <summary>The root at <paramref name="index"/>, below <see cref="rootCount"/>, in the order the roots joined the scene.</summary>
     public GameObject GetRoot(int index) => roots[index];
 
-    /// <summary>Copies the root objects into <paramref name="results"/>.</summary>
+    /// <summary>Adds the root objects to the end of <paramref name="results"/>, in the order they joined the scene; the list is not cleared first.</summary>
     public void GetRootGameObjects(List<GameObject> results) => results.AddRange(roots);
 
     internal void AddRoot(GameObject go)
@@ -60,5 +60,6 @@ public sealed class Scene
         roots.Clear();
     }
 
+    /// <summary>The scene's name, as the log lines show it.</summary>
     public override string ToString() => name;
 }

@@ -5,6 +5,7 @@ public sealed class SceneLoad
 {
     internal SceneLoad(string sceneName) => SceneName = sceneName;
 
+    /// <summary>The name the load or unload was asked for, whether or not such a scene is registered.</summary>
     public string SceneName { get; }
 
     /// <summary>True once the scene is built or the load has failed, or at once for an unload (its objects go at the end of the frame).</summary>
