@@ -20,6 +20,7 @@ public readonly struct TweenHandle
     /// <summary>The tween's id, for <see cref="Tween.Cancel(int)"/> and <see cref="Tween.IsTweening(int)"/>.</summary>
     public int id { get; }
 
+    /// <summary>The tween's <see cref="id"/>, so a handle can be kept or passed where an id is taken.</summary>
     public static implicit operator int(TweenHandle handle) => handle.id;
 
     private TweenDescr? Live => descr != null && descr.alive && descr.id == id ? descr : null;
