@@ -129,8 +129,10 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Joins the screen canvases (drawn and hit by the pointer) or the world canvases, by its current <see cref="renderMode"/>.</summary>
     protected override void OnEnable() => Register();
 
+    /// <summary>Leaves both lists, so the canvas is neither drawn nor hit by the pointer.</summary>
     protected override void OnDisable() => Unregister();
 
     /// <summary>A canvas nested in another one is drawn as part of it.</summary>

@@ -31,7 +31,9 @@ public sealed class ContentSizeFitter : Behaviour
         }
     }
 
+    /// <summary>Joins the layout pass, which fits it after the layout groups, before pointer events and before drawing.</summary>
     protected override void OnEnable() => LayoutRunner.Add(this);
 
+    /// <summary>Leaves the layout pass: the rectangle keeps the size it was last given.</summary>
     protected override void OnDisable() => LayoutRunner.Remove(this);
 }

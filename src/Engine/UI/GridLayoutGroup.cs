@@ -17,6 +17,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The number of columns or rows a fixed constraint keeps (2 unless set); a flexible grid ignores it.</summary>
     public int constraintCount { get; set; } = 2;
 
+    /// <summary>
+    /// Padding plus the columns and the gaps between them, in canvas units; the columns are those the constraint
+    /// gives for the active children, at most one per child, so an empty grid is only its padding.
+    /// </summary>
     public override float preferredWidth
     {
         get
@@ -26,6 +30,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
+    /// <summary>Padding plus the rows the active children fill, the last one perhaps partly, and the gaps between them, in canvas units.</summary>
     public override float preferredHeight
     {
         get

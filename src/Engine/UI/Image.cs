@@ -20,6 +20,7 @@ public sealed partial class Image : Graphic
     /// <summary>Part of the sprite's texture to use, normalised, origin at the texture's top-left.</summary>
     public Rect spriteUV { get; set; } = FullUV;
 
+    /// <summary>How the picture covers the rectangle; simple unless set. Sliced needs a sprite and borders, else it is drawn as simple.</summary>
     public ImageType type { get; set; }
 
     /// <summary>Slice borders in sprite pixels: left, bottom, right, top.</summary>
@@ -34,6 +35,7 @@ public sealed partial class Image : Graphic
     /// <summary>Keeps the sprite's shape, centred in the rectangle (simple and filled images).</summary>
     public bool preserveAspect { get; set; }
 
+    /// <summary>How a filled image grows with <see cref="fillAmount"/>; horizontal unless set, and ignored by the other types.</summary>
     public FillMethod fillMethod { get; set; }
 
     /// <summary>Where the fill starts: see <see cref="FillMethod"/>.</summary>

@@ -29,8 +29,10 @@ public abstract class LayoutGroup : Behaviour
 
     internal abstract void SetLayout();
 
+    /// <summary>Joins the layout pass, which places the children before pointer events and before drawing.</summary>
     protected override void OnEnable() => LayoutRunner.Add(this);
 
+    /// <summary>Leaves the layout pass: the children stay where they were last placed.</summary>
     protected override void OnDisable() => LayoutRunner.Remove(this);
 
     /// <summary>The children the group places: see <see cref="IsLaidOut"/>.</summary>

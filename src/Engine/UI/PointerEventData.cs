@@ -12,6 +12,7 @@ public sealed class PointerEventData
     /// <summary>The input slot of a pressed pointer (0 the mouse, 1 and up the touches), or <see cref="MouseHoverId"/> for the hovering mouse.</summary>
     public int pointerId { get; internal set; }
 
+    /// <summary>Where the pointer is this frame, in canvas units.</summary>
     public Vector2 position { get; internal set; }
 
     /// <summary>Movement since the last frame.</summary>

@@ -148,6 +148,7 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>The pivot's place in the parent's rectangle, from the anchors and the anchored position; a canvas root keeps the position it was given.</summary>
     protected override Vector3 GetLocalPosition()
     {
         if (RootSize != null)
@@ -178,6 +179,7 @@ public sealed class RectTransform : Transform
             parentRect.y + (parentRect.height * Mathf.LerpUnclamped(anchorMinValue.Y, anchorMaxValue.Y, pivotValue.Y)));
     }
 
+    /// <summary>Marks this rectangle and those below it for working out again, as the anchors now refer to the new parent's rectangle.</summary>
     protected override void OnParentChanged() => MarkDirtyTree();
 
     private Vector2 Size()

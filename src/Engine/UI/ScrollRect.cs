@@ -27,6 +27,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
     /// <summary>Whether the content moves up and down; on unless turned off. The wheel scrolls this way when it is on, sideways otherwise.</summary>
     public bool vertical { get; set; } = true;
 
+    /// <summary>What the content does at its ends; elastic unless set.</summary>
     public MovementType movementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds the spring takes to pull an overstretched content back.</summary>
@@ -47,6 +48,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public UIEvent<Vector2> onValueChanged { get; } = new();
 
+    /// <summary>Stops any glide and takes hold of the content as it was when the press began, so it follows the pointer from there, the threshold's distance included.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content == null)
@@ -60,6 +62,7 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
         contentStart = content.anchoredPosition;
     }
 
+    /// <summary>Moves the content with the pointer along the axes that scroll; an elastic list gives ever less past its ends, a clamped one stops at them.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!isDragging || content == null)
@@ -80,8 +83,10 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
         SetContentPosition(pos);
     }
 
+    /// <summary>Lets go of the content: from the next late update it glides on with the speed it had, or springs back inside its ends.</summary>
     public void OnEndDrag(PointerEventData eventData) => isDragging = false;
 
+    /// <summary>Moves the content by <see cref="scrollSensitivity"/> per notch, up and down when vertical, else sideways; a clamped list stops at its ends, an elastic one springs back.</summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (content == null)
@@ -109,12 +114,14 @@ public sealed partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHand
         SetContentPosition(pos);
     }
 
+    /// <summary>Drops a drag under way and the glide, so the list does not glide on when it is enabled again.</summary>
     protected override void OnDisable()
     {
         isDragging = false;
         velocity = Vector2.Zero;
     }
 
+    /// <summary>Once a frame, on real time: glides a released content on or springs it back inside its ends, and while dragging measures the speed it will glide with.</summary>
     protected override void LateUpdate()
     {
         if (content == null)

@@ -49,6 +49,7 @@ public class Toggle : Selectable, IPointerClickHandler
         isOn = !on;
     }
 
+    /// <summary>Sets the tint as a selectable does and shows or hides the mark to match <see cref="isOn"/>, also for a mark given after the state was set.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -10,7 +10,7 @@ public sealed class ToggleGroup : Behaviour
     /// <summary>Whether a click may turn off the toggle that is on, leaving none on; off unless set.</summary>
     public bool allowSwitchOff { get; set; }
 
-    /// <summary>The toggle that is on, or null.</summary>
+    /// <summary>The first toggle of the group that is on, in the order they joined, or null.</summary>
     public Toggle? ActiveToggle()
     {
         foreach (var t in toggles)
@@ -24,6 +24,7 @@ public sealed class ToggleGroup : Behaviour
         return null;
     }
 
+    /// <summary>True when a toggle of the group is on; false for a group with none, or none on.</summary>
     public bool AnyTogglesOn() => ActiveToggle() != null;
 
     /// <summary>Turns every toggle off, telling their listeners.</summary>

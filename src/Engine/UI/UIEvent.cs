@@ -11,6 +11,7 @@ public sealed class UIEvent
     /// <summary>Removes the listener's first registration; nothing happens when it was not added.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener; done during <see cref="Invoke"/>, the listeners not yet called are not called.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls the listeners in the order they were added; one added during the call is called in it too.</summary>

@@ -11,6 +11,7 @@ public sealed class UIEvent<T>
     /// <inheritdoc cref="UIEvent.RemoveListener"/>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
+    /// <inheritdoc cref="UIEvent.RemoveAllListeners"/>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <inheritdoc cref="UIEvent.Invoke"/>
