@@ -28,7 +28,7 @@ public static class Input
     /// <summary>The <paramref name="index"/>-th pointer that is pressed or was released this frame, below <c>pointerCount</c>.</summary>
     public static PointerState GetPointer(int index) => S.Pointers[index];
 
-    /// <summary>Where the mouse hovers, for hover effects; null when no mouse is present.</summary>
+    /// <summary>Where the mouse hovers, in window pixels from the top-left corner, for hover effects; null when there is no mouse or it is outside the window.</summary>
     public static Vector2? mousePosition => S.mousePosition;
 
     /// <summary>Mouse wheel turn this frame in notches, positive away from the user.</summary>

@@ -110,6 +110,6 @@ public sealed class Material
         }
     }
 
-    /// <summary>A texture property, or null when none is set.</summary>
+    /// <summary>The main texture for "_MainTex", null when none is set; null for any other name.</summary>
     public Texture2D? GetTexture(string property) => property == MainTexProperty ? mainTexture : null;
 }

@@ -67,7 +67,7 @@ public static class SceneManager
         return progress;
     }
 
-    /// <summary>Destroys a loaded scene's objects at the end of this frame.</summary>
+    /// <summary>Takes a loaded scene out of the loaded ones now and destroys its objects at the end of this frame; the progress is done at once, and for a name not loaded nothing happens.</summary>
     public static SceneLoad UnloadSceneAsync(string name)
     {
         var progress = new SceneLoad(name);
