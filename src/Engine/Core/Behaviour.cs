@@ -28,7 +28,7 @@ public abstract class Behaviour : Component
 
     internal bool StartQueued { get; set; }
 
-    /// <summary>Whether the per-frame calls run; turning it off calls <see cref="OnDisable"/>, on again <see cref="OnEnable"/> if the object is active.</summary>
+    /// <summary>Whether the per-frame calls run; turning it off calls <see cref="OnDisable"/>, on again <see cref="OnEnable"/> if the object is active. Its routines and scheduled calls go on while it is off.</summary>
     public bool enabled
     {
         get => enabledSelf;
@@ -127,11 +127,14 @@ public abstract class Behaviour : Component
     /// <summary>True while a routine of this behaviour with that name has not finished.</summary>
     public bool IsRoutineRunning(string routineName) => RoutineScheduler.IsRunning(this, routineName);
 
-    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
+    /// <summary>
+    /// Calls <paramref name="method"/> once, in the first frame at least <paramref name="delay"/> seconds of game time on (a negative delay counts as 0).
+    /// The call is kept while the behaviour is disabled or its object inactive, and dropped when the behaviour is destroyed.
+    /// </summary>
     public void Invoke(string methodName, Action method, float delay) =>
         InvokeScheduler.Schedule(this, methodName, method, delay, -1f);
 
-    /// <summary>Calls <paramref name="method"/> after a delay and then every <paramref name="rate"/> seconds.</summary>
+    /// <summary>As <see cref="Invoke"/>, then again every <paramref name="rate"/> seconds of game time until cancelled; at most once a frame, so a rate shorter than a frame falls behind.</summary>
     public void InvokeRepeating(string methodName, Action method, float delay, float rate) =>
         InvokeScheduler.Schedule(this, methodName, method, delay, rate);
 

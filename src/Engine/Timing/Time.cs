@@ -14,13 +14,13 @@ public static class Time
     /// <summary>Real seconds since start, summed frame by frame whatever the time scale: the clock of real-time fades.</summary>
     public static float unscaledTime => S.unscaledTime;
 
-    /// <summary>This frame's real seconds, unaffected by the time scale.</summary>
+    /// <summary>This frame's real seconds, unaffected by the time scale and not capped by <see cref="maximumDeltaTime"/>.</summary>
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
 
     /// <summary>A smoothed <see cref="deltaTime"/>, for motion that should not jitter with the frame time.</summary>
     public static float smoothDeltaTime => S.smoothDeltaTime;
 
-    /// <summary>Seconds since start of the real clock, unaffected by the time scale or caps.</summary>
+    /// <summary>Real seconds since start as of this frame's beginning, unaffected by the time scale or the cap; it does not move within a frame.</summary>
     public static float realtimeSinceStartup => S.realtimeSinceStartup;
 
     /// <summary>Game seconds of one physics step; a frame runs as many steps as its game time allows, up to a cap.</summary>
