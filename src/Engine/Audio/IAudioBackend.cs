@@ -27,7 +27,7 @@ public interface IAudioBackend
     /// <summary>Stops the source like <see cref="Stop"/> and lets go of what the backend keeps for it; called when the source is destroyed.</summary>
     void Release(AudioSource source);
 
-    /// <summary>Applies a changed volume of a playing source.</summary>
+    /// <summary>Applies a source's new volume (0 while it is muted) to its clip at once, playing or not; one-shots already sounding keep the volume they started with.</summary>
     void SetVolume(AudioSource source, float volume);
 
     /// <summary>True while the source's clip plays: false once paused, stopped or ended, and for a clip that did not load.</summary>

@@ -5,7 +5,8 @@ namespace TilePlunge.Engine.Tweens;
 
 /// <summary>
 /// The tween engine: pooled tweens with integer ids, advanced once per frame in the order they were
-/// started. A tween started during a frame shows its start value that frame and moves from the next.
+/// started. A tween started during a frame shows its start value that frame and moves from the next; one with a
+/// delay leaves its target alone until the delay has run. A tween whose object is destroyed stops without completing.
 /// </summary>
 public static partial class Tween
 {

@@ -80,7 +80,7 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Called once when the last cycle ends; never for a cancelled or endless tween.</summary>
+    /// <summary>Called once when the last cycle ends; never for a cancelled or endless tween, nor for one whose object was destroyed.</summary>
     public TweenHandle SetOnComplete(Action onComplete)
     {
         Live?.onComplete = onComplete;
