@@ -23,7 +23,7 @@ public static class Resources
     /// <summary>Registers a template under its path; a later registration replaces it.</summary>
     public static void RegisterPrefab(Prefab prefab) => S.Prefabs[prefab.Path] = prefab;
 
-    /// <summary>The asset of type <typeparamref name="T"/> at a resource path, loaded once and then cached: a <see cref="Texture2D"/> (.png), an <see cref="AudioClip"/> (.wav, .qoa or .ogg), a <see cref="TextAsset"/> (.json) or a registered <see cref="Prefab"/>. Null for another type, and for a missing file, which is warned about once.</summary>
+    /// <summary>The asset of type <typeparamref name="T"/> at a resource path, loaded once and then cached: a <see cref="Texture2D"/> (.png), an <see cref="AudioClip"/> (.wav, .qoa or .ogg), a <see cref="TextAsset"/> (.json) or a registered <see cref="Prefab"/>. Null for another type, for a missing file, which is warned about once, and for a .png that is not a readable PNG. The cache goes by path alone: a path already loaded as one type gives null as another.</summary>
     public static T? Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(Prefab))

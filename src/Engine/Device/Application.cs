@@ -42,7 +42,7 @@ public static class Application
     /// <summary>Lets <see cref="OpenURL"/> hand links of another app's own scheme to the system opener.</summary>
     public static void AllowAppLinkScheme(string scheme) => S.AppLinkSchemes.Add(scheme);
 
-    /// <summary>Web and mail addresses, and the app link schemes allowed; nothing else is ever opened.</summary>
+    /// <summary>True for http, https, mailto and the app link schemes allowed, compared exactly (a parsed address's scheme is lower case); the desktop's opener refuses every other scheme.</summary>
     public static bool IsOpenableScheme(string scheme) =>
         scheme is "http" or "https" or "mailto" || S.AppLinkSchemes.Contains(scheme);
 

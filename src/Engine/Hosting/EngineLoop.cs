@@ -13,13 +13,14 @@ using TilePlunge.Engine.Tweens;
 namespace TilePlunge.Engine.Hosting;
 
 /// <summary>
-/// One frame of the engine, in the documented order: input, fixed steps (fixed update, physics,
-/// trigger events), scene building, starts, updates, routines, scheduled calls, tweens, late updates,
-/// drawing, end-of-frame routines, destruction. Both hosts drive it; only the clock and backends differ.
+/// One frame of the engine, in this order: input and clocks, fixed steps (fixed update, physics, trigger
+/// events), scene building, pointer events, starts, updates, routines, scheduled calls, tweens, particles,
+/// late updates, drawing, end-of-frame routines, destruction, then the audio streams. Both hosts drive it;
+/// only the clock and backends differ.
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
-    /// <summary>Fixed steps allowed in one frame before the rest of the time is dropped.</summary>
+    /// <summary>Fixed steps allowed in one frame; past them, the time left over beyond one more step is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly IGraphicsBackend graphics;
