@@ -6,22 +6,22 @@ namespace TilePlunge.Platform.Cloud;
 // integers and doubles read as each other.
 public sealed partial class CloudKeyValueStore
 {
-    /// <summary>The bool under <paramref name="key"/>; false when absent.</summary>
+    /// <summary>The bool under <paramref name="key"/>; false when absent or of another type.</summary>
     public bool GetBool(string key) => TryGet(key, out var entry) && Decode(entry, CloudValueCodec.DecodeBool);
 
-    /// <summary>The 64-bit integer under <paramref name="key"/>; 0 when absent.</summary>
+    /// <summary>The 64-bit integer under <paramref name="key"/>, or the double there cut towards zero; 0 when absent or of another type.</summary>
     public long GetLong(string key) => TryGet(key, out var entry) ? Decode(entry, CloudValueCodec.DecodeLong) : 0;
 
-    /// <summary>The double under <paramref name="key"/>; 0 when absent.</summary>
+    /// <summary>The double under <paramref name="key"/>, or the integer there; 0 when absent or of another type.</summary>
     public double GetDouble(string key) => TryGet(key, out var entry) ? Decode(entry, CloudValueCodec.DecodeDouble) : 0;
 
-    /// <summary>The string under <paramref name="key"/>; null when absent.</summary>
+    /// <summary>The string under <paramref name="key"/>; null when absent or of another type.</summary>
     public string? GetString(string key) => TryGet(key, out var entry) ? Decode(entry, CloudValueCodec.DecodeString) : null;
 
-    /// <summary>A fresh copy of the list under <paramref name="key"/>; null when absent.</summary>
+    /// <summary>A fresh copy of the list under <paramref name="key"/>; null when absent or of another type.</summary>
     public List<object?>? GetList(string key) => TryGet(key, out var entry) ? Decode(entry, CloudValueCodec.DecodeList) : null;
 
-    /// <summary>A fresh copy of the dictionary under <paramref name="key"/>; null when absent.</summary>
+    /// <summary>A fresh copy of the dictionary under <paramref name="key"/>; null when absent or of another type.</summary>
     public Dictionary<string, object?>? GetDictionary(string key) =>
         TryGet(key, out var entry) ? Decode(entry, CloudValueCodec.DecodeDictionary) : null;
 

@@ -19,7 +19,7 @@ public interface ICloudKeyValueStore : IDisposable
     /// <summary>Sends every pending write and looks for changes now; <see cref="SynchronisationFinished"/> follows.</summary>
     void ForceSynchronise();
 
-    /// <summary>The value under <paramref name="key"/>; false, 0 or null when the key is missing or holds another type.</summary>
+    /// <summary>The value under <paramref name="key"/>; false, 0 or null when the key is missing or holds another type, except that integers and doubles read as each other.</summary>
     bool GetBool(string key);
 
     /// <inheritdoc cref="GetBool"/>
