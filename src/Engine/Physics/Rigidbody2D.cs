@@ -38,14 +38,14 @@ public sealed class Rigidbody2D : Component
     /// <summary>Multiplies <see cref="Physics2D.gravity"/> for this body.</summary>
     public float gravityScale { get; set; } = 1f;
 
-    /// <summary>Mass; forces and impulses are divided by it.</summary>
+    /// <summary>Mass, 1 unless set; forces and impulses are divided by it. Kept at 0.0001 or more, so zero or a negative value gives that.</summary>
     public float mass
     {
         get => massValue;
         set => massValue = MathF.Max(1e-4f, value);
     }
 
-    /// <summary>Rotational inertia; unless set, that of a solid box of the object's box collider.</summary>
+    /// <summary>Rotational inertia; unless set, that of a solid box of the object's box collider, or of a unit square without one. Setting 0 or less goes back to that.</summary>
     public float inertia
     {
         get => inertiaValue > 0f ? inertiaValue : DefaultInertia();
