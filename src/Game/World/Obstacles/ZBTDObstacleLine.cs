@@ -37,7 +37,7 @@ public sealed partial class ZBTDObstacleLine : Behaviour
     private Action<float>? onPitch;
 
     // A row's timer is 1.5 s + 0.2 s per row of its group: one shared wait per row, so no release allocates one.
-    private DelayedCall? timeDestruction;
+    private DelayedCall timeDestruction = null!;
 
     private static readonly WaitForSeconds[] ArrWaitTimeDestruction =
     [
@@ -52,6 +52,7 @@ public sealed partial class ZBTDObstacleLine : Behaviour
         PoolNode = new LinkedListNode<ZBTDObstacleLine>(this);
         onGrow = Grow;
         onPitch = PitchStep;
+        timeDestruction = new DelayedCall(DestroyTimedObstacles);
         for (var i = 0; i < ZBConst.MaxEnemyCountPerLine; i++)
         {
             var obj = Instantiate(obstaclePref, transform);
@@ -138,7 +139,7 @@ public sealed partial class ZBTDObstacleLine : Behaviour
         var wait = row >= 0 && row < ArrWaitTimeDestruction.Length && MathF.Abs(ArrWaitTimeDestruction[row].Seconds - delay) < 0.0001f
             ? ArrWaitTimeDestruction[row]
             : Wait.Seconds(delay);
-        return (timeDestruction ??= new DelayedCall(DestroyTimedObstacles)).Restart(wait);
+        return timeDestruction.Restart(wait);
     }
 
     private void DestroyTimedObstacles()
