@@ -40,6 +40,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>True when the audio device opened; when false every call does nothing.</summary>
     public bool IsReady => ready;
 
+    /// <summary>
+    /// Loads the clip's one-shot voices now, so its first <see cref="PlayOneShot"/> reads no file; a source's
+    /// own clip is streamed and opens at its first <see cref="Play"/> instead. A file that will not load is logged once and stays silent.
+    /// </summary>
     public void Preload(AudioClip clip)
     {
         if (ready)
@@ -48,6 +52,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays the clip at <paramref name="volume"/> (0 to 1) on whichever of its <see cref="VoicesPerClip"/> voices was started
+    /// longest ago, cutting that one off if it still sounds; the voices load on first use.
+    /// </summary>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
         if (ready && Voices(clip) is { } voices)
@@ -56,6 +64,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the source, its one-shots included, then plays its clip as a stream from the start at its volume (0 when
+    /// muted), looping if the source loops. The stream opens at the first play and stays open; without a clip nothing
+    /// plays, and a file that will not load is logged at each play and stays silent.
+    /// </summary>
     public void Play(AudioSource source)
     {
         if (!ready || source.clip == null)
@@ -75,6 +88,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         playing.Add(source);
     }
 
+    /// <summary>Holds the source's stream where it is; its one-shots play on, and a source never played is left alone.</summary>
     public void Pause(AudioSource source)
     {
         if (ready && source.BackendData is Stream s)
@@ -83,6 +97,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Goes on with the source's held stream from where it was paused; a source never played is left alone.</summary>
     public void Resume(AudioSource source)
     {
         if (ready && source.BackendData is Stream s)
@@ -111,6 +126,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the source and closes its stream, so a later play opens the file again; the clip's one-shot voices stay
+    /// loaded for other sources until <see cref="Dispose"/>.
+    /// </summary>
     public void Release(AudioSource source)
     {
         Stop(source);
@@ -122,6 +141,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Sets the source's stream to <paramref name="volume"/> (0 to 1) at once, paused or stopped too; before its first play
+    /// there is no stream and nothing changes (<see cref="Play"/> then takes the source's volume). One-shots keep theirs.
+    /// </summary>
     public void SetVolume(AudioSource source, float volume)
     {
         if (ready && source.BackendData is Stream s)
@@ -130,9 +153,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// True while the source's stream plays; false when paused, stopped or ended (a clip that does not loop stops at its end),
+    /// before its first play, and with no audio device.
+    /// </summary>
     public bool IsPlaying(AudioSource source) =>
         ready && source.BackendData is Stream s && Raylib_cs.Raylib.IsMusicStreamPlaying(s.Music);
 
+    /// <summary>
+    /// Refills the buffers of the streams played since their last stop and stops one that ends without looping; called by the
+    /// engine loop at the end of each frame, on the frame thread. Without it a stream falls silent after the part already buffered.
+    /// </summary>
     public void Update()
     {
         if (!ready)
