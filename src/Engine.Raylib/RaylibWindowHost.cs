@@ -182,6 +182,10 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Makes the next <see cref="Step"/> return false: the frame under way still finishes and is shown, then <see cref="Run"/>
+    /// shuts down. For the frame thread; <see cref="RequestClose"/> is the one for other threads.
+    /// </summary>
     public void RequestQuit() => quitRequested = true;
 
     /// <summary>
@@ -190,8 +194,13 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     /// </summary>
     public void RequestClose(string askedBy) => closeAskedBy = askedBy;
 
+    /// <summary>Hands the address to the settings' <see cref="RaylibWindowSettings.OpenUrl"/> and gives back its answer; false when no opener was given.</summary>
     public bool OpenUrl(string url) => settings.OpenUrl(url);
 
+    /// <summary>
+    /// Restores the window if minimised and asks the desktop to focus it, with a line in the log; on the frame thread.
+    /// Does nothing before <see cref="Open"/> or once the window has closed.
+    /// </summary>
     public void RaiseWindow()
     {
         if (!open)

@@ -5,8 +5,10 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>How the window opens and what the host does on its own: pictures and a timed quit.</summary>
 public sealed class RaylibWindowSettings
 {
+    /// <summary>The game's name, the title a window gets unless <see cref="Title"/> is set.</summary>
     public const string DefaultTitle = "Tile Plunge";
 
+    /// <summary>Text of the window's title bar, under which the desktop lists the window too.</summary>
     public string Title { get; init; } = DefaultTitle;
 
     /// <summary>Window width in pixels; null, with <see cref="Height"/>, for the default portrait size that fits the monitor.</summary>
@@ -30,10 +32,10 @@ public sealed class RaylibWindowSettings
     /// <summary>Opens as a borderless window covering the monitor.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>PNG pictures of the window to save, each at a time of the real clock since start.</summary>
+    /// <summary>PNG pictures of the window to save, in the list's order, each once the host's clock since the first frame reaches its time.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
-    /// <summary>Closes the window after this many real seconds; null to run until closed.</summary>
+    /// <summary>Quits once the host's clock since the first frame reaches this many seconds (real ones unless <see cref="FixedStepSeconds"/> is set); null to run until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
 
     /// <summary>
@@ -49,6 +51,6 @@ public sealed class RaylibWindowSettings
     /// </summary>
     public Func<string, FontFace?>? FindFont { get; init; }
 
-    /// <summary>Hands an address the game opens to the system; the window has no opener of its own.</summary>
+    /// <summary>Hands an address the game opens to the system, true when it was opened; the window has no opener of its own, and the default refuses every address.</summary>
     public Func<string, bool> OpenUrl { get; init; } = static _ => false;
 }
