@@ -28,12 +28,20 @@ public sealed partial class RaylibGraphicsBackend
         return uv;
     }
 
+    /// <summary>
+    /// Scales canvas units to pixels by the target's height over <paramref name="canvasHeight"/> (at least 1); the width
+    /// plays no part. Clips left pushed by an earlier canvas are forgotten.
+    /// </summary>
     public void BeginCanvas(float canvasWidth, float canvasHeight)
     {
         canvasScale = TargetHeight / MathF.Max(1f, canvasHeight);
         clips.Clear();
     }
 
+    /// <summary>
+    /// Queues the quad, tinted by <paramref name="color"/>, at the canvas scale. Without a texture it samples the font's
+    /// white block, so it shares a draw call with the text around it (raylib's white texture while the font has none).
+    /// </summary>
     public void DrawQuad(in Quad quad, EngineTexture? texture, Rect uv, EngineColor color)
     {
         var c = ToRl(color);
@@ -55,6 +63,10 @@ public sealed partial class RaylibGraphicsBackend
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Queues the text in the UI font at the canvas scale; empty text draws nothing. While the font is still being built,
+    /// the first text waits for it.
+    /// </summary>
     public void DrawText(string text, Vector2 position, float fontSize, EngineColor color)
     {
         if (text.Length == 0)
@@ -65,9 +77,17 @@ public sealed partial class RaylibGraphicsBackend
         font.Draw(text, position * canvasScale, fontSize * canvasScale, ToRl(color));
     }
 
+    /// <summary>
+    /// Width and height of the text in the UI font, in the units of <paramref name="fontSize"/>; empty text is 0 wide and
+    /// <paramref name="fontSize"/> high. Waits for a font build still running.
+    /// </summary>
     public Vector2 MeasureText(string text, float fontSize) =>
         text.Length == 0 ? new Vector2(0f, fontSize) : font.Measure(text, fontSize);
 
+    /// <summary>
+    /// Draws what is queued, then limits later drawing to <paramref name="rect"/> (canvas units) within the clip around it,
+    /// rounded outwards to whole pixels.
+    /// </summary>
     public void PushClip(Rect rect)
     {
         FlushBatch();
@@ -76,6 +96,7 @@ public sealed partial class RaylibGraphicsBackend
         ApplyClip(clip);
     }
 
+    /// <summary>Draws what is queued and goes back to the clip around the last one pushed, or to none; does nothing when none is pushed.</summary>
     public void PopClip()
     {
         if (clips.Count == 0)
@@ -95,6 +116,7 @@ public sealed partial class RaylibGraphicsBackend
         }
     }
 
+    /// <summary>Draws what the canvas queued and lifts every clip still pushed.</summary>
     public void EndCanvas()
     {
         if (clips.Count > 0)

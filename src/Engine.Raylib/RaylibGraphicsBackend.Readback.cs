@@ -8,6 +8,10 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>Reading pixels back from render targets and the window into CPU textures.</summary>
 public sealed partial class RaylibGraphicsBackend
 {
+    /// <summary>
+    /// Draws what is queued, then copies the render texture into <paramref name="destination"/> top row first, resizing
+    /// the destination to the target's size if they differ.
+    /// </summary>
     public unsafe void ReadPixels(RenderTexture source, EngineTexture destination)
     {
         FlushBatch();
@@ -21,6 +25,10 @@ public sealed partial class RaylibGraphicsBackend
         Raylib_cs.Raylib.UnloadImage(image);
     }
 
+    /// <summary>
+    /// Draws what is queued, then copies what the window holds so far this frame into <paramref name="destination"/>,
+    /// resized to its size; called at the end of the frame, that is the whole frame before it is shown.
+    /// </summary>
     public void ReadScreen(EngineTexture destination)
     {
         FlushBatch();

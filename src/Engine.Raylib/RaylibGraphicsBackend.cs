@@ -33,7 +33,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         CreateBatch();
     }
 
-    /// <summary>GPU draw calls since the frame began: one per mesh, one per texture run of a flushed batch.</summary>
+    /// <summary>GPU draw calls since the frame began: one per mesh drawn alone or batch of small meshes, one per texture run of a flushed quad batch.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>The world shader, for a bare drawing loop that compares against this backend.</summary>
@@ -51,8 +51,16 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
     /// <summary>Pixel height of the current target.</summary>
     public int TargetHeight => target?.height ?? Raylib_cs.Raylib.GetRenderHeight();
 
+    /// <summary>
+    /// Does now what the texture's first draw would: loads its file with its mipmaps, or uploads its CPU pixels if they
+    /// changed. A file that will not load is logged once and drawn plain white. On the frame thread, with the window open.
+    /// </summary>
     public void Prepare(TilePlunge.Engine.Rendering.Texture2D texture) => TextureCache.Resolve(texture);
 
+    /// <summary>
+    /// Starts raylib's drawing if nothing has yet this frame, sets <see cref="DrawCalls"/> to 0, frees the fonts replaced
+    /// last frame and takes the UI font if its build has ended, without waiting for one still running.
+    /// </summary>
     public void BeginFrame()
     {
         DrawCalls = 0;
@@ -68,10 +76,23 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         }
     }
 
+    /// <summary>
+    /// Builds the UI font again off the frame thread, with these characters besides the Latin ones, dropping a build still
+    /// running; text drawn or measured before it ends waits for it.
+    /// </summary>
     public void PrepareText(IReadOnlyCollection<int> codepoints) => font.Prepare(codepoints);
 
+    /// <summary>
+    /// True at once for the Latin set (ASCII, Latin-1, Latin Extended-A and common punctuation), even while raylib's own
+    /// font, which lacks most of it, stands in; for any other character, waits for a font build still running and answers
+    /// from the fonts this machine has.
+    /// </summary>
     public bool CanDrawCodepoint(int codepoint) => font.CanDraw(codepoint);
 
+    /// <summary>
+    /// Makes the window the target again and draws everything still queued, keeping the frame's count in
+    /// <see cref="LastFrameDrawCalls"/>; the picture reaches the screen at <see cref="Present"/>.
+    /// </summary>
     public void EndFrame()
     {
         SetRenderTarget(null);
@@ -79,7 +100,7 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         LastFrameDrawCalls = DrawCalls;
     }
 
-    /// <summary>Swaps the finished frame onto the window and polls input (raylib's EndDrawing).</summary>
+    /// <summary>Draws what is still queued, swaps the finished frame onto the window, waits out the frame rate set and polls input (raylib's EndDrawing).</summary>
     public void Present()
     {
         SetRenderTarget(null);
@@ -89,6 +110,11 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         drawing = false;
     }
 
+    /// <summary>
+    /// Draws what is queued into the old target, then switches to <paramref name="renderTexture"/> (the window when null)
+    /// and sets <see cref="RenderTexture.active"/>; a render texture gets its GPU copy at its size on first use. Setting
+    /// the current target again does nothing.
+    /// </summary>
     public void SetRenderTarget(RenderTexture? renderTexture)
     {
         if (ReferenceEquals(renderTexture, target))
@@ -111,8 +137,13 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         }
     }
 
+    /// <summary>Clears the current target's colour and depth at once; drawing still queued is not flushed first, so it lands on the cleared target.</summary>
     public void Clear(EngineColor color) => Raylib_cs.Raylib.ClearBackground(ToRl(color));
 
+    /// <summary>
+    /// Clears the current target's colour (to <paramref name="bottom"/>) and depth at once, then queues a gradient over the
+    /// whole target, <paramref name="top"/> at its top edge.
+    /// </summary>
     public void DrawBackdrop(EngineColor top, EngineColor bottom)
     {
         Raylib_cs.Raylib.ClearBackground(ToRl(bottom));
