@@ -25,6 +25,10 @@ public sealed partial class RaylibGraphicsBackend
     /// <summary>Our perspective with OpenGL's depth range, still row-vector.</summary>
     public static Matrix4x4 ToGlProjection(in Matrix4x4 projection) => projection * GlDepth;
 
+    /// <summary>
+    /// Draws what is queued, then sets the camera's projection (depth stretched to OpenGL's range) and view, turns depth
+    /// testing on and hands the camera's position and fog to the world shader; later billboards face this view.
+    /// </summary>
     public void BeginWorld(in WorldView view)
     {
         FlushBatch();
@@ -43,6 +47,11 @@ public sealed partial class RaylibGraphicsBackend
         shader.SetView(view.CameraPosition, view.FogEnabled, view.FogColor, view.FogStart, view.FogEnd);
     }
 
+    /// <summary>
+    /// Draws the mesh tinted by the material's colour times its tint, uploading it first when it is new or changed. Small
+    /// meshes (up to 512 vertices) of the standard shader wait in a batch with others like them and are drawn later; a mesh
+    /// with no triangles, or a transparent one whose tint has alpha 0, draws nothing.
+    /// </summary>
     public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 model)
     {
         var gpu = GpuMesh.Get(mesh);
@@ -72,6 +81,11 @@ public sealed partial class RaylibGraphicsBackend
         DrawGpuMesh(gpu.Mesh, texture, color, material.Transparent, ToRlgl(model));
     }
 
+    /// <summary>
+    /// Draws the meshes batched so far, then queues a square of <paramref name="size"/> world units facing the camera, turned
+    /// counter-clockwise on screen by <paramref name="rotationDegrees"/>: the whole texture (white without one), blended,
+    /// depth-tested without writing depth and never fogged.
+    /// </summary>
     public void DrawBillboard(EngineTexture? texture, Vector3 position, float size, float rotationDegrees, EngineColor color)
     {
         var tex = TextureCache.Resolve(texture);
@@ -97,6 +111,7 @@ public sealed partial class RaylibGraphicsBackend
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws what is queued under the old setting, then turns depth testing off or on; the next <see cref="BeginWorld"/> turns it on again.</summary>
     public void SetWorldDepthTest(bool enabled)
     {
         FlushBatch();
@@ -110,6 +125,10 @@ public sealed partial class RaylibGraphicsBackend
         }
     }
 
+    /// <summary>
+    /// Draws what is queued, writes depth again, puts back the projection that held before <see cref="BeginWorld"/>, resets
+    /// the model-view matrix and turns depth testing off.
+    /// </summary>
     public void EndWorld()
     {
         FlushBatch();

@@ -13,6 +13,10 @@ namespace TilePlunge.Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibGraphicsBackend
 {
+    /// <summary>
+    /// Draws the meshes batched so far, then queues the quad in world units; without a texture it samples the font's white
+    /// block (raylib's white texture while the font has none).
+    /// </summary>
     public void DrawWorldQuad(in WorldQuad quad, EngineTexture? texture, Rect uv, EngineColor color)
     {
         var c = ToRl(color);
@@ -31,6 +35,10 @@ public sealed partial class RaylibGraphicsBackend
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Queues one quad per glyph of the UI font, waiting for a font build still running; a newline starts no new line.
+    /// Empty text or a size of 0 or less draws nothing.
+    /// </summary>
     public void DrawWorldText(string text, Vector3 topLeft, Vector3 right, Vector3 up, float fontSize, EngineColor color)
     {
         if (text.Length == 0 || fontSize <= 0f)
