@@ -106,7 +106,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Stops the clip and rewinds it; its stream stays open for the source's next play.</summary>
+    /// <summary>Stops the clip and rewinds it, and cuts off the one-shots the source started; its stream stays open for the source's next play.</summary>
     public void Stop(AudioSource source)
     {
         if (!ready)
