@@ -5,7 +5,7 @@ namespace TilePlunge.Engine.Physics;
 /// <summary>Bodies, colliders, layers and trigger overlaps of one run, behind <see cref="Physics2D"/>.</summary>
 internal sealed class PhysicsState
 {
-    internal readonly List<Rigidbody2D> Bodies = new(64);
+    internal readonly List<Rigidbody2D> Bodies = new(256);
     internal readonly List<Collider2D> Colliders = new(256);
     internal readonly uint[] LayerMasks = new uint[32];
     internal int nextColliderId = 1;

@@ -16,8 +16,8 @@ internal sealed class RenderingState
     internal RenderTexture? activeTarget;
     internal readonly List<MeshRenderer> Renderers = new(256);
     internal readonly List<Camera> Cameras = new(4);
-    internal float[] transparentKeys = new float[64];
-    internal MeshRenderer[] transparentItems = new MeshRenderer[64];
+    internal float[] transparentKeys = new float[256];
+    internal MeshRenderer[] transparentItems = new MeshRenderer[256];
     internal float[] canvasKeys = new float[8];
     internal Canvas[] canvasItems = new Canvas[8];
     internal readonly WorldCanvasSink WorldSink = new();
