@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using TilePlunge.Data;
 using TilePlunge.Engine.Physics;
+using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Meta.DailyChallenge;
@@ -127,17 +128,7 @@ public sealed partial class ZBTDCharacter
         ZBTDCanvas.Instance.currScore.UpdateCurrentScore(false);
     }
 
-    private IEnumerator EnuMoveReversePortal()
-    {
-        ZBTDPortalContainer.Instance.PassPortal();
-        ZBDailyChallengeManager.Instance.UpdatePortal();
-        while (rollAngle < 30f)
-        {
-            yield return null;
-        }
-
-        JumpThroughPortal(currMoveDirX);
-    }
+    private IEnumerator EnuMoveReversePortal() => portalRoll!.Restart();
 
     private void JumpThroughPortal(float dir)
     {
@@ -154,5 +145,36 @@ public sealed partial class ZBTDCharacter
         rigidbody2D!.bodyType = RigidbodyType2D.Dynamic;
         rigidbody2D.AddForce(new Vector2(moveDir, 0.1f) * 5f, ForceMode2D.Impulse);
         rigidbody2D.AddTorque(moveDir * -100f, ForceMode2D.Impulse);
+    }
+
+    /// <summary>
+    /// A roll through an open portal as one reusable routine body, so passing a portal allocates nothing:
+    /// the pass is counted, and once a third of the roll is seen the cube jumps to the row's other end.
+    /// </summary>
+    private sealed class PortalRoll(ZBTDCharacter cube) : RoutineBody
+    {
+        public override bool MoveNext()
+        {
+            if (step == 0)
+            {
+                ZBTDPortalContainer.Instance.PassPortal();
+                ZBDailyChallengeManager.Instance.UpdatePortal();
+                step = 1;
+            }
+
+            if (step != 1)
+            {
+                return false;
+            }
+
+            if (cube.rollAngle < 30f)
+            {
+                return Yield(null);
+            }
+
+            step = 2;
+            cube.JumpThroughPortal(cube.currMoveDirX);
+            return false;
+        }
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class ZBTDCharacter : Behaviour
     private readonly WaitForSeconds waitTexAni = Wait.Seconds(0.5f);
     private Action? finishDestructionEffect;
     private Action? finishDrowningEffect;
+    private PortalRoll? portalRoll;
 
     public void Create()
     {
@@ -52,6 +53,7 @@ public sealed partial class ZBTDCharacter : Behaviour
         drowningEffectPSMain = drowningEffectPS;
         finishDestructionEffect = FinishDestructionEffect;
         finishDrowningEffect = FinishDrowningEffect;
+        portalRoll = new PortalRoll(this);
         transform.localPosition = vec3IntiLocalPos;
         vec3LocalPos = vec3IntiLocalPos;
     }
