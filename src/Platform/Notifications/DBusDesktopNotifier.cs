@@ -190,10 +190,20 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
         appIconUri = FileUri(icons.AppIcon);
         imageUri = FileUri(icons.Image);
-        string[] missing = [.. (appIconUri.Length == 0 ? [icons.AppIcon] : Array.Empty<string>()), .. (imageUri.Length == 0 ? [icons.Image] : Array.Empty<string>())];
-        if (missing.Length > 0)
+        var missing = new List<string>(2);
+        if (appIconUri.Length == 0)
         {
-            Log.Warning($"Desktop notifications: {string.Join(" and ", missing)} not found; notifications show without {(missing.Length == 1 ? "that picture" : "pictures")}.");
+            missing.Add(icons.AppIcon);
+        }
+
+        if (imageUri.Length == 0)
+        {
+            missing.Add(icons.Image);
+        }
+
+        if (missing.Count > 0)
+        {
+            Log.Warning($"Desktop notifications: {string.Join(" and ", missing)} not found; notifications show without {(missing.Count == 1 ? "that picture" : "pictures")}.");
         }
     }
 
