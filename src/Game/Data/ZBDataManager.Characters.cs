@@ -46,7 +46,7 @@ public sealed partial class ZBDataManager
         var countKey = GetUnlockedCountKey(type);
         if (countKey != null)
         {
-            var count = GetUnlockedCharacterCount(type) + 1;
+            var count = ZBCounter.Add(GetUnlockedCharacterCount(type), 1);
             SaveFile.Save(countKey, count);
             Cloud.SetLong(countKey, count);
         }

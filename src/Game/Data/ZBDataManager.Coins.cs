@@ -11,12 +11,12 @@ public sealed partial class ZBDataManager
     /// <summary>Adds coins (negative to spend); no lower bound, the spending callers check the balance.</summary>
     public void AddCoin(int value)
     {
-        currCoin += value;
+        currCoin = ZBCounter.Add(currCoin, value);
         Preferences.SetInt(strCoin, currCoin);
         SaveLocalStamp();
         if (IsInRun())
         {
-            playAddCoinCount += value;
+            playAddCoinCount = ZBCounter.Add(playAddCoinCount, value);
             ZBDailyChallengeManager.Instance.UpdatePlayCoin(value);
         }
 

@@ -3,7 +3,7 @@ namespace TilePlunge.Data;
 // Score, play counts and user level.
 public sealed partial class ZBDataManager
 {
-    public void AddCurrentScore(int addScore) => currScore += addScore;
+    public void AddCurrentScore(int addScore) => currScore = ZBCounter.Add(currScore, addScore);
 
     public long GetCurrentScore() => currScore;
 

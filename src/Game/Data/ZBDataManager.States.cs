@@ -7,8 +7,8 @@ public sealed partial class ZBDataManager
     {
         currScore = 0;
         isLastPlayScoreBest = false;
-        playCountThisSession += 1;
-        SetPlayCountAllTime(playCountAllTime + 1);
+        playCountThisSession = ZBCounter.Add(playCountThisSession, 1);
+        SetPlayCountAllTime(ZBCounter.Add(playCountAllTime, 1));
     }
 
     public void StartPlayBeginState() => playAddCoinCount = 0;

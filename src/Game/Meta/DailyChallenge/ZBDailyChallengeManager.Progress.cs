@@ -48,7 +48,7 @@ public sealed partial class ZBDailyChallengeManager
             return;
         }
 
-        currCoinPlayTotal += value;
+        currCoinPlayTotal = ZBCounter.Add(currCoinPlayTotal, value);
         if (GetChallengeOngoingValue(ZBChallengeType.CoinPlayTotal) >= currCoinPlayTotal)
         {
             return;
