@@ -1,5 +1,6 @@
 using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Meta.Notification;
 
 namespace TilePlunge.Data;
 
@@ -45,6 +46,13 @@ public sealed partial class ZBDataManager
 
         Log.Info($"The start date of daily reward {index} ({start:u}) is after the clock ({now:u}); its wait starts again now.");
         SetDailyRewardStartDate(key, now);
+
+        // A reminder for the old start would call the player a day late after a clock set back a day.
+        if (ZBNotificationManager.Exists)
+        {
+            ZBNotificationManager.Instance.AddDailyRewardLocalNotificationIfPossible(index, GetDailyRewardDelay(index));
+        }
+
         return now;
     }
 

@@ -23,8 +23,7 @@ public sealed partial class ZBDataManager
     /// <summary>Moves a daily reward's start date into the past, shortening its wait; never before the year 1.</summary>
     public void ReduceDailyRewardRemnantTime(string saveDateKey, float reduceTime)
     {
-        var startTicks = GetDailyRewardStartDate(saveDateKey).Ticks;
-        SetDailyRewardStartDate(saveDateKey, TicksToDate(startTicks - TimeSpan.FromSeconds(reduceTime).Ticks));
+        SetDailyRewardStartDate(saveDateKey, ZBCalendar.AddSeconds(GetDailyRewardStartDate(saveDateKey), -reduceTime));
     }
 
     public void SetTurnOnOffDailyRewardDelay(string saveTurnOnOffKey, bool isOn) => SaveFile.Save(saveTurnOnOffKey, isOn);

@@ -4,6 +4,8 @@ using TilePlunge.Game.Tests.Data;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.Meta.Notification;
+using TilePlunge.UI.DailyReward;
+using TilePlunge.UI.Home;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.Meta;
@@ -129,5 +131,38 @@ public sealed class ReminderTests : TemporaryPlayerTests
         Assert.Single(game.DesktopNotifications.Shown);
         Assert.Equal(GameServices.Localization.GetTerm(ZBNotificationManager.strNotiBodyTerm), ZBUINotice.Instance.message);
         Assert.Single(game.Log, e => e.Message.Contains("no notification service", StringComparison.Ordinal));
+    }
+
+    // The start date is moved to now when the clock went back past it; the reminder follows it.
+    [Fact]
+    public void A_clock_set_back_under_a_waiting_reward_moves_its_reminder_with_its_start_date()
+    {
+        using var game = Launch(allowed: true);
+        ClaimAt(game, 0, TenOClock);
+
+        game.Clock.Set(TenOClock.AddDays(-1));
+        Assert.Equal(ZBDataManager.DailyRewardDelay_0, ZBDataManager.Instance.GetDailyRewardRemainingTime(0));
+
+        var reminder = Assert.Single(game.ScheduledReminders);
+        Assert.Equal(TenOClock.AddDays(-1).AddHours(4), reminder.FireDate);
+        Assert.Equal(reminder.Id, StoredId(0));
+    }
+
+    [Fact]
+    public void A_claim_with_reminders_on_at_the_calendars_last_evening_fires_at_its_last_moment_instead_of_failing()
+    {
+        var lastEvening = new DateTime(9999, 12, 31, 22, 0, 0);
+        using var game = GameFixture.Start(now: lastEvening, dataDirectory: folder.Profile).ToHome();
+        ZBDataManager.Instance.SetNotificationPermissionType(ZBNotificationPermissionType.Permission);
+        game.Step(1.5f);
+        game.Click(ZBUIHomePanel.Instance.transform.Find("Column/Menu/Daily Reward Btn")!.gameObject);
+        game.Step(0.5f);
+
+        game.Click(ZBUIDailyRewardContentContainer.Instance.arrContentItem[0].contentBtn!.gameObject);
+        game.Step(1f);
+
+        Assert.Equal(ZBDataManager.DailyRewardCoinCount_0, ZBDataManager.Instance.GetCurrCoin());
+        Assert.Equal(DateTime.MaxValue, Assert.Single(game.ScheduledReminders).FireDate);
+        Assert.DoesNotContain(game.Log, e => e.Type == Engine.Diagnostics.LogType.Error);
     }
 }

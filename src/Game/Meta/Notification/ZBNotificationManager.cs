@@ -59,7 +59,7 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 
         // Now plus the wait left is the start plus the full wait, without the float's rounding.
         var terms = GameServices.Localization;
-        var id = CreateDailyRewardNotification(start.AddSeconds(addDailyRewardDelay), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
+        var id = CreateDailyRewardNotification(ZBCalendar.AddSeconds(start, addDailyRewardDelay), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
         data.SetLocalNotificationId(idKey, id);
     }
 
