@@ -13,7 +13,7 @@ public sealed class ShareItem
         Image = image;
     }
 
-    /// <summary>The message; the link follows it directly, so it ends with the space or line break wanted before the link.</summary>
+    /// <summary>The message before the link.</summary>
     public string Text { get; }
 
     /// <summary>The link that follows the text; empty for none.</summary>
@@ -21,4 +21,26 @@ public sealed class ShareItem
 
     /// <summary>A picture saved beside the text as a PNG; only CPU pixels are saved, so a file texture is left out. Null for none.</summary>
     public Texture2D? Image { get; }
+
+    /// <summary>
+    /// The text and the link as shared: a space between them unless the text already ends with white space, so
+    /// a link never runs into the last word.
+    /// </summary>
+    public string Message
+    {
+        get
+        {
+            if (Url.Length == 0)
+            {
+                return Text;
+            }
+
+            if (Text.Length == 0 || char.IsWhiteSpace(Text[^1]))
+            {
+                return Text + Url;
+            }
+
+            return Text + " " + Url;
+        }
+    }
 }

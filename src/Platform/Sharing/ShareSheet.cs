@@ -47,7 +47,7 @@ public sealed class ShareSheet : IShareSheet
     public ShareRequest Share(ShareItem item)
     {
         var request = new ShareRequest();
-        var message = item.Url.Length == 0 ? item.Text : item.Text + item.Url;
+        var message = item.Message;
         var stamp = now();
 
         // The caller may draw into its picture again while the worker still encodes this one.

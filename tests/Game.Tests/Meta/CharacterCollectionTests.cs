@@ -229,7 +229,7 @@ public sealed class CharacterCollectionTests
         game.FinishShares();
 
         var text = Assert.Single(Directory.GetFiles(game.PicturesDirectory, "*.txt", SearchOption.AllDirectories));
-        Assert.Equal(ZBConst.CharacterUnlockShareText + ZBConst.ThisAppSiteUrl, File.ReadAllText(text).TrimEnd());
+        Assert.Equal(ZBConst.CharacterUnlockShareText + " " + ZBConst.ThisAppSiteUrl, File.ReadAllText(text).TrimEnd());
         Assert.Single(Directory.GetFiles(game.PicturesDirectory, "*.png", SearchOption.AllDirectories));
     }
 }

@@ -29,6 +29,21 @@ public sealed class ShareSheetTests : IDisposable
         Assert.Equal(7, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
     }
 
+    // The link never runs into the text, whatever the text ends with, and a separator is never doubled.
+    [Theory]
+    [InlineData("I just unlocked a new character in #TilePlunge", "https://example.org/tp", "I just unlocked a new character in #TilePlunge https://example.org/tp")]
+    [InlineData("Download #TilePlunge ", "https://example.org/tp", "Download #TilePlunge https://example.org/tp")]
+    [InlineData("Two lines\n", "https://example.org/tp", "Two lines\nhttps://example.org/tp")]
+    [InlineData("", "https://example.org/tp", "https://example.org/tp")]
+    [InlineData("No link", "", "No link")]
+    public void A_share_puts_a_separator_between_its_text_and_its_link(string text, string url, string saved)
+    {
+        var sheet = new ShareSheet(() => folder.Path, null, () => now);
+        var result = Finished(sheet, sheet.Share(new ShareItem(text, url, null)));
+        var file = Path.Combine(result.SavedFolder!, "TilePlunge-20261222-103000.txt");
+        Assert.Equal(saved + Environment.NewLine, File.ReadAllText(file));
+    }
+
     [Fact]
     public void Two_shares_in_the_same_second_keep_both()
     {
