@@ -35,6 +35,10 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     private readonly Action startNextGameState;
 
+    // The frame rate and vertical sync the current state asked for, which a pause leaves and a resume restores.
+    private int stateTargetFrameRate = ZBConst.MaxTargetFrameRate;
+    private int stateVSyncCount = ZBConst.MaxTargetFrameVSyncCount;
+
     public ZBGameManager()
     {
         startNextGameState = StartNextGameState;
@@ -50,9 +54,8 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     private IEnumerator EnuCreate()
     {
-        QualitySettings.vSyncCount = ZBConst.MaxTargetFrameVSyncCount;
+        SetFramePolicy(ZBConst.MaxTargetFrameRate, ZBConst.MaxTargetFrameVSyncCount);
         Screen.sleepTimeout = Screen.NeverSleep;
-        Application.targetFrameRate = ZBConst.MaxTargetFrameRate;
         Time.fixedDeltaTime = ZBConst.PowerSaveFixedDeltaTime;
         Physics2D.gravity = new System.Numerics.Vector2(0f, -30f);
         yield return null;
@@ -111,12 +114,13 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
         // The world stands still under the pause card: the power-save rate keeps the card and its
         // button smooth at a fraction of the play rate's work.
-        SetFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
+        ApplyFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
     }
 
+    /// <summary>Time goes on again at the frame rate of the state the game is in (the settings close over any screen).</summary>
     public void ResumePlayState()
     {
-        SetFramePolicy(ZBConst.GetPlayTargetFrameRate(), ZBConst.PlayTargetFrameVSyncCount);
+        ApplyFramePolicy(stateTargetFrameRate, stateVSyncCount);
         Time.timeScale = 1f;
         ZBUIPlayPauseContainer.Instance.Hide();
     }
@@ -208,7 +212,15 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         GC.Collect();
     }
 
-    private static void SetFramePolicy(int frameRate, int vSyncCount)
+    /// <summary>Sets the frame rate and vertical sync of the state being entered.</summary>
+    private void SetFramePolicy(int frameRate, int vSyncCount)
+    {
+        stateTargetFrameRate = frameRate;
+        stateVSyncCount = vSyncCount;
+        ApplyFramePolicy(frameRate, vSyncCount);
+    }
+
+    private static void ApplyFramePolicy(int frameRate, int vSyncCount)
     {
         Application.targetFrameRate = frameRate;
         QualitySettings.vSyncCount = vSyncCount;

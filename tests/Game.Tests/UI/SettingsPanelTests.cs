@@ -2,6 +2,7 @@ using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
@@ -105,6 +106,35 @@ public sealed class SettingsPanelTests
         Assert.False(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
         Assert.True(ZBUIPlayPanel.Instance.isShown);
         Assert.Equal(ZBGameState.Play, game.State);
+    }
+
+    // Four cores: the play rate (30) differs from the rates of the screens around it.
+    [Theory]
+    [InlineData(ZBGameState.Home, 30, 2)]
+    [InlineData(ZBGameState.Play, 30, 0)]
+    [InlineData(ZBGameState.Result, 15, 0)]
+    public void Closing_the_settings_restores_the_frame_rate_and_vertical_sync_of_the_screen_under_them(ZBGameState state, int frameRate, int vSync)
+    {
+        using var game = GameFixture.Start(processors: 4).ToHome();
+        if (state != ZBGameState.Home)
+        {
+            game.Play();
+        }
+
+        if (state == ZBGameState.Result)
+        {
+            game.Die();
+        }
+
+        game.Step(2f);
+        SettingsBtn.OnClick();
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+
+        Assert.Equal(state, game.State);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal((frameRate, vSync), (Application.targetFrameRate, QualitySettings.vSyncCount));
     }
 
     [Fact]
