@@ -7,7 +7,7 @@ using TilePlunge.UI.Widgets;
 namespace TilePlunge.Flow;
 
 /// <summary>
-/// The platform back key: pause in play, home from the result, quit at home, else go back; the screen of a
+/// The platform back key: pause once a run begins, home from the result, quit at home, else go back; the screen of a
 /// state passing to the next stays as it is.
 /// </summary>
 public sealed partial class ZBGameManager
@@ -34,6 +34,7 @@ public sealed partial class ZBGameManager
                     nextGameState = ZBGameState.HomeBegin;
                     StartResultEndState();
                     return;
+                case ZBGameState.PlayBegin:
                 case ZBGameState.Play:
                     if (Time.timeScale != 0f)
                     {

@@ -90,6 +90,9 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     public bool IsContinue() => continueCount != 0;
 
+    /// <summary>True while the cube can move (a run beginning or under way): the states in which a run can be paused.</summary>
+    public bool IsPausableState() => currGameState is ZBGameState.PlayBegin or ZBGameState.Play;
+
     /// <summary>Continues the run after a death; a price of 0 means a rewarded video paid for it.</summary>
     public void ContinuePlayState(int continuePrice)
     {
@@ -199,7 +202,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && currGameState == ZBGameState.Play)
+        if (paused && IsPausableState())
         {
             PausePlayState(true);
         }

@@ -154,10 +154,19 @@ public sealed class GameStateMachineTests
         Assert.Equal(playPolicy, (Application.targetFrameRate, QualitySettings.vSyncCount));
     }
 
+    public static TheoryData<string, bool> PauseCases => new()
+    {
+        { "back key", false },
+        { "back key", true },
+        { "pause button", false },
+        { "app paused", false },
+    };
+
+    // The cube rolls from the first frame of play begin, so the pause is there from then on, and the begin
+    // timer waits out the pause.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_back_key_while_a_run_begins_or_dies_leaves_the_play_screen_intact(bool afterContinue)
+    [MemberData(nameof(PauseCases))]
+    public void A_run_pauses_while_it_begins_and_its_begin_timer_waits(string how, bool afterContinue)
     {
         using var game = GameFixture.Start();
         game.RunUntilState(ZBGameState.Home);
@@ -173,17 +182,30 @@ public sealed class GameStateMachineTests
         // Past the play screen's fade-in, so the key is not held back by the screen blocker.
         game.RunUntilState(ZBGameState.PlayBegin);
         game.Step(0.5f);
-        game.PressKey(Key.Escape);
-        AssertPlayScreenUp();
-
-        game.RunUntilState(ZBGameState.Play);
-        game.PressKey(Key.Escape);
+        Pause(game, how);
         Assert.Equal(0f, Time.timeScale);
-        game.PressKey(Key.Escape);
+        Assert.True(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        AssertPlayScreenUp();
+        game.Step(5f);
+        Assert.Equal(ZBGameState.PlayBegin, game.State);
 
+        game.PressKey(Key.Escape);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        Assert.InRange(SecondsUntil(game, ZBGameState.Play), 1.3f, 1.6f);
+    }
+
+    [Fact]
+    public void The_back_key_while_a_run_dies_leaves_the_play_screen_intact()
+    {
+        using var game = GameFixture.Start();
+        game.RunUntilState(ZBGameState.Home);
+        var gm = ZBGameManager.Instance;
+        game.Play();
         gm.StartPlayDeadBeginState();
         game.PressKey(Key.Escape);
         Assert.Equal(ZBGameState.PlayDeadBegin, game.State);
+        Assert.Equal(1f, Time.timeScale);
         AssertPlayScreenUp();
     }
 
@@ -248,6 +270,23 @@ public sealed class GameStateMachineTests
         gm.StartPlayDeadBeginState();
         game.Step(6f);
         Assert.Equal(1, gm.screenShotCount);
+    }
+
+    private static void Pause(HeadlessGame game, string how)
+    {
+        switch (how)
+        {
+            case "back key":
+                game.PressKey(Key.Escape);
+                break;
+            case "pause button":
+                game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
+                break;
+            default:
+                game.SetPaused(true);
+                game.SetPaused(false);
+                break;
+        }
     }
 
     private static void AssertPlayScreenUp()

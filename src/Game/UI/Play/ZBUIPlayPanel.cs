@@ -79,14 +79,14 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
     public void OnClickPause()
     {
         var gm = ZBGameManager.Instance;
-        if (gm.currGameState == ZBGameState.Play && Time.timeScale != 0f)
+        if (gm.IsPausableState() && Time.timeScale != 0f)
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
             gm.PausePlayState(true);
         }
         else
         {
-            // Before the run has begun, or while the screen is already paused, there is nothing to pause.
+            // As the run dies, or while the screen is already paused, there is nothing to pause.
             ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
         }
     }
