@@ -21,8 +21,9 @@ public sealed class ScreenSoundTests
     public static TheoryData<string, string> Taps => new()
     {
         { "home play", Click },
-        { "pause before the run begins", Warning },
+        { "pause as the run begins", Click },
         { "pause during the run", Click },
+        { "pause as the cube dies", Warning },
         { "pause overlay", Click },
         { "result close", Click },
         { "result share", Click },
@@ -69,10 +70,14 @@ public sealed class ScreenSoundTests
         {
             case "home play":
                 return ZBUIHomePanel.Instance.transform.Find("Column/Play Btn")!.gameObject;
-            case "pause before the run begins":
+            case "pause as the run begins":
                 ZBGameManager.Instance.StartHomeEndState();
                 game.RunUntilState(ZBGameState.PlayBegin);
                 game.Step(0.5f);
+                return pause;
+            case "pause as the cube dies":
+                game.Play();
+                ZBGameManager.Instance.StartPlayDeadBeginState();
                 return pause;
             case "pause during the run":
                 game.Play();

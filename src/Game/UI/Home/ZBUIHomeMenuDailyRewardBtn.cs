@@ -3,7 +3,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
-using TilePlunge.Services.Sound;
+using TilePlunge.Flow;
 using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Widgets;
 
@@ -47,12 +47,9 @@ public sealed class ZBUIHomeMenuDailyRewardBtn : ZBUIHomeMenuBtn
     /// <summary>True while the badge says a reward is ready.</summary>
     public bool IsBadgeShown => notiIconObj != null && notiIconObj.activeSelf;
 
-    public void OnClick()
-    {
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        ZBUIContainer.Instance.HideLastShownScenePanel(false);
-        ZBUIDailyRewardPanel.Instance.Show();
-    }
+    // A tap while the menu fades out for a run, or once the panel is open, opens nothing: claimed over a
+    // starting run, a reward would count as coins picked up in it.
+    public void OnClick() => ZBUIDailyRewardPanel.Instance.OpenFromButton(ZBGameManager.Instance.currGameState != ZBGameState.Home);
 
     private IEnumerator EnuRewardNotiCheck()
     {

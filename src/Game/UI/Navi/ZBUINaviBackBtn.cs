@@ -10,12 +10,23 @@ public sealed class ZBUINaviBackBtn : Behaviour
 {
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
+    // Only a panel over a state's own screen is gone back from: the state's screen itself stays, so a tap
+    // as the button shrinks away leaves no state without its screen.
     public void OnClick()
     {
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
-        if (!ZBGameManager.Instance.BackNavigation())
+        var ui = ZBUIContainer.Instance;
+        if (ui.GetShownScenePanelCount() <= 1)
         {
-            ZBUIContainer.Instance.LogShownScenePanelStacks();
+            ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
+            if (ui.GetShownScenePanelCount() == 0)
+            {
+                ui.LogShownScenePanelStacks();
+            }
+
+            return;
         }
+
+        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
+        ZBGameManager.Instance.BackNavigation();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
 using TilePlunge.UI.Shop;
 
 namespace TilePlunge.UI.Navi;
@@ -50,8 +51,11 @@ public sealed class ZBUINaviShopBtn : Behaviour
         Tween.Scale(gameObject, Vector3.Zero, PopDuration).SetEase(EaseType.EaseInBack).SetIgnoreTimeScale(true).SetOnComplete(deactivate);
     }
 
-    /// <summary>Opens the shop over the current screen; also the way there when coins are short.</summary>
-    public void OnClick() => ZBUIShopPanel.Instance.OpenFromButton();
+    /// <summary>
+    /// Opens the shop over the home or the result screen; also the way there when coins are short. While the
+    /// button pops out for a run, or a screen passes to the next, it gives only the warning click.
+    /// </summary>
+    public void OnClick() => ZBUIShopPanel.Instance.OpenFromButton(ZBGameManager.Instance.currGameState is not (ZBGameState.Home or ZBGameState.Result));
 
     public void FocusAniCurrentCoinLack()
     {
