@@ -48,4 +48,20 @@ public sealed unsafe record RaylibWave(int Frames, int Channels, int SampleRate,
 
         return (float)Math.Sqrt(sum / ((to - from) * Channels));
     }
+
+    /// <summary>The loudness of the decoded sound, split into its channels for the meter.</summary>
+    public float Loudness()
+    {
+        var channels = new float[Channels][];
+        for (var c = 0; c < Channels; c++)
+        {
+            channels[c] = new float[Frames];
+            for (var i = 0; i < Frames; i++)
+            {
+                channels[c][i] = Samples[(i * Channels) + c];
+            }
+        }
+
+        return AssetForge.Audio.Loudness.Measure(channels, SampleRate);
+    }
 }

@@ -21,7 +21,7 @@ public static class SoundEffects
     public static void Step(AudioBuffer b)
     {
         b.Mix(Voice.NoiseBurst(11, b.Seconds, 2600f, 1400f, 0.001f, 0.025f, FilterKind.LowPass), 0, 0.8f);
-        b.Mix(Voice.Glide(b.Seconds, 170f, 95f, 0.002f, 0.05f), 0, 0.9f);
+        b.Mix(Voice.Glide(b.Seconds, 170f, 95f, 0.004f, 0.08f), 0, 0.9f);
     }
 
     /// <summary>A low clunk and two latch clicks: the switch goes down.</summary>
