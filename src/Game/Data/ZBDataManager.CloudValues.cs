@@ -35,6 +35,13 @@ public sealed partial class ZBDataManager
 
     public bool IsCloudSaveCharacterPurchased(string itemName) => Cloud.GetBool(itemName);
 
+    /// <summary>
+    /// False for a device that has made no stamped change and holds no progress yet: a new profile, whose side
+    /// of a cloud choice would be empty.
+    /// </summary>
+    public bool HasOwnProgress() =>
+        SaveFile.KeyExists(strSaveCloudServicesDate) || playCountAllTime != 0 || bestScore != 0 || currCoin != 0;
+
     private static long NowTicks() => GameServices.LocalNow().Ticks;
 
     private static void SaveLocalStamp() => SaveFile.Save(strSaveCloudServicesDate, NowTicks());

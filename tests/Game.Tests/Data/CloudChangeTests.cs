@@ -72,6 +72,7 @@ public sealed class CloudChangeTests : TemporaryPlayerTests
     public void Keys_not_handled_before_a_quit_wait_again_after_the_restart_and_handled_keys_do_not()
     {
         using var game = DataGame.LaunchToHome(folder.Profile);
+        ZBDataManager.Instance.SetCoin(400); // progress of its own, or the cloud's would be taken without asking
         CloudWait.ForGameWritesOnOtherDevice(game);
         game.Cloud.SetLong("coin", 900);
         CloudWait.ForChangedKeys(game);

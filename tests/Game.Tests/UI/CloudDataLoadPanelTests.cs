@@ -69,7 +69,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
     }
 
     [Fact]
-    public void A_face_from_the_cloud_is_owned_in_the_save_file_and_the_catalogue_and_a_key_the_game_does_not_know_is_logged_and_skipped()
+    public void A_face_from_the_cloud_is_owned_in_the_save_file_and_the_catalogue_whichever_side_is_chosen_and_a_key_the_game_does_not_know_is_logged_and_skipped()
     {
         using var game = HomeWithChangeFromOtherDevice(
             other =>
@@ -77,6 +77,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
                 other.SetLong("someLaterKey", 5);
                 other.SetBool("Face03", true);
                 other.SetLong("unlockedFaceCount", 1);
+                other.SetLong("coin", 900);
             },
             coins: 0);
         var panel = ZBUICloudDataLoadPanel.Instance;
@@ -84,11 +85,12 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         Assert.Equal($"1 / {faces}", panel.serverContainer!.faceCountText!.text);
         Assert.Equal($"0 / {faces}", panel.localContainer!.faceCountText!.text);
 
-        game.Click(panel.serverContainer.gameObject);
+        game.Click(panel.localContainer.gameObject);
         game.Click(LoadButton());
         game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
 
         var data = ZBDataManager.Instance;
+        Assert.Equal(0, data.GetCurrCoin());
         Assert.True(data.IsCharacterPurchased("Face03"));
         Assert.True(ZBUICharacterScrollView.Instance.GetCharacterData("Face03")!.isPurchased);
         Assert.Equal(1, data.GetUnlockedCharacterCount(ZBCharacterType.Face));
@@ -106,6 +108,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
                 other.SetLong("bestScore", 77);
                 other.SetBool("Face03", true);
                 other.SetLong("unlockedFaceCount", 1);
+                other.SetLong("playCountAllTime", 12);
             },
             coins: 400);
         game.Click(ZBUICloudDataLoadPanel.Instance.serverContainer!.gameObject);
@@ -124,7 +127,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
 
         var data = ZBDataManager.Instance;
-        Assert.Equal((900, 77, true), (data.GetCurrCoin(), data.GetBestScore(), data.IsCharacterPurchased("Face03")));
+        Assert.Equal((900, 77, true, 12), (data.GetCurrCoin(), data.GetBestScore(), data.IsCharacterPurchased("Face03"), data.GetPlayCountAllTime()));
     }
 
     [Fact]
@@ -146,6 +149,86 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
 
         Assert.All(keys, key => Assert.Equal(DataGame.Start, ZBDataManager.Instance.GetDailyRewardStartDate(key)));
         Assert.False(gift.IsBadgeShown);
+    }
+
+    // The other device chose its own side, which wrote this device's face as not owned to the cloud.
+    [Fact]
+    public void A_choice_never_takes_away_a_character_counts_follow_what_is_owned_and_the_cube_keeps_its_face()
+    {
+        using var game = HomeWithChangeFromOtherDevice(
+            other =>
+            {
+                other.SetBool("Face03", false);
+                other.SetLong("unlockedFaceCount", 0);
+                other.SetBool("Flag01", true);
+                other.SetLong("unlockedFlagCount", 1);
+                other.SetLong("coin", 900);
+            },
+            coins: 400,
+            local: data =>
+            {
+                data.AddCoin(ZBDataManager.CharacterFacePrice);
+                data.BuyCharacter(ZBCharacterType.Face, "Face03", ZBDataManager.CharacterFacePrice);
+                data.SetLastSelectedCharacter("Face03");
+            });
+        var panel = ZBUICloudDataLoadPanel.Instance;
+
+        game.Click(panel.serverContainer!.gameObject);
+        game.Click(LoadButton());
+        game.RunUntil(() => !panel.IsShown, 5f, "the panel closed");
+
+        var data = ZBDataManager.Instance;
+        Assert.Equal(900, data.GetCurrCoin());
+        Assert.All(["Face03", "Flag01"], name =>
+        {
+            Assert.True(data.IsCharacterPurchased(name));
+            Assert.True(data.IsCloudSaveCharacterPurchased(name));
+            Assert.True(ZBUICharacterScrollView.Instance.GetCharacterData(name)!.isPurchased);
+        });
+        Assert.Equal((1, 1), (data.GetUnlockedCharacterCount(ZBCharacterType.Face), data.GetCloudSaveUnlockedCharacterCount(ZBCharacterType.Face)));
+        Assert.Equal((1, 1), (data.GetUnlockedCharacterCount(ZBCharacterType.Flag), data.GetCloudSaveUnlockedCharacterCount(ZBCharacterType.Flag)));
+        Assert.Equal(
+            ZBUICharacterScrollView.Instance.GetCharacterData("Face03")!.arrTexture,
+            TilePlunge.World.Character.ZBTDUserContainer.Instance.character!.arrTexture);
+    }
+
+    [Fact]
+    public void A_device_with_no_progress_of_its_own_takes_the_clouds_without_asking()
+    {
+        using (var fresh = DataGame.LaunchToHome(folder.Profile))
+        {
+            CloudWait.ForGameWritesOnOtherDevice(fresh);
+            fresh.Cloud.SetLong("coin", 900);
+            fresh.Cloud.SetLong("bestScore", 77);
+            fresh.Cloud.SetLong("playCountAllTime", 12);
+            fresh.Cloud.SetBool("Face03", true);
+            fresh.Cloud.SetLong("unlockedFaceCount", 1);
+            fresh.Cloud.SetLong("saveCloudServicesDate", OtherDeviceChange.Ticks);
+            CloudWait.ForChangedKeys(fresh);
+        }
+
+        using var game = DataGame.LaunchToHome(folder.Profile);
+        game.Step(0.5f);
+
+        Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
+        Assert.False(ZBCloudServicesManager.Instance.HasChangedKeys());
+        var data = ZBDataManager.Instance;
+        Assert.Equal((900, 77L, 12), (data.GetCurrCoin(), data.GetBestScore(), data.GetPlayCountAllTime()));
+        Assert.True(data.IsCharacterPurchased("Face03"));
+        Assert.Equal(1, data.GetUnlockedCharacterCount(ZBCharacterType.Face));
+    }
+
+    [Fact]
+    public void Each_side_shows_its_best_score_and_a_side_never_stamped_shows_a_dash_for_its_date()
+    {
+        using var game = HomeWithChangeFromOtherDevice(other => other.SetLong("bestScore", 77), coins: 10, stamped: false);
+        var panel = ZBUICloudDataLoadPanel.Instance;
+
+        Assert.Equal("77", panel.serverContainer!.bestScoreText!.text);
+        Assert.Equal("0", panel.localContainer!.bestScoreText!.text);
+        Assert.Equal(["", "-", ""], DateOf(panel.serverContainer));
+        Assert.False(panel.serverContainer.transform.Find("Date/Dot A")!.gameObject.activeSelf);
+        Assert.Equal(["2026", "12", "22"], DateOf(panel.localContainer));
     }
 
     [Fact]
@@ -193,14 +276,14 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
 
     // This device has the coins; the other device then writes, stamped a day later, and this one learns of
     // it. The next home after a launch offers the choice, where there is one.
-    private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null)
+    private HeadlessGame HomeWithChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null, bool stamped = true)
     {
-        var game = ChangeFromOtherDevice(write, coins, local);
+        var game = ChangeFromOtherDevice(write, coins, local, stamped);
         Assert.True(ZBUICloudDataLoadPanel.Instance.IsShown);
         return game;
     }
 
-    private HeadlessGame ChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null)
+    private HeadlessGame ChangeFromOtherDevice(Action<Platform.Cloud.CloudKeyValueStore> write, int coins, Action<ZBDataManager>? local = null, bool stamped = true)
     {
         var game = DataGame.LaunchToHome(folder.Profile);
         local?.Invoke(ZBDataManager.Instance);
@@ -208,7 +291,7 @@ public sealed class CloudDataLoadPanelTests : TemporaryPlayerTests
         ZBDataManager.Instance.SetCoin(coins);
         CloudWait.ForGameWritesOnOtherDevice(game);
         write(game.Cloud);
-        game.Cloud.SetLong("saveCloudServicesDate", OtherDeviceChange.Ticks);
+        game.Cloud.SetLong("saveCloudServicesDate", stamped ? OtherDeviceChange.Ticks : 0L);
         CloudWait.ForChangedKeys(game);
         Assert.False(ZBUICloudDataLoadPanel.Instance.IsShown);
 

@@ -11,7 +11,7 @@ namespace TilePlunge.Scenes.UI;
 
 /// <summary>
 /// The cloud data load panel over every screen: this device's progress on the left, the cloud's on the
-/// right, an arrow between them showing which way the chosen progress goes, and the load button.
+/// right (each with its last change, characters, best score and coins), an arrow between them showing which way the chosen progress goes, and the load button.
 /// </summary>
 public static class CloudDataLoadPanelBuilder
 {
@@ -69,11 +69,12 @@ public static class CloudDataLoadPanelBuilder
         Label(date.transform, "Dot B", ".", 48f, ZBUIPalette.Ink, Centre, new Vector2(75f, 0f), new Vector2(20f, 64f));
         Label(date.transform, "Day", "", 48f, ZBUIPalette.Ink, Centre, new Vector2(115f, 0f), new Vector2(60f, 64f));
 
-        CountRow(t, "Pattern", "Character/Patterns", 20f);
-        CountRow(t, "Face", "Character/Faces", -60f);
-        CountRow(t, "Flag", "Character/Flags", -140f);
+        CountRow(t, "Pattern", "Character/Patterns", 40f);
+        CountRow(t, "Face", "Character/Faces", -30f);
+        CountRow(t, "Flag", "Character/Flags", -100f);
+        CountRow(t, "Best", "Home/Best", -170f);
 
-        var coin = Rect(t, "Coin", Centre, new Vector2(0f, -260f), new Vector2(340f, 90f));
+        var coin = Rect(t, "Coin", Centre, new Vector2(0f, -270f), new Vector2(340f, 90f));
         Flat(coin, ZBUIPalette.Chip, 45f);
         Icon(coin.transform, "Icon", "Coin", new Vector2(-120f, 0f), 56f, ZBUIPalette.Sun);
         Label(coin.transform, "Count", "", 48f, ZBUIPalette.White, Centre, new Vector2(40f, 0f), new Vector2(220f, 70f), TextAlignment.MiddleRight);

@@ -9,7 +9,7 @@ using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Cloud;
 
-/// <summary>One side of the cloud data load panel: the date of its last change, its unlocked characters and its coins.</summary>
+/// <summary>One side of the cloud data load panel: the date of its last change, its unlocked characters, its best score and its coins.</summary>
 public sealed class ZBUICloudDataLoadContainer : Behaviour
 {
     public static readonly Color UnselectedCheckColor = new(0f, 0f, 0f, 0.2f);
@@ -25,7 +25,10 @@ public sealed class ZBUICloudDataLoadContainer : Behaviour
     public Text? faceCountText;
     public Text? flagCountText;
     public Text? coinCountText;
+    public Text? bestScoreText;
     public Image? checkImg;
+    public GameObject? dateDotAObj;
+    public GameObject? dateDotBObj;
 
     public void Create(bool isLocalData)
     {
@@ -37,6 +40,9 @@ public sealed class ZBUICloudDataLoadContainer : Behaviour
         faceCountText = FindText("Face/Count");
         flagCountText = FindText("Flag/Count");
         coinCountText = FindText("Coin/Count");
+        bestScoreText = FindText("Best/Count");
+        dateDotAObj = transform.Find("Date/Dot A")!.gameObject;
+        dateDotBObj = transform.Find("Date/Dot B")!.gameObject;
         checkImg = transform.Find("Check/Mark")!.gameObject.GetComponent<Image>();
         GetComponent<Button>()!.onClick.AddListener(OnClick);
     }
@@ -47,9 +53,8 @@ public sealed class ZBUICloudDataLoadContainer : Behaviour
         var data = ZBDataManager.Instance;
         var date = isLocalData ? data.GetLocalSaveCloudServicesDate() : data.GetCloudSaveCloudServicesDate();
         coinCountText!.text = (isLocalData ? data.GetCurrCoin() : data.GetCloudSaveCoin()).ToString(CultureInfo.InvariantCulture);
-        yearNumText!.text = date.Year.ToString(CultureInfo.InvariantCulture);
-        monthNumText!.text = date.Month.ToString(CultureInfo.InvariantCulture);
-        dayNumText!.text = date.Day.ToString(CultureInfo.InvariantCulture);
+        bestScoreText!.text = (isLocalData ? data.GetBestScore() : data.GetCloudSaveBestScore()).ToString(CultureInfo.InvariantCulture);
+        ShowDate(date);
         var gm = ZBGameManager.Instance;
         patternCountText!.text = CountText(ZBCharacterType.Pattern, gm.totalCharacterPatternCount);
         faceCountText!.text = CountText(ZBCharacterType.Face, gm.totalCharacterFaceCount);
@@ -90,6 +95,17 @@ public sealed class ZBUICloudDataLoadContainer : Behaviour
         {
             panel.OnServerSelected();
         }
+    }
+
+    // A side never stamped reads as the calendar's first day, which is no date of any change: a dash instead.
+    private void ShowDate(DateTime date)
+    {
+        var isEmpty = date == DateTime.MinValue;
+        dateDotAObj!.SetActive(!isEmpty);
+        dateDotBObj!.SetActive(!isEmpty);
+        yearNumText!.text = isEmpty ? "" : date.Year.ToString(CultureInfo.InvariantCulture);
+        monthNumText!.text = isEmpty ? "-" : date.Month.ToString(CultureInfo.InvariantCulture);
+        dayNumText!.text = isEmpty ? "" : date.Day.ToString(CultureInfo.InvariantCulture);
     }
 
     private string CountText(ZBCharacterType type, int total)

@@ -51,20 +51,32 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
 
     /// <summary>
     /// Shows the choice when the changed keys leave one. A device that took a side writes the chosen values
-    /// back; where they are this device's own already, the keys are handled here and nothing is asked, or
-    /// the same choice would go back and forth between the devices.
+    /// back; where they are this device's own already, or where either choice gives the same result, the keys
+    /// are applied here and nothing is asked, or the same choice would go back and forth between the devices.
+    /// A device with no progress of its own yet takes the cloud's: two sides of which one is empty are no choice.
     /// </summary>
     public void ShowIfChoice()
     {
         var cloud = ZBCloudServicesManager.Instance;
-        if (!Array.TrueForAll(cloud.arrKeyValueStoreChangedKeys ?? [], SidesAgree))
+        var keys = cloud.arrKeyValueStoreChangedKeys ?? [];
+        var hasOwnProgress = ZBDataManager.Instance.HasOwnProgress();
+        if (hasOwnProgress && Array.Exists(keys, NeedsChoice))
         {
             Show();
             return;
         }
 
+        foreach (var key in keys)
+        {
+            ApplyKey(key, fromCloud: true);
+        }
+
+        ApplyOwnership();
+        ZBDataManager.Instance.Save();
         cloud.arrKeyValueStoreChangedKeys = null;
-        Log.Info("Cloud: another device's changes match this device's progress; there is nothing to choose.");
+        Log.Info(hasOwnProgress
+            ? "Cloud: another device's changes leave nothing to choose; they are taken as they are."
+            : "Cloud: this device has no progress of its own yet; the cloud's progress is taken.");
     }
 
     public void Show()
@@ -159,6 +171,8 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
                 yield return null;
             }
         }
+
+        ApplyOwnership();
 
         ZBDataManager.Instance.Save();
 
