@@ -11,10 +11,12 @@ namespace TilePlunge.Game.Tests.World;
 
 public sealed class CameraFramingTests
 {
-    // 9:16, 9:19.5, 3:4, 16:9 and a small 3:2 window.
+    // 9:16 (also as a small window), 9:19.5, 3:4, 16:9, 21:9 and a small 3:2 window.
     public static TheoryData<int, int, float> Cases() => new()
     {
         { 1080, 1920, -6f }, { 1080, 1920, 6f },
+        { 540, 960, -6f }, { 540, 960, 6f },
+        { 2560, 1080, -6f }, { 2560, 1080, 6f },
         { 1080, 2340, -6f }, { 1080, 2340, 6f },
         { 1536, 2048, -6f }, { 1536, 2048, 6f },
         { 1920, 1080, -6f }, { 1920, 1080, 6f },
@@ -41,6 +43,21 @@ public sealed class CameraFramingTests
         // The score under the row's edge, as wide as four digits.
         var scoreHalfHeight = 0.5f * (ScoreBuilder.CanvasTopY - ScoreBuilder.CanvasBottomY);
         AssertOnScreen(cam, width, height, new Vector3(0f, ScoreBuilder.CanvasTopY - scoreHalfHeight, ScoreBuilder.CanvasPosZ), new Vector3(2.4f, scoreHalfHeight, 0f), "score");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    public void On_a_tall_screen_the_row_spans_at_least_seven_tenths_of_the_width_with_the_cube_in_the_middle(int width, int height)
+    {
+        using var game = RunOn(width, height);
+        PlaceCube(0f);
+        game.Step(0.05f);
+        var cam = ZBTDCamera.Instance.cam;
+        var left = cam.WorldToScreenPoint(new Vector3(-ZBTDCamera.RowHalfWidth, 0.5f, 0f)).X;
+        var right = cam.WorldToScreenPoint(new Vector3(ZBTDCamera.RowHalfWidth, 0.5f, 0f)).X;
+        Assert.True(right - left >= 0.7f * width, $"the row spans {(right - left) / width:P0} of {width}x{height}");
     }
 
     [Theory]
@@ -78,7 +95,7 @@ public sealed class CameraFramingTests
             var corner = centre + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
             var p = cam.WorldToScreenPoint(corner);
             Assert.True(p.Z > 0f && p.X >= 0f && p.X <= width && p.Y >= 0f && p.Y <= height,
-                $"{width}x{height}, cube at {cam.transform.position.X / ZBTDCamera.FollowPosRate:0}: {what} corner {corner} at ({p.X:0}, {p.Y:0})");
+                $"{width}x{height}, cube at {cam.transform.position.X / (ZBTDCamera.FollowPosRate * ZBTDCamera.Instance.followScale):0}: {what} corner {corner} at ({p.X:0}, {p.Y:0})");
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class CameraTests
         gm.StartPlayEndState();
         game.RunUntilState(ZBGameState.ResultBegin);
         var turned = AngleBetween(rest, cam.transform.rotation);
-        Assert.InRange(turned, 1f, 20f);
+        Assert.InRange(turned, 0.3f, 20f);
 
         for (var i = 0; i < 45; i++)
         {

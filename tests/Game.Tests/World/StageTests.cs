@@ -18,11 +18,15 @@ public sealed class StageTests
         Near(80f, cam.cam.fieldOfView, 1f);
         PlaceCube(5f);
         game.StepFrames(1);
+
+        // A tall screen scales the whole rule down by one share, so the row keeps its width.
+        var k = cam.followScale;
+        Assert.InRange(k, 0.05f, 0.95f);
         var p = cam.transform.position;
-        Near(1f, p.X, 0.001f);
+        Near(k * 1f, p.X, 0.001f);
         var f = cam.transform.forward;
         Near(0f, f.Y, 0.001f);
-        Near((3f - 1f) / (0f - p.Z), f.X / f.Z, 0.001f);
+        Near(k * (3f - 1f) / (0f - p.Z), f.X / f.Z, 0.001f);
     }
 
     [Fact]

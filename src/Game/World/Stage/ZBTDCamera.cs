@@ -9,7 +9,8 @@ namespace TilePlunge.World.Stage;
 
 /// <summary>
 /// Follows the cube sideways during a run: slides a fifth of the cube's x and turns, level, towards a
-/// point further out, so the edge the cube heads for stays in view; glides back to the middle after.
+/// point further out, so the edge the cube heads for stays in view; glides back to the middle after. On
+/// tall screens the follow is scaled down (see <see cref="followScale"/>) so the row keeps its width.
 /// </summary>
 public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 {
@@ -29,8 +30,21 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     /// <summary>The share of the screen's width and height kept clear at each edge.</summary>
     public const float ScreenEdgeMargin = 0.02f;
 
+    /// <summary>Half the row's width: 13 blocks.</summary>
+    public const float RowHalfWidth = 6.5f;
+
+    /// <summary>The least share of the screen's width the row spans with the cube in the middle.</summary>
+    public const float MinRowWidthShare = 0.7f;
+
     public Transform? targetTrans;
     public Vector3 vec3Pos;
+
+    /// <summary>
+    /// How much of the follow rule this screen uses: 1 on most screens. On a tall, narrow screen the slide
+    /// and turn towards an end would need a far camera to keep the other end in view, and the row would
+    /// fill half the width; there the follow is scaled down until the row spans <see cref="MinRowWidthShare"/>.
+    /// </summary>
+    public float followScale { get; private set; } = 1f;
 
     public Camera cam { get; private set; } = null!;
 
@@ -39,7 +53,8 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
         cam = GetComponent<Camera>()!;
         cam.fieldOfView = GetFieldOfView(Screen.width, Screen.height);
         var p = transform.position;
-        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, p.Y);
+        followScale = GetFollowScale(cam.fieldOfView, Screen.width, Screen.height, p.Y);
+        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, p.Y, followScale);
         transform.position = p;
         vec3Pos = p;
         ZBTDSkybox.Instance.Create();
@@ -57,7 +72,7 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     /// end: the far columns, the portals with their sparkles, the coins' rise and the lines' last metres.
     /// Near means the board fills the width a landscape window has.
     /// </summary>
-    public static float GetDistance(float fieldOfView, float screenWidth, float screenHeight, float height)
+    public static float GetDistance(float fieldOfView, float screenWidth, float screenHeight, float height, float follow = 1f)
     {
         var tanV = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * (1f - (2f * ScreenEdgeMargin));
         var tanH = tanV * screenWidth / screenHeight;
@@ -65,7 +80,7 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
         for (var i = 0; i < 40; i++)
         {
             var mid = 0.5f * (near + far);
-            if (RowFits(mid, height, tanH, tanV))
+            if (RowFits(mid, height, tanH, tanV, follow))
             {
                 far = mid;
             }
@@ -78,12 +93,46 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
         return far;
     }
 
+    /// <summary>The largest share of the follow rule, from 0 to 1, with which the row spans <see cref="MinRowWidthShare"/> of the width, or as much as it can.</summary>
+    public static float GetFollowScale(float fieldOfView, float screenWidth, float screenHeight, float height)
+    {
+        // A landscape screen's height sets the distance: there the follow costs no width.
+        var goal = MathF.Min(MinRowWidthShare, RowWidthShare(fieldOfView, screenWidth, screenHeight, height, 0f) - 0.001f);
+        if (screenHeight <= screenWidth || RowWidthShare(fieldOfView, screenWidth, screenHeight, height, 1f) >= goal)
+        {
+            return 1f;
+        }
+
+        float low = 0f, high = 1f;
+        for (var i = 0; i < 20; i++)
+        {
+            var mid = 0.5f * (low + high);
+            if (RowWidthShare(fieldOfView, screenWidth, screenHeight, height, mid) >= goal)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
+    }
+
+    /// <summary>The share of the screen's width the row spans with the cube in the middle, at the distance of <see cref="GetDistance"/>.</summary>
+    public static float RowWidthShare(float fieldOfView, float screenWidth, float screenHeight, float height, float follow)
+    {
+        var tanH = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * screenWidth / screenHeight;
+        return RowHalfWidth / (tanH * GetDistance(fieldOfView, screenWidth, screenHeight, height, follow));
+    }
+
     // The follow step's pose with the cube at the right end; the left end is its mirror image.
-    private static bool RowFits(float distance, float height, float tanH, float tanV)
+    private static bool RowFits(float distance, float height, float tanH, float tanV, float follow)
     {
         var cubeX = ZBConst.MaxUserMovePosX;
-        var camX = FollowPosRate * cubeX;
-        var yaw = MathF.Atan2((FollowLookRate - FollowPosRate) * cubeX, distance);
+        var camX = follow * FollowPosRate * cubeX;
+        var yaw = MathF.Atan2(follow * (FollowLookRate - FollowPosRate) * cubeX, distance);
         var (sin, cos) = MathF.SinCos(yaw);
         for (var side = -1; side <= 1; side += 2)
         {
@@ -120,9 +169,9 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     private void Follow(Vector3 target)
     {
         vec3Pos = transform.position;
-        vec3Pos.X = FollowPosRate * target.X;
+        vec3Pos.X = followScale * FollowPosRate * target.X;
         transform.position = vec3Pos;
-        vec3Pos.X = FollowLookRate * target.X;
+        vec3Pos.X = followScale * FollowLookRate * target.X;
         vec3Pos.Z = target.Z;
         transform.LookAt(vec3Pos);
     }
