@@ -108,6 +108,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     public void PausePlayState(bool showPauseUI)
     {
+        ZBUIPlayResumeCount.Instance.Cancel();
         if (showPauseUI)
         {
             ZBUIPlayPauseContainer.Instance.Show();
@@ -120,13 +121,29 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         ApplyFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);
     }
 
-    /// <summary>Time goes on again at the frame rate of the state the game is in (the settings close over any screen).</summary>
+    /// <summary>
+    /// Leaves a pause at the frame rate of the state the game is in (the settings close over any screen):
+    /// during a run the count of <see cref="ZBUIPlayResumeCount"/> comes first and game time runs when it
+    /// ends; in every other state at once.
+    /// </summary>
     public void ResumePlayState()
     {
         ApplyFramePolicy(stateTargetFrameRate, stateVSyncCount);
-        Time.timeScale = 1f;
         ZBUIPlayPauseContainer.Instance.Hide();
+        if (IsPausableState() && Time.timeScale == 0f)
+        {
+            ZBUIPlayResumeCount.Instance.Begin();
+            return;
+        }
+
+        Time.timeScale = 1f;
     }
+
+    /// <summary>The resume count has reached its end: game time runs again.</summary>
+    public void FinishResumeCount() => Time.timeScale = 1f;
+
+    /// <summary>True while the count before a run goes on is on screen.</summary>
+    public static bool IsResumeCounting() => ZBUIPlayResumeCount.Exists && ZBUIPlayResumeCount.Instance.isCounting;
 
     public void SetNextGameState(ZBGameState s) => nextGameState = s;
 

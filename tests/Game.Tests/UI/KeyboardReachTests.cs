@@ -46,14 +46,16 @@ public sealed class KeyboardReachTests
         Assert.Equal(state, game.State);
         if (from == "pause")
         {
-            // Closing the settings resumes the run with no mark left on the bar; the next pause puts the
-            // focus back on resume.
+            // Closing the settings resumes the run, after the count, with no mark left on the bar; the next
+            // pause puts the focus back on resume.
+            Assert.True(ZBUIPlayResumeCount.Instance.isCounting);
+            game.Step(3f);
             Assert.Equal(1f, Time.timeScale);
             Assert.False(target.transform.Find(ZBUIKeyFocus.FocusRingName)!.gameObject.activeSelf);
             game.PressKey(Key.Escape);
             Assert.Same(ZBUIPlayPauseContainer.Instance.transform.Find("Column/Resume Btn")!.gameObject, focus.focused!.gameObject);
             game.PressKey(Key.Enter);
-            Assert.Equal(1f, Time.timeScale);
+            Assert.True(ZBUIPlayResumeCount.Instance.isCounting);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
@@ -117,7 +118,7 @@ public sealed class PlayPanelTests
     }
 
     [Fact]
-    public void Pause_shows_the_overlay_and_a_tap_on_it_resumes()
+    public void Pause_shows_the_overlay_and_a_tap_on_it_counts_three_two_one_before_the_run_goes_on()
     {
         using var game = UIGame.AtHome();
         game.Play();
@@ -126,13 +127,58 @@ public sealed class PlayPanelTests
         var overlay = ZBUIPlayPauseContainer.Instance.gameObject;
         Assert.True(overlay.activeSelf);
         game.Click(overlay);
-        Assert.Equal(1f, Time.timeScale);
         Assert.False(overlay.activeSelf);
+
+        var count = ZBUIPlayResumeCount.Instance;
+        var number = count.transform.Find("Number")!.gameObject.GetComponent<Text>()!;
+        var seen = new List<string>();
+        while (Time.timeScale == 0f)
+        {
+            Assert.True(count.isCounting);
+            if (seen.Count == 0 || seen[^1] != number.text)
+            {
+                seen.Add(number.text);
+            }
+
+            game.StepFrames(1);
+        }
+
+        Assert.Equal(["3", "2", "1"], seen);
+        Assert.False(count.isCounting);
 
         game.PressKey(Key.Escape);
         Assert.True(overlay.activeSelf);
         game.PressKey(Key.Enter);
         Assert.False(overlay.activeSelf);
+        Assert.True(count.isCounting);
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("pause button")]
+    [InlineData("window loses focus")]
+    public void A_pause_during_the_count_stops_it_and_the_world_stays_still(string how)
+    {
+        using var game = UIGame.AtHome();
+        game.Play();
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        game.Step(1f);
+        Assert.True(ZBUIPlayResumeCount.Instance.isCounting);
+        var time = Time.time;
+
+        switch (how)
+        {
+            case "Escape": game.PressKey(Key.Escape); break;
+            case "pause button": game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject); break;
+            default: game.SetPaused(true); game.StepFrames(1); game.SetPaused(false); break;
+        }
+
+        game.Step(3f);
+        Assert.False(ZBUIPlayResumeCount.Instance.isCounting);
+        Assert.True(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(time, Time.time);
     }
 
     [Theory]

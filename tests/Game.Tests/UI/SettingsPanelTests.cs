@@ -83,7 +83,7 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Settings_stop_a_run_and_closing_them_resumes_it_when_the_fade_out_ends(bool pausedBefore)
+    public void Settings_stop_a_run_and_closing_them_resumes_it_after_the_fade_out_and_the_count(bool pausedBefore)
     {
         using var game = UIGame.AtHome();
         game.Play();
@@ -102,8 +102,10 @@ public sealed class SettingsPanelTests
         game.PressKey(Key.Escape);
         Assert.Equal(0f, Time.timeScale);
         game.Step(0.3f);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.True(ZBUIPlayResumeCount.Instance.isCounting);
         Assert.False(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        game.Step((ZBUIPlayResumeCount.CountFrom * ZBUIPlayResumeCount.StepSeconds) + 0.1f);
+        Assert.Equal(1f, Time.timeScale);
         Assert.True(ZBUIPlayPanel.Instance.isShown);
         Assert.Equal(ZBGameState.Play, game.State);
     }

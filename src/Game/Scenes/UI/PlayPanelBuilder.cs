@@ -30,6 +30,7 @@ public static class PlayPanelBuilder
         var column = Column(panel.transform, "Pause Column");
         IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -312f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
         BuildPauseOverlay(panel.transform);
+        BuildResumeCount(panel.transform);
         panel.AddComponent<ZBUIPlayPanel>();
     }
 
@@ -71,6 +72,17 @@ public static class PlayPanelBuilder
         Flat(chip, ZBUIPalette.Chip, 48f);
         TermLabel(chip.transform, "Text", "Hint/Water", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(940f, 70f));
         hint.AddComponent<ZBUIPlayHint>();
+    }
+
+    // Where the pause card was, on an opaque disc, so the number reads over any sky and any line.
+    private static void BuildResumeCount(Transform panel)
+    {
+        var column = Column(panel, "Resume Column");
+        var count = Rect(column.transform, "Resume Count", Top, new Vector2(0f, -760f), new Vector2(300f, 300f));
+        Flat(count, ZBUIPalette.PauseCard, 150f);
+        var number = Label(count.transform, "Number", "3", 200f, ZBUIPalette.White, Centre, new Vector2(0f, 6f), new Vector2(280f, 260f));
+        number.bestFit = false;
+        count.AddComponent<ZBUIPlayResumeCount>();
     }
 
     private static void BuildPauseOverlay(Transform panel)

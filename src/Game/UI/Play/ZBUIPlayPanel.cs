@@ -29,6 +29,7 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
         tutoObj = transform.Find("Tuto Container")!.gameObject;
         tutoObj.SetActive(false);
         ZBUIPlayHint.Instance.Create();
+        ZBUIPlayResumeCount.Instance.Create();
         transform.Find("Pause Column/Pause Btn")?.gameObject.GetComponent<Button>()?.onClick.AddListener(OnClickPause);
     }
 
@@ -79,7 +80,7 @@ public sealed class ZBUIPlayPanel : ZBUIScenePanel<ZBUIPlayPanel>
     public void OnClickPause()
     {
         var gm = ZBGameManager.Instance;
-        if (gm.IsPausableState() && Time.timeScale != 0f)
+        if (gm.IsPausableState() && (Time.timeScale != 0f || ZBGameManager.IsResumeCounting()))
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
             gm.PausePlayState(true);
