@@ -29,6 +29,19 @@ internal static class RaylibInput
     private static readonly Vector2[] TouchAt = new Vector2[Input.MaxPointers];
     private static bool mouseWasDown;
 
+    private static Key Named(int code)
+    {
+        foreach (var (key, rl) in Keys)
+        {
+            if ((int)rl == code)
+            {
+                return key;
+            }
+        }
+
+        return Key.Other;
+    }
+
     public static void Feed()
     {
         foreach (var (key, rl) in Keys)
@@ -44,15 +57,10 @@ internal static class RaylibInput
             if (code is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)
             {
                 Input.TapKey(Key.Shift);
+                continue;
             }
 
-            foreach (var (key, rl) in Keys)
-            {
-                if ((int)rl == code)
-                {
-                    Input.TapKey(key);
-                }
-            }
+            Input.TapKey(Named(code));
         }
 
         var mouse = Raylib_cs.Raylib.GetMousePosition();

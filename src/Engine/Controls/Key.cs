@@ -49,6 +49,9 @@ public enum Key
     /// <summary>Either shift key.</summary>
     Shift,
 
+    /// <summary>Any key the game has no name for (a letter, a digit, a function key), all read as one.</summary>
+    Other,
+
     /// <summary>Not a key: the number of keys, which sizes the per-key tables.</summary>
     End,
 }

@@ -1,4 +1,3 @@
-using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Timing;
 using TilePlunge.UI;
 using TilePlunge.UI.Cloud;
@@ -14,6 +13,13 @@ public sealed partial class ZBGameManager
 {
     public void OnClickBack()
     {
+        // Asked once at home; the second Escape answers.
+        if (ZBUIQuitConfirm.Exists && ZBUIQuitConfirm.Instance.isShown)
+        {
+            ZBUIQuitConfirm.Instance.Quit();
+            return;
+        }
+
         // While the screen is blocked (a fade-in, start-up, a full-screen screen opening) the key waits.
         if (ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf)
         {
@@ -36,7 +42,7 @@ public sealed partial class ZBGameManager
                     return;
                 case ZBGameState.PlayBegin:
                 case ZBGameState.Play:
-                    if (Time.timeScale != 0f)
+                    if (Time.timeScale != 0f || IsResumeCounting())
                     {
                         PausePlayState(true);
                     }
@@ -47,7 +53,7 @@ public sealed partial class ZBGameManager
 
                     return;
                 case ZBGameState.Home:
-                    Application.Quit();
+                    ZBUIQuitConfirm.Instance.Show();
                     return;
                 default:
                     // The only panel is the passing state's own screen: going back would leave none.

@@ -11,13 +11,14 @@ public static class ZBUIKeys
 
     /// <summary>
     /// True when a panel may take a key: it is the shown top of the stack and nothing blocks or covers the
-    /// screen (the cloud data load panel lies over the stack).
+    /// screen (the cloud data load panel and the quit question lie over the stack).
     /// </summary>
     public static bool IsFrontPanel(ZBUIScenePanel panel) =>
         panel.isShown
         && ZBUIContainer.Instance.GetLastShownScenePanel() == panel
         && !IsScreenBlocked()
-        && !(ZBUICloudDataLoadPanel.Exists && ZBUICloudDataLoadPanel.Instance.IsShown);
+        && !(ZBUICloudDataLoadPanel.Exists && ZBUICloudDataLoadPanel.Instance.IsShown)
+        && !ZBUIQuitConfirm.IsCovering;
 
     public static bool IsScreenBlocked() => ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf;
 }

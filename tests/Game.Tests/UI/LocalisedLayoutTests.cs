@@ -60,6 +60,12 @@ public sealed class LocalisedLayoutTests
         CheckText("home", saveNotice.transform.Find("Message")!.gameObject.GetComponent<Text>()!, failures);
         saveNotice.SetActive(false);
 
+        // The question Escape asks at home.
+        ZBUIQuitConfirm.Instance.Show();
+        game.StepFrames(1);
+        Check("quit", failures);
+        ZBUIQuitConfirm.Instance.Stay();
+
         // The panels over home: settings, the language list from it, and the shop.
         ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
         game.Step(0.5f);
@@ -95,6 +101,7 @@ public sealed class LocalisedLayoutTests
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
         Check("pause", failures);
         game.PressKey(Engine.Controls.Key.Enter);
+        game.Step(3f);
 
         // A first run with points: the new-best ribbon, and coins enough for the continue card.
         ZBDataManager.Instance.AddCurrentScore(12);

@@ -37,13 +37,13 @@ public sealed class PanelStackTests
     public static TheoryData<string, string[], bool> BackCases => new()
     {
         // Opening on top hides the top and keeps it; back removes the top and shows the one below.
-        { "home alone: back quits", [], true },
+        { "home alone: back asks whether to quit", [], true },
         { "result over home: back closes it", ["open result on top"], false },
     };
 
     [Theory]
     [MemberData(nameof(BackCases))]
-    public void The_back_key_quits_only_with_the_home_panel_alone(string story, string[] steps, bool quits)
+    public void The_back_key_asks_to_quit_only_with_the_home_panel_alone(string story, string[] steps, bool asks)
     {
         using var game = UIGame.AtHome();
         var ui = ZBUIContainer.Instance;
@@ -59,8 +59,9 @@ public sealed class PanelStackTests
 
         game.PressKey(Key.Escape);
         game.Step(0.5f);
-        Assert.True(quits == game.QuitRequested, story);
-        if (!quits)
+        Assert.True(asks == ZBUIQuitConfirm.Instance.isShown, story);
+        Assert.False(game.QuitRequested, story);
+        if (!asks)
         {
             Assert.Equal([ZBUIHomePanel.Instance], ui.llShownScenePanel);
             Assert.True(ZBUIHomePanel.Instance.isShown);

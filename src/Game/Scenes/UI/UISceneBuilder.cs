@@ -42,6 +42,7 @@ public static class UISceneBuilder
         NaviBarBuilder.Build(canvasObject.transform);
         CloudDataLoadPanelBuilder.Build(canvasObject.transform);
         BuildNotice(canvasObject.transform);
+        BuildQuitConfirm(canvasObject.transform);
 
         var blocker = Stretch(canvasObject.transform, "Screen Block Btn");
         Flat(blocker, new Color(0f, 0f, 0f, 0f), 0f, raycast: true);
@@ -52,6 +53,23 @@ public static class UISceneBuilder
         {
             canvasObject.AddComponent<ZBUIDemoPlayer>().demoState = GameBoot.Options.DemoState;
         }
+    }
+
+    private static void BuildQuitConfirm(Transform canvas)
+    {
+        var cover = Stretch(canvas, "Quit Confirm");
+        Flat(cover, ZBUIPalette.Overlay, 0f, raycast: true);
+        cover.AddComponent<Button>();
+        var card = Rect(cover.transform, "Card", Centre, Vector2.Zero, new Vector2(940f, 540f));
+        Flat(card, ZBUIPalette.PauseCard, 56f, raycast: true);
+        TermLabel(card.transform, "Title", "Quit/Title", 72f, ZBUIPalette.White, Centre, new Vector2(0f, 160f), new Vector2(860f, 110f));
+        TermLabel(card.transform, "Keys", "Quit/Keys", 38f, ZBUIPalette.Cream, Centre, new Vector2(0f, 60f), new Vector2(860f, 70f));
+        var quit = RaisedButton(card.transform, "Quit Btn", Centre, new Vector2(-200f, -120f), new Vector2(360f, 140f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var quitFace);
+        TermLabel(quitFace, "Label", "Quit/Yes", 52f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(320f, 100f));
+        FocusRing(quit.transform, new Vector2(360f, 140f));
+        var stay = RaisedButton(card.transform, "Stay Btn", Centre, new Vector2(200f, -120f), new Vector2(360f, 140f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var stayFace);
+        TermLabel(stayFace, "Label", "Quit/No", 52f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(320f, 100f));
+        cover.AddComponent<ZBUIQuitConfirm>().Create();
     }
 
     private static void BuildNotice(Transform canvas)
