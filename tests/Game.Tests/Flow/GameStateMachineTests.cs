@@ -150,8 +150,8 @@ public sealed class GameStateMachineTests
         Assert.Equal(0f, Time.timeScale);
         AssertPolicy(30, 2, 0.05f);
         game.PressKey(Key.Escape);
-        Assert.Equal(1f, Time.timeScale);
         Assert.Equal(playPolicy, (Application.targetFrameRate, QualitySettings.vSyncCount));
+        game.RunUntil(() => Time.timeScale == 1f, 3f, "the end of the resume count");
     }
 
     public static TheoryData<string, bool> PauseCases => new()
@@ -190,8 +190,9 @@ public sealed class GameStateMachineTests
         Assert.Equal(ZBGameState.PlayBegin, game.State);
 
         game.PressKey(Key.Escape);
-        Assert.Equal(1f, Time.timeScale);
         Assert.False(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
+        game.RunUntil(() => Time.timeScale == 1f, 3f, "the end of the resume count");
+        Assert.Equal(ZBGameState.PlayBegin, game.State);
         Assert.InRange(SecondsUntil(game, ZBGameState.Play), 1.3f, 1.6f);
     }
 

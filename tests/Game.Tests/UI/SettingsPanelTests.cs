@@ -132,7 +132,9 @@ public sealed class SettingsPanelTests
         SettingsBtn.OnClick();
         game.Step(0.5f);
         game.PressKey(Key.Escape);
-        game.Step(0.5f);
+
+        // Over a run, time goes on after the resume count.
+        game.Step(3f);
 
         Assert.Equal(state, game.State);
         Assert.Equal(1f, Time.timeScale);

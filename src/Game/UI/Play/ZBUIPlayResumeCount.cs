@@ -1,7 +1,6 @@
 using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
-using TilePlunge.Services.Sound;
 
 namespace TilePlunge.UI.Play;
 
@@ -76,6 +75,5 @@ public sealed class ZBUIPlayResumeCount : ZBSingleton<ZBUIPlayResumeCount>
 
         shownNumber = number;
         numberText!.text = ArrDigit[number - 1];
-        ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
     }
 }
