@@ -29,6 +29,9 @@ internal static class RaylibInput
     private static readonly Vector2[] TouchAt = new Vector2[Input.MaxPointers];
     private static bool mouseWasDown;
 
+    /// <summary>Times F11, the window's own full-screen key, was pressed since the last frame, quick taps included.</summary>
+    public static int FullScreenPresses { get; private set; }
+
     private static Key Named(int code)
     {
         foreach (var (key, rl) in Keys)
@@ -44,6 +47,7 @@ internal static class RaylibInput
 
     public static void Feed()
     {
+        FullScreenPresses = 0;
         foreach (var (key, rl) in Keys)
         {
             Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
@@ -58,6 +62,11 @@ internal static class RaylibInput
             {
                 Input.TapKey(Key.Shift);
                 continue;
+            }
+
+            if (code == (int)KeyboardKey.F11)
+            {
+                FullScreenPresses++;
             }
 
             Input.TapKey(Named(code));

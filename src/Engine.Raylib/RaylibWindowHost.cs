@@ -158,12 +158,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         var delta = (float)(now - lastFrameSeconds);
         lastFrameSeconds = now;
 
+        RaylibInput.Feed();
         HandleHostKeys();
         RefreshMonitor(now);
         UpdatePacing();
         ReportScreen();
         UpdatePause(loop);
-        RaylibInput.Feed();
         loop.RunFrame(delta);
         TakeDueScreenshots(graphics!, now);
         if (settings.QuitAfterSeconds is { } quitAt && now >= quitAt)
@@ -245,11 +245,16 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         Log.Info(FormattableString.Invariant($"First frame shown {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started."));
     }
 
+    // Read from the key queue with the game's keys: a press and release between two frames counts too.
     private static void HandleHostKeys()
     {
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        for (var i = 0; i < RaylibInput.FullScreenPresses; i++)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (RaylibInput.FullScreenPresses > 0)
+        {
             ReportFullScreen();
         }
     }
