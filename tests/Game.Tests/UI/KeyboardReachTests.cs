@@ -1,11 +1,15 @@
+using TilePlunge.Boot;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Timing;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.UI;
+using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Language;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
@@ -90,6 +94,85 @@ public sealed class KeyboardReachTests
         game.KeyUp(Key.Shift);
         game.PressKey(Key.Tab);
         Assert.Same(play, focus.focused!.gameObject);
+    }
+
+    [Fact]
+    public void The_language_list_opens_on_the_language_in_use_and_the_arrows_stay_in_the_list()
+    {
+        using var game = UIGame.AtHome();
+        var ui = ZBUIContainer.Instance;
+        GoTo(game, "settings");
+        var language = ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject;
+        TabTo(game, ZBUISettingsPanel.Instance.GetComponent<ZBUIKeyFocus>()!, language);
+
+        // The second opening, once the list has taken keys before.
+        game.PressKey(Key.Enter);
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        game.PressKey(Key.Enter);
+        var focus = ZBUILanguagePanel.Instance.GetComponent<ZBUIKeyFocus>()!;
+        var current = ZBUILanguagePanel.Instance.transform.Find("Column/Scroll View/Content/" + GameServices.Localization.CurrentLanguage)!.gameObject;
+
+        // Through the fade-in and after it the focus is on the language in use, and Enter keeps it.
+        for (var i = 0; i < 30; i++)
+        {
+            game.StepFrames(1);
+            Assert.True(focus.focused == null || focus.focused.gameObject == current, $"focus on {focus.focused?.gameObject.name} in frame {i}");
+        }
+
+        game.PressKey(Key.Enter);
+        Assert.Same(ZBUILanguagePanel.Instance, ui.GetLastShownScenePanel());
+        Assert.Same(current, focus.focused!.gameObject);
+
+        // The arrows go round the languages only; Tab goes on to the bar.
+        var languages = GameServices.Localization.Languages;
+        foreach (var key in new[] { Key.Up, Key.Left, Key.Down, Key.Right, Key.Up })
+        {
+            for (var i = 0; i < languages.Count + 2; i++)
+            {
+                game.PressKey(key);
+                Assert.IsType<Toggle>(focus.focused);
+            }
+        }
+
+        TabTo(game, focus, ZBUINaviCoinContainer.Instance.shopBtn!.gameObject);
+    }
+
+    [Fact]
+    public void The_keys_reach_the_reminder_bells_of_the_daily_rewards()
+    {
+        using var game = UIGame.AtHome();
+        game.Step(1.5f);
+        var panel = ZBUIDailyRewardPanel.Instance;
+        TabTo(game, ZBUIHomePanel.Instance.GetComponent<ZBUIKeyFocus>()!, ZBUIHomePanel.Instance.transform.Find("Column/Menu/Daily Reward Btn")!.gameObject);
+        game.PressKey(Key.Enter);
+        game.Step(0.5f);
+        var focus = panel.GetComponent<ZBUIKeyFocus>()!;
+        TabTo(game, focus, panel.transform.Find("Column/Noti Permission Container/Noti Yes Btn")!.gameObject);
+        game.PressKey(Key.Enter);
+
+        foreach (var item in ZBUIDailyRewardContentContainer.Instance.arrContentItem)
+        {
+            var bell = item.itemNotiBtn!;
+            TabTo(game, focus, bell.gameObject);
+            Assert.True(bell.transform.Find(ZBUIKeyFocus.FocusRingName)!.gameObject.activeSelf);
+            game.PressKey(Key.Enter);
+            Assert.False(bell.isTurnOn);
+        }
+    }
+
+    [Fact]
+    public void Back_from_a_panel_the_bar_opened_the_focus_is_on_the_screens_own_controls()
+    {
+        using var game = UIGame.AtHome();
+        var focus = ZBUIHomePanel.Instance.GetComponent<ZBUIKeyFocus>()!;
+        TabTo(game, focus, ZBUINaviContainer.Instance.settingBtnObj!);
+        game.PressKey(Key.Enter);
+        game.Step(0.5f);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.Same(ZBUIHomePanel.Instance.transform.Find("Column/Play Btn")!.gameObject, focus.focused!.gameObject);
     }
 
     /// <summary>Leads to the screen a case starts from and returns the focus ring that takes the keys there.</summary>

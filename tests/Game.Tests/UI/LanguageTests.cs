@@ -102,12 +102,10 @@ public sealed class LanguageTests
         Assert.Equal("English", GameServices.Localization.CurrentLanguage);
         Assert.Equal(["Buttons_04"], game.SoundsPlayed.Skip(first).Where(s => !s.Looping).Select(s => s.Clip));
 
-        // The keyboard starts on English and passes over Korean and Japanese: Up goes to the bar's shop
-        // button above the list, and from there wraps round to Russian.
+        // The keyboard starts on English and passes over Korean and Japanese: Up from the top of the list
+        // wraps round to Russian.
         var focus = ZBUILanguagePanel.Instance.GetComponent<ZBUIKeyFocus>()!;
         Assert.Same(content.Find("English")!.gameObject.GetComponent<Toggle>(), focus.focused);
-        game.PressKey(Engine.Controls.Key.Up);
-        Assert.Same(ZBUINaviCoinContainer.Instance.shopBtn!.GetComponent<Button>(), focus.focused);
         game.PressKey(Engine.Controls.Key.Up);
         Assert.Same(content.Find("Русский")!.gameObject.GetComponent<Toggle>(), focus.focused);
     }

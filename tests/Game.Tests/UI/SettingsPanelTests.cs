@@ -282,9 +282,8 @@ public sealed class SettingsPanelTests
         game.Step(0.5f);
         Assert.True(ZBUILanguagePanel.Instance.isShown);
 
-        // Up from the first language goes to the bar's shop button, then wraps to the last language; Space chooses it.
+        // Up from the first language wraps round the list to the last; Space chooses it.
         var languages = GameServices.Localization.Languages;
-        game.PressKey(Key.Up);
         game.PressKey(Key.Up);
         game.PressKey(Key.Space);
         Assert.Equal(languages[^1], GameServices.Localization.CurrentLanguage);

@@ -35,7 +35,7 @@ public static class DailyRewardPanelBuilder
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         for (var i = 0; i < ZBDataManager.DailyRewardTypeCount; i++)
         {
-            focus.Add(BuildItem(items.transform, i, -560f - (i * 320f)));
+            BuildItem(items.transform, i, -560f - (i * 320f), focus);
         }
 
         items.AddComponent<ZBUIDailyRewardContentContainer>();
@@ -60,7 +60,7 @@ public static class DailyRewardPanelBuilder
         home.gameObject.GetComponent<ZBUIKeyFocus>()?.Add(button);
     }
 
-    private static Button BuildItem(Transform parent, int index, float y)
+    private static void BuildItem(Transform parent, int index, float y, ZBUIKeyFocus focus)
     {
         var card = Rect(parent, ZBUIDailyRewardContentContainer.RewardContentItemName + index, Top, new Vector2(0f, y), CardSize);
         Flat(card, ZBUIPalette.Card, 48f);
@@ -82,13 +82,12 @@ public static class DailyRewardPanelBuilder
         // While the reward waits the cover dims the button; taps go through to it and are refused there.
         Flat(Rect(claim.transform, "Fg", Centre, Vector2.Zero, ClaimSize), new Color(0.93f, 0.94f, 0.97f, 0.55f), ClaimSize.Y * 0.5f);
         claim.gameObject.AddComponent<ZBUIDailyRewardContentBtn>();
-
-        BuildNotiSwitch(card.transform);
+        focus.Add(claim);
+        focus.Add(BuildNotiSwitch(card.transform));
         card.AddComponent<ZBUIDailyRewardContentItem>();
-        return claim;
     }
 
-    private static void BuildNotiSwitch(Transform card)
+    private static Button BuildNotiSwitch(Transform card)
     {
         var size = new Vector2(84f, 84f);
         var root = Rect(card, "Noti Btn", Centre, new Vector2(385f, 98f), size);
@@ -99,8 +98,11 @@ public static class DailyRewardPanelBuilder
         var off = Rect(root.transform, "Turn Off", Centre, Vector2.Zero, size);
         Flat(off, ZBUIPalette.Muted, 42f);
         Icon(off.transform, "Icon", "Bell Off", Vector2.Zero, 52f, ZBUIPalette.White);
-        root.AddComponent<Button>().targetGraphic = root.GetComponent<Image>();
+        FocusRing(root.transform, size);
+        var button = root.AddComponent<Button>();
+        button.targetGraphic = root.GetComponent<Image>();
         root.AddComponent<ZBUIDailyRewardContentItemNotiBtn>();
+        return button;
     }
 
     private static Button BuildPermissionPrompt(Transform column, float y)

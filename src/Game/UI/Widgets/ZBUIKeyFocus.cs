@@ -6,12 +6,13 @@ using TilePlunge.UI.Navi;
 namespace TilePlunge.UI.Widgets;
 
 /// <summary>
-/// Keyboard use of a panel: Tab or the arrow keys move a visible focus mark (each control's child
-/// "Focus Ring") through the panel's controls in order (Shift+Tab, Up and Left go back), Enter or Space
-/// presses the focused one. After the panel's own controls come the navigation bar's settings and shop
-/// buttons, whichever of them is shown, so the keyboard reaches them from every screen a pointer does.
-/// Only the panel on top of the stack takes keys, and controls that are hidden, faded out or not
-/// interactable are skipped.
+/// Keyboard use of a panel: Tab moves a visible focus mark (each control's child "Focus Ring") through the
+/// panel's controls in order and on to the navigation bar's settings and shop buttons, whichever of them
+/// is shown, so the keyboard reaches them from every screen a pointer does; Shift+Tab goes back. The arrow
+/// keys go round the panel's own controls only (Up and Left go back). Enter or Space presses the focused
+/// control. The focus starts on the panel's own controls, and comes back to them when the panel is on top
+/// again after one the bar opened. Only the panel on top of the stack takes keys, and controls that are
+/// hidden, faded out or not interactable are skipped.
 /// </summary>
 public sealed class ZBUIKeyFocus : Behaviour
 {
@@ -29,6 +30,10 @@ public sealed class ZBUIKeyFocus : Behaviour
     private readonly List<Selectable> items = new(16);
     private int ownCount = -1;
     private int focusedIndex = -1;
+
+    // The control the panel asked for, taken as soon as it can be used (a panel fading in has none yet).
+    private int preferredIndex = -1;
+    private bool wasFront;
 
     // The control whose ring is on. The bar's buttons are shared by every ring, so a ring shows only
     // while its panel takes keys: the next screen must not inherit a mark it does not own.
@@ -48,17 +53,23 @@ public sealed class ZBUIKeyFocus : Behaviour
     /// <summary>Puts the focus on the first usable control from <paramref name="item"/> on, or the first of all.</summary>
     public void FocusOn(Selectable? item)
     {
-        var start = item == null ? 0 : Math.Max(0, items.IndexOf(item));
-        focusedIndex = NextUsable(start - 1, 1, items.Count);
+        preferredIndex = item == null ? 0 : Math.Max(0, items.IndexOf(item));
+        focusedIndex = -1;
+        TakePreferred();
     }
 
     /// <summary>Takes the focus away; with <see cref="autoFocus"/> the first control takes it again.</summary>
-    public void ClearFocus() => focusedIndex = -1;
+    public void ClearFocus()
+    {
+        focusedIndex = -1;
+        preferredIndex = -1;
+    }
 
     protected override void Update()
     {
         if (panel == null || !ZBUIKeys.IsFrontPanel(panel))
         {
+            wasFront = false;
             Mark(-1);
             return;
         }
@@ -68,30 +79,62 @@ public sealed class ZBUIKeyFocus : Behaviour
             AddNaviButtons();
         }
 
+        // Back on top after a panel the bar opened: the focus returns to this panel's own controls.
+        if (!wasFront && focusedIndex >= ownCount)
+        {
+            focusedIndex = NextUsable(-1, 1, ownCount);
+        }
+
+        wasFront = true;
+        if (focusedIndex < 0 || !IsUsable(items[focusedIndex]))
+        {
+            TakePreferred();
+        }
+
         if (focusedIndex < 0 || !IsUsable(items[focusedIndex]))
         {
             // Only the panel's own controls take the focus by themselves: Enter never opens the bar's panels unasked.
             focusedIndex = autoFocus ? NextUsable(focusedIndex, 1, ownCount) : -1;
         }
 
+        HandleKeys();
+        Mark(ZBUIFocusMode.MarksShown ? focusedIndex : -1);
+    }
+
+    protected override void OnDisable() => Mark(-1);
+
+    private void HandleKeys()
+    {
         var tab = Input.GetKeyDown(Key.Tab);
-        if ((tab && !Input.GetKey(Key.Shift)) || Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
+        var shift = Input.GetKey(Key.Shift);
+        if (tab)
         {
-            MoveFocus(NextUsable(focusedIndex, 1, items.Count));
+            MoveFocus(shift ? NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count) : NextUsable(focusedIndex, 1, items.Count));
         }
-        else if (tab || Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
         {
-            MoveFocus(NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count));
+            MoveFocus(NextUsable(IsOwn(focusedIndex) ? focusedIndex : -1, 1, ownCount));
+        }
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))
+        {
+            MoveFocus(NextUsable(IsOwn(focusedIndex) ? focusedIndex : 0, -1, ownCount));
         }
         else if (ZBUIKeys.SubmitPressed() && focused != null)
         {
             Press(focused);
         }
-
-        Mark(ZBUIFocusMode.MarksShown ? focusedIndex : -1);
     }
 
-    protected override void OnDisable() => Mark(-1);
+    private bool IsOwn(int index) => index >= 0 && index < ownCount;
+
+    private void TakePreferred()
+    {
+        if (preferredIndex >= 0 && preferredIndex < items.Count && IsUsable(items[preferredIndex]))
+        {
+            focusedIndex = preferredIndex;
+            preferredIndex = -1;
+        }
+    }
 
     // The bar exists only once start-up has made it; its buttons join the ring when the panel first takes keys.
     private void AddNaviButtons()
@@ -128,12 +171,14 @@ public sealed class ZBUIKeyFocus : Behaviour
         if (panel != null && ZBUIKeys.IsFrontPanel(panel))
         {
             focusedIndex = items.IndexOf(item);
+            preferredIndex = -1;
         }
     }
 
     // A control in a scrolling list is scrolled into sight as the keys reach it.
     private void MoveFocus(int index)
     {
+        preferredIndex = -1;
         focusedIndex = index;
         if (index < 0)
         {
