@@ -1,22 +1,29 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace TilePlunge.Bench;
 
 /// <summary>
-/// <c>bare-start</c>: what a raylib program without our engine needs to show its first frame: open a
-/// 540 × 960 window, clear it once, close. Timed from outside as a whole process, it is the floor for
-/// the game's own start to its first drawn frame (<c>TilePlunge --quit-after 0</c>).
+/// <c>bare-start [WxH]</c>: what a raylib program without our engine needs to show its first frame: open
+/// a window (540 × 960 unless told), clear it once, close. It prints when that frame was shown on the
+/// clock <c>startup</c> uses for the game's first frame, from the start of the process, so the two
+/// figures compare directly; timed from outside as a whole process it is the floor for
+/// <c>TilePlunge --quit-after 0</c>.
 /// </summary>
 public static class BareStart
 {
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var (width, height) = WindowSize.Of(args);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "bare start");
+        Raylib.InitWindow(width, height, "bare start");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
+        var shown = DateTime.Now;
         Raylib.CloseWindow();
+        Console.WriteLine($"bare-start: first frame {(shown - processStart).TotalMilliseconds:0} ms after the process started");
         return 0;
     }
 }

@@ -6,7 +6,7 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
     "save" => SaveBench.Run(),
     "shot" => WindowShot.Run(args),
     "memory" => WindowMemory.Run(args),
-    "bare-start" => BareStart.Run(),
-    "startup" => WindowStartupBench.Run(),
+    "bare-start" => BareStart.Run(args),
+    "startup" => WindowStartupBench.Run(args),
     _ => HeadlessBench.Run(),
 };

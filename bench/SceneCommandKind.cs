@@ -17,4 +17,5 @@ internal enum SceneCommandKind
     Text,
     PushClip,
     PopClip,
+    EndCanvas,
 }

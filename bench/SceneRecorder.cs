@@ -52,7 +52,7 @@ internal sealed class SceneRecorder(IGraphicsBackend measurer) : IGraphicsBacken
     public void EndWorld() => Add(new(SceneCommandKind.EndWorld));
 
     public void BeginCanvas(float canvasWidth, float canvasHeight) =>
-        Add(new(SceneCommandKind.BeginCanvas) { Size = canvasHeight });
+        Add(new(SceneCommandKind.BeginCanvas) { Position = new Vector3(canvasWidth, canvasHeight, 0f), Size = canvasHeight });
 
     public void DrawQuad(in Quad quad, Texture2D? texture, Rect uv, Color color) =>
         Add(new(SceneCommandKind.Quad) { Quad = quad, Texture = texture, Rect = uv, Color = color });
@@ -70,9 +70,7 @@ internal sealed class SceneRecorder(IGraphicsBackend measurer) : IGraphicsBacken
 
     public void PopClip() => Add(new(SceneCommandKind.PopClip));
 
-    public void EndCanvas()
-    {
-    }
+    public void EndCanvas() => Add(new(SceneCommandKind.EndCanvas));
 
     public void ReadPixels(RenderTexture source, Texture2D destination)
     {

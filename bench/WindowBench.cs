@@ -9,11 +9,13 @@ using TilePlunge.Platform.Fonts;
 namespace TilePlunge.Bench;
 
 /// <summary>
-/// The game in a real window under the attract-mode bot, frame pacing off, against the same scene in a
-/// bare raylib loop. Only frames in play at wave <see cref="TargetWave"/> or later count. Blocks
-/// alternate in one process: a block of game frames, then the last of them recorded (every mesh,
-/// the water, the backdrop, particles and interface) and drawn by <see cref="WindowBareLoop"/>, then
-/// the next game block. <c>window home</c> measures the idle home screen instead, without the bot.
+/// The game in a real window under the attract-mode bot, frame pacing off, against the same scene
+/// drawn without the engine. Only frames in play at wave <see cref="TargetWave"/> or later count.
+/// Blocks alternate in one process: a block of game frames, then the last of them recorded (every
+/// mesh, the water, the backdrop, particles and interface) and drawn three ways: one raylib call per
+/// object (<see cref="WindowBareLoop"/>), the same batches the game sends (<see cref="BackendReplay"/>,
+/// the floor), and those batches without the water, then the next game block. <c>window home</c>
+/// measures the idle home screen instead, without the bot; a <c>WxH</c> argument sets the window size.
 /// </summary>
 public static class WindowBench
 {
@@ -26,6 +28,7 @@ public static class WindowBench
     public static int Run(string[] args)
     {
         var home = args.Length > 1 && args[1] == "home";
+        var (width, height) = WindowSize.Of(args);
         var problem = RaylibWindowHost.DisplayProblem();
         if (problem != null)
         {
@@ -34,7 +37,7 @@ public static class WindowBench
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-window-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find });
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = width, Height = height, FindFont = FontLocator.Find });
         try
         {
             host.Open();
@@ -45,7 +48,7 @@ public static class WindowBench
                 Seed = 7,
                 Autoplay = !home,
             });
-            Console.WriteLine($"window: {Screen.width}×{Screen.height}, {(home ? "idle at home" : $"play at wave {TargetWave} or later")}, {Blocks} blocks of {FramesPerBlock} frames each way");
+            Console.WriteLine($"window: {Screen.width}×{Screen.height}, {(home ? "idle at home" : $"play at wave {TargetWave} or later")}, {Blocks} blocks of {FramesPerBlock} frames each way; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}, load {Load()}");
             return Measure(host, home ? IsHome : IsLateWave) ? 0 : 1;
         }
         finally
@@ -71,6 +74,8 @@ public static class WindowBench
         var recorder = new SceneRecorder(graphics);
         var game = new List<double>();
         var bare = new List<double>();
+        var batched = new List<double>();
+        var dry = new List<double>();
         var draws = new List<double>();
         var collections = new int[3];
         var watch = new Stopwatch();
@@ -117,15 +122,35 @@ public static class WindowBench
             // The frame just measured, drawn again into the recorder, then by the bare loop.
             Graphics.RenderFrame(recorder);
             bare.AddRange(new WindowBareLoop(graphics, recorder.Commands).Measure(FramesPerBlock));
+            batched.AddRange(new BackendReplay(graphics, recorder.Commands, withWater: true).Measure(FramesPerBlock));
+            dry.AddRange(new BackendReplay(graphics, recorder.Commands, withWater: false).Measure(FramesPerBlock));
         }
 
         var g = WindowFrameStats.Of([.. game]);
         var b = WindowFrameStats.Of([.. bare]);
+        var r = WindowFrameStats.Of([.. batched]);
+        var w = WindowFrameStats.Of([.. dry]);
         var d = WindowFrameStats.Of([.. draws]);
         Console.WriteLine($"window game: {game.Count} frames, median {g.Median:0.00} ms, p99 {g.P99:0.00} ms; draw calls per frame median {d.Median:0}, max {d.Max:0}; collections during them gen0/1/2 {collections[0]}/{collections[1]}/{collections[2]}");
         Console.WriteLine($"window bare loop: {bare.Count} frames of the last recorded scene ({recorder.CountOf(SceneCommandKind.Mesh)} meshes, {recorder.CountOf(SceneCommandKind.Billboard)} particles, {recorder.CountOf(SceneCommandKind.Quad)} interface quads, {recorder.CountOf(SceneCommandKind.Text) + recorder.CountOf(SceneCommandKind.WorldText)} labels), median {b.Median:0.00} ms, p99 {b.P99:0.00} ms");
+        Console.WriteLine($"window batched replay: {batched.Count} frames of the same scene in the game's batches, median {r.Median:0.00} ms, p99 {r.P99:0.00} ms; without the water median {w.Median:0.00} ms, so the water costs {r.Median - w.Median:0.00} ms");
         Console.WriteLine($"window ratio game / bare: median {g.Median / b.Median:0.00}, p99 {g.P99 / b.P99:0.00}");
+        Console.WriteLine($"window ratio game / batched replay: median {g.Median / r.Median:0.00}, p99 {g.P99 / r.P99:0.00}; load {Load()}");
         return true;
+    }
+
+    /// <summary>The machine's load averages over 1, 5 and 15 minutes, to read beside a timing.</summary>
+    internal static string Load()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"{parts[0]} {parts[1]} {parts[2]}";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     // The game sets its own frame-rate policy as states change; the measurement wants none.

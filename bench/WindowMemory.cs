@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Globalization;
 using TilePlunge.Boot;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Platform.Fonts;
 
 namespace TilePlunge.Bench;
 
 /// <summary>
-/// <c>memory [MINUTES]</c>: the window under the attract-mode bot at its own frame pacing (10 minutes by
-/// default), printing every 30 s the process's resident memory beside the managed heap, so a growth
-/// can be told apart as native or managed.
+/// <c>memory [MINUTES] [WxH]</c>: the window under the attract-mode bot at its own frame pacing (10 minutes
+/// by default), with the fonts and window icons the game loads, printing every 30 s the process's
+/// resident memory and its peak beside the managed heap, so a growth can be told apart as native or
+/// managed.
 /// </summary>
 public static class WindowMemory
 {
@@ -15,7 +18,7 @@ public static class WindowMemory
 
     public static int Run(string[] args)
     {
-        var minutes = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var m) ? m : 10;
+        var minutes = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10;
         var problem = RaylibWindowHost.DisplayProblem();
         if (problem != null)
         {
@@ -24,7 +27,9 @@ public static class WindowMemory
         }
 
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-memory-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960 });
+        var (width, height) = WindowSize.Of(args);
+        var icons = AppIcons.WindowFiles(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = width, Height = height, FindFont = FontLocator.Find, IconFiles = icons });
         try
         {
             host.Open();
@@ -67,6 +72,6 @@ public static class WindowMemory
         using var self = Process.GetCurrentProcess();
         var info = GC.GetGCMemoryInfo();
         Console.WriteLine(FormattableString.Invariant(
-            $"memory {when}: resident {self.WorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB), collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+            $"memory {when}: resident {self.WorkingSet64 / 1048576.0:0.0} MB (peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB), collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 }

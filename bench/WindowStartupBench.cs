@@ -12,14 +12,15 @@ namespace TilePlunge.Bench;
 /// Start-up in a real window, from the start of the process: the first frame that shows the splash, the
 /// first frame of the home screen, and the memory then and once the home screen has settled (the
 /// character pictures loaded). Then, where the game has one, the character panel is opened from the home
-/// menu twice and the frames of each opening are timed. Run it in a fresh process per figure.
+/// menu twice and the frames of each opening are timed. Run it in a fresh process per figure; a
+/// <c>WxH</c> argument sets the window size.
 /// </summary>
 public static class WindowStartupBench
 {
     private const int HomeSettleFrames = 180;
     private const int OpeningFrames = 40;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
         var problem = RaylibWindowHost.DisplayProblem();
         if (problem != null)
@@ -31,7 +32,8 @@ public static class WindowStartupBench
         var processStart = Process.GetCurrentProcess().StartTime;
         var root = Path.Combine(Path.GetTempPath(), "tileplunge-startup-bench-" + Guid.NewGuid().ToString("N"));
         var icons = AppIcons.WindowFiles(Path.Combine(AppContext.BaseDirectory, "Resources"));
-        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = 540, Height = 960, FindFont = FontLocator.Find, IconFiles = icons });
+        var (width, height) = WindowSize.Of(args);
+        var host = new RaylibWindowHost(new RaylibWindowSettings { Width = width, Height = height, FindFont = FontLocator.Find, IconFiles = icons });
         try
         {
             host.Open();
