@@ -126,7 +126,7 @@ internal sealed unsafe class WindowBareLoop(RaylibGraphicsBackend backend, List<
 
     private void DrawMesh(EngineMesh mesh, EngineMaterial material, in Matrix4x4 model)
     {
-        var gpu = GpuMesh.Get(mesh);
+        var gpu = GpuMesh.Get(mesh, material.shader == MaterialShader.LowPolyWater);
         if (!gpu.Uploaded)
         {
             return;

@@ -6,7 +6,9 @@ namespace TilePlunge.Engine.Raylib;
 /// <summary>
 /// The GPU copy of a <see cref="Mesh"/>, kept in its BackendData. Triangles are unrolled into a plain
 /// vertex list, which lifts raylib's 16-bit index limit for large static batches. A change that keeps
-/// the vertex count (a recoloured box) rewrites the buffers in place instead of making new ones.
+/// the vertex count (a recoloured box) rewrites the buffers in place instead of making new ones. A mesh
+/// lit per face in the vertex stage (the water) also carries, in each vertex's tangent, the x and z of
+/// its triangle's two other corners, in winding order.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
@@ -19,7 +21,11 @@ internal sealed unsafe class GpuMesh
     /// <summary>Every vertex colour is fully opaque, so the mesh blends with nothing behind it.</summary>
     public bool Opaque;
 
-    public static GpuMesh Get(Mesh mesh)
+    /// <summary>The tangents hold each triangle's other corners.</summary>
+    public bool FaceCorners;
+
+    /// <summary>The GPU copy of <paramref name="mesh"/>, brought up to date; <paramref name="faceCorners"/> adds the corners for per-face lighting, and once added they stay.</summary>
+    public static GpuMesh Get(Mesh mesh, bool faceCorners = false)
     {
         if (mesh.BackendData is not GpuMesh gpu)
         {
@@ -27,7 +33,13 @@ internal sealed unsafe class GpuMesh
             mesh.BackendData = gpu;
         }
 
-        if (gpu.Version != mesh.Version)
+        if (faceCorners && !gpu.FaceCorners)
+        {
+            gpu.Release();
+            gpu.FaceCorners = true;
+            gpu.Update(mesh);
+        }
+        else if (gpu.Version != mesh.Version)
         {
             gpu.Update(mesh);
         }
@@ -46,6 +58,11 @@ internal sealed unsafe class GpuMesh
             Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 0, Mesh.Vertices, count * 3 * sizeof(float), 0);
             Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 1, Mesh.TexCoords, count * 2 * sizeof(float), 0);
             Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 3, Mesh.Colors, count * 4, 0);
+            if (FaceCorners)
+            {
+                Raylib_cs.Raylib.UpdateMeshBuffer(Mesh, 4, Mesh.Tangents, count * 4 * sizeof(float), 0);
+            }
+
             return;
         }
 
@@ -59,6 +76,11 @@ internal sealed unsafe class GpuMesh
         Mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         Mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
         Mesh.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4));
+        if (FaceCorners)
+        {
+            Mesh.Tangents = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4 * sizeof(float)));
+        }
+
         Fill(source, count);
         Raylib_cs.Raylib.UploadMesh(ref Mesh, false);
         Uploaded = true;
@@ -88,6 +110,27 @@ internal sealed unsafe class GpuMesh
             m.Colors[(i * 4) + 2] = c.b;
             m.Colors[(i * 4) + 3] = c.a;
             Opaque &= c.a == 255;
+        }
+
+        if (FaceCorners)
+        {
+            FillCorners(count);
+        }
+    }
+
+    private void FillCorners(int count)
+    {
+        var p = Mesh.Vertices;
+        var t = Mesh.Tangents;
+        for (var i = 0; i < count; i++)
+        {
+            var first = i - (i % 3);
+            var b = first + ((i - first + 1) % 3);
+            var c = first + ((i - first + 2) % 3);
+            t[(i * 4) + 0] = p[b * 3];
+            t[(i * 4) + 1] = p[(b * 3) + 2];
+            t[(i * 4) + 2] = p[c * 3];
+            t[(i * 4) + 3] = p[(c * 3) + 2];
         }
     }
 

@@ -54,7 +54,7 @@ public sealed partial class RaylibGraphicsBackend
     /// </summary>
     public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 model)
     {
-        var gpu = GpuMesh.Get(mesh);
+        var gpu = GpuMesh.Get(mesh, material.shader == MaterialShader.LowPolyWater);
         if (!gpu.Uploaded)
         {
             return;

@@ -5,10 +5,11 @@ using EngineColor = TilePlunge.Engine.Mathematics.Color;
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
-/// The one shader every world mesh is drawn with: vertex colour × material colour × texture, a
-/// directional light term for lit materials (normals come from screen-space derivatives, so meshes
-/// carry none) and linear fog by view distance. Water materials also lift their grid into waves and
-/// colour each face from its slope, so their mesh never changes.
+/// The shader world meshes are drawn with: vertex colour × material colour × texture, a directional
+/// light term for lit materials (normals come from screen-space derivatives, so meshes carry none) and
+/// linear fog by view distance. Water materials have a program of their own that lifts their grid into
+/// waves and colours each face from its slope once per corner, so their mesh never changes and each
+/// pixel only looks up its face's colour and fogs it.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -19,25 +20,15 @@ internal sealed unsafe class WorldShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform int waves;
-        uniform vec2 wave;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragWorld;
-        out vec3 fragLocal;
         void main()
         {
-            vec3 p = vertexPosition;
-            if (waves == 1)
-            {
-                // wave = (height, time): two crossing sines over the grid's own x and z.
-                p.y = wave.x * (0.6 * sin(p.x * 0.9 + wave.y * 1.7) + 0.4 * sin(p.z * 1.3 - p.x * 0.4 + wave.y * 2.3));
-            }
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragLocal = p;
-            fragWorld = (matModel * vec4(p, 1.0)).xyz;
-            gl_Position = mvp * vec4(p, 1.0);
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -46,7 +37,6 @@ internal sealed unsafe class WorldShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragWorld;
-        in vec3 fragLocal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 cameraPosition;
@@ -55,31 +45,11 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform int fogOn;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform int waves;
-        uniform vec4 waveBase;
-        uniform vec4 waveSpec;
         out vec4 finalColor;
-        const vec3 waveToLight = normalize(vec3(-0.35, 1.0, -0.45));
-        const vec3 waveHalf = normalize(waveToLight + normalize(vec3(0.0, 0.45, -1.0)));
-
-        // A face's colour from its slope, stored in bytes like a vertex colour.
-        vec4 waveFace()
-        {
-            vec3 n = normalize(cross(dFdy(fragLocal), dFdx(fragLocal)));
-            if (n.y < 0.0)
-            {
-                n = -n;
-            }
-            float diffuse = 0.55 + 0.45 * max(dot(n, waveToLight), 0.0);
-            float highlight = pow(max(dot(n, waveHalf), 0.0), 40.0) * 0.55;
-            vec4 face = vec4(waveBase.rgb * diffuse + waveSpec.rgb * highlight, waveBase.a);
-            return round(clamp(face, 0.0, 1.0) * 255.0) / 255.0;
-        }
 
         void main()
         {
-            vec4 vertex = waves == 1 ? waveFace() : fragColor;
-            vec4 c = texture(texture0, fragTexCoord) * vertex * colDiffuse;
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
             if (lit == 1)
             {
                 // Window y points up, so dFdy x dFdx faces the viewer in our left-handed world.
@@ -96,79 +66,130 @@ internal sealed unsafe class WorldShader : IDisposable
         }
         """;
 
+    // The water covers most of the screen, so everything but the fog is worked out once per corner:
+    // each corner knows its triangle's other two (in its tangent), so all three find the same face.
+    private const string WaterVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 lightDirection;
+        uniform int lit;
+        uniform vec2 wave;
+        uniform vec4 waveBase;
+        uniform vec4 waveSpec;
+        out vec2 fragTexCoord;
+        flat out vec4 fragFace;
+        out vec3 fragWorld;
+        const vec3 waveToLight = normalize(vec3(-0.35, 1.0, -0.45));
+        const vec3 waveHalf = normalize(waveToLight + normalize(vec3(0.0, 0.45, -1.0)));
+
+        // wave = (height, time): two crossing sines over the grid's own x and z.
+        vec3 lifted(vec2 xz)
+        {
+            return vec3(xz.x, wave.x * (0.6 * sin(xz.x * 0.9 + wave.y * 1.7) + 0.4 * sin(xz.y * 1.3 - xz.x * 0.4 + wave.y * 2.3)), xz.y);
+        }
+
+        void main()
+        {
+            vec3 p = lifted(vertexPosition.xz);
+            vec3 n = normalize(cross(lifted(vertexTangent.xy) - p, lifted(vertexTangent.zw) - p));
+            if (n.y < 0.0)
+            {
+                n = -n;
+            }
+            float diffuse = 0.55 + 0.45 * max(dot(n, waveToLight), 0.0);
+            float highlight = pow(max(dot(n, waveHalf), 0.0), 40.0) * 0.55;
+            vec4 face = vec4(waveBase.rgb * diffuse + waveSpec.rgb * highlight, waveBase.a);
+
+            // A face's colour is stored in bytes like a vertex colour.
+            face = round(clamp(face, 0.0, 1.0) * 255.0) / 255.0;
+            if (lit == 1)
+            {
+                face.rgb *= 0.62 + 0.38 * max(dot(normalize(mat3(matModel) * n), -lightDirection), 0.0);
+            }
+            fragTexCoord = vertexTexCoord;
+            fragFace = face;
+            fragWorld = (matModel * vec4(p, 1.0)).xyz;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    private const string WaterFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        flat in vec4 fragFace;
+        in vec3 fragWorld;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 cameraPosition;
+        uniform int fogOn;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragFace * colDiffuse;
+            if (fogOn == 1)
+            {
+                float dist = length(fragWorld - cameraPosition);
+                float keep = clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+                c.rgb = mix(fogColor.rgb, c.rgb, keep);
+            }
+            finalColor = c;
+        }
+        """;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.55f));
 
-    private readonly int cameraLoc;
-    private readonly int lightLoc;
-    private readonly int litLoc;
-    private readonly int fogOnLoc;
-    private readonly int fogColorLoc;
-    private readonly int fogRangeLoc;
-    private readonly int wavesLoc;
-    private readonly int waveLoc;
-    private readonly int waveBaseLoc;
-    private readonly int waveSpecLoc;
+    private readonly WorldProgram standard;
+    private readonly WorldProgram water;
 
     public WorldShader()
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        standard = new WorldProgram(VertexSource, FragmentSource);
+        water = new WorldProgram(WaterVertexSource, WaterFragmentSource);
         Material = Raylib_cs.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
-        cameraLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "cameraPosition");
-        lightLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDirection");
-        litLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "lit");
-        fogOnLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogOn");
-        fogColorLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRangeLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "fogRange");
-        wavesLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waves");
-        waveLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "wave");
-        waveBaseLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waveBase");
-        waveSpecLoc = Raylib_cs.Raylib.GetShaderLocation(Shader, "waveSpec");
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program of every mesh but the water.</summary>
+    public Shader Shader => standard.Shader;
 
-    /// <summary>A raylib material using this shader; its diffuse map is set per draw.</summary>
+    /// <summary>A raylib material using this shader's programs; its diffuse map is set per draw, its program by <see cref="SetMaterial"/>.</summary>
     public Material Material;
 
-    /// <summary>True when the GPU accepted the program (raylib falls back to its default shader otherwise).</summary>
-    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>True when the GPU accepted both programs (raylib falls back to its default shader otherwise).</summary>
+    public bool IsValid => standard.IsValid && water.IsValid;
 
     public void SetView(Vector3 cameraPosition, bool fog, EngineColor color, float start, float end)
     {
-        var light = LightDirection;
-        var on = fog ? 1 : 0;
-        var fogVec = color.ToVector4();
-        var range = new Vector2(start, end);
-        Raylib_cs.Raylib.SetShaderValue(Shader, cameraLoc, &cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, lightLoc, &light, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, fogOnLoc, &on, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValue(Shader, fogColorLoc, &fogVec, ShaderUniformDataType.Vec4);
-        Raylib_cs.Raylib.SetShaderValue(Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
+        standard.SetView(cameraPosition, LightDirection, fog, color, start, end);
+        water.SetView(cameraPosition, LightDirection, fog, color, start, end);
     }
 
     /// <summary>
-    /// Sets the per-material switches; <paramref name="water"/> is the material of a water grid, whose
-    /// waves and face colours it carries, or null for any other mesh.
+    /// Sets the per-material switches and picks the program; <paramref name="water"/> is the material of a
+    /// water grid, whose waves and face colours it carries, or null for any other mesh.
     /// </summary>
     public void SetMaterial(bool lit, bool fog, Engine.Rendering.Material? water)
     {
-        var l = lit ? 1 : 0;
-        var f = fog ? 1 : 0;
-        var w = water != null ? 1 : 0;
-        Raylib_cs.Raylib.SetShaderValue(Shader, litLoc, &l, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValue(Shader, fogOnLoc, &f, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValue(Shader, wavesLoc, &w, ShaderUniformDataType.Int);
+        var program = water != null ? this.water : standard;
+        program.SetSwitches(lit, fog);
         if (water != null)
         {
-            var wave = new Vector2(water.waveHeight, water.waveTime);
-            var face = water.color.ToVector4();
-            var specular = water.specColor.ToVector4();
-            Raylib_cs.Raylib.SetShaderValue(Shader, waveLoc, &wave, ShaderUniformDataType.Vec2);
-            Raylib_cs.Raylib.SetShaderValue(Shader, waveBaseLoc, &face, ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &specular, ShaderUniformDataType.Vec4);
+            program.SetWaves(water.waveHeight, water.waveTime, water.color, water.specColor);
         }
+
+        Material.Shader = program.Shader;
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        standard.Dispose();
+        water.Dispose();
+    }
 }
