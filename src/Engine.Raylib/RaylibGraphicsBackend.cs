@@ -100,12 +100,16 @@ public sealed partial class RaylibGraphicsBackend : IGraphicsBackend, IDisposabl
         LastFrameDrawCalls = DrawCalls;
     }
 
-    /// <summary>Draws what is still queued, swaps the finished frame onto the window, waits out the frame rate set and polls input (raylib's EndDrawing).</summary>
+    /// <summary>
+    /// Draws what is still queued (what the end-of-frame routines drew counts in <see cref="LastFrameDrawCalls"/>), swaps
+    /// the finished frame onto the window, waits out the frame rate set and polls input (raylib's EndDrawing).
+    /// </summary>
     public void Present()
     {
         SetRenderTarget(null);
         EnsureDrawing();
         FlushBatch();
+        LastFrameDrawCalls = DrawCalls;
         Raylib_cs.Raylib.EndDrawing();
         drawing = false;
     }
