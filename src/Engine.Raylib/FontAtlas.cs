@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 using Raylib_cs;
 using TilePlunge.Engine.Diagnostics;
@@ -52,7 +51,7 @@ internal sealed unsafe class FontAtlas
     public static FontAtlas? Build(Func<string, FontFace?> find, int size, int[] wanted)
     {
         var latin = find("fr");
-        var latinData = latin == null ? null : ReadFace(latin.Value);
+        using var latinData = latin == null ? null : FontFile.Open(latin.Value);
         var reference = latinData == null ? null : Reference(latinData, size);
         if (latinData == null || reference == null)
         {
@@ -71,9 +70,12 @@ internal sealed unsafe class FontAtlas
                 continue;
             }
 
-            if (find(language) is { } face && ReadFace(face) is { } data)
+            if (find(language) is { } face && FontFile.Open(face) is { } data)
             {
-                TakeMatched(face, data, size, reference.Value, missing, list, covered, sources);
+                using (data)
+                {
+                    TakeMatched(face, data, size, reference.Value, missing, list, covered, sources);
+                }
             }
 
             if (missing.Exists(inScript))
@@ -109,10 +111,22 @@ internal sealed unsafe class FontAtlas
     /// </summary>
     public Font Upload(int size)
     {
-        var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedGrayAlpha, levels);
+        // One byte of coverage a texel, sampled as white with it as alpha; two (white and coverage) where GL cannot swizzle.
+        var format = TextureSwizzle.Available ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
+        if (format == PixelFormat.UncompressedGrayAlpha)
+        {
+            WidenToGrayAlpha();
+        }
+
+        var id = Rlgl.LoadTexture(pixels, width, height, format, levels);
         Raylib_cs.Raylib.MemFree(pixels);
         pixels = null;
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+        if (format == PixelFormat.UncompressedGrayscale)
+        {
+            TextureSwizzle.WhiteWithRedAsAlpha(id);
+        }
+
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
@@ -155,7 +169,7 @@ internal sealed unsafe class FontAtlas
     /// on the same baseline: fonts scale their letters differently within the same pixel size, and East
     /// Asian fonts would otherwise come out a fifth smaller than the Latin text beside them.
     /// </summary>
-    private static void TakeMatched(FontFace face, byte[] data, int baseSize, (int Height, int Baseline) latin, List<int> missing, List<GlyphInfo> glyphs, HashSet<int> covered, List<string> sources)
+    private static void TakeMatched(FontFace face, FontFile data, int baseSize, (int Height, int Baseline) latin, List<int> missing, List<GlyphInfo> glyphs, HashSet<int> covered, List<string> sources)
     {
         var own = Reference(data, baseSize);
         var size = own == null ? baseSize : (int)MathF.Round(baseSize * latin.Height / (float)own.Value.Height);
@@ -165,7 +179,7 @@ internal sealed unsafe class FontAtlas
     }
 
     /// <summary>Height and baseline of the face's capital H at a pixel size; null when the face has none.</summary>
-    private static (int Height, int Baseline)? Reference(byte[] data, int size)
+    private static (int Height, int Baseline)? Reference(FontFile data, int size)
     {
         var h = (int)'H';
         var glyph = LoadGlyphs(data, size, &h, 1);
@@ -179,16 +193,11 @@ internal sealed unsafe class FontAtlas
         return result;
     }
 
-    private static GlyphInfo* LoadGlyphs(byte[] data, int size, int* codepoints, int count)
-    {
-        fixed (byte* d = data)
-        {
-            return Raylib_cs.Raylib.LoadFontData(d, data.Length, size, codepoints, count, FontType.Default);
-        }
-    }
+    private static GlyphInfo* LoadGlyphs(FontFile data, int size, int* codepoints, int count) =>
+        Raylib_cs.Raylib.LoadFontData(data.Data, data.Length, size, codepoints, count, FontType.Default);
 
     /// <summary>Rasterises the missing characters from one face and keeps those it really has, moved down by <paramref name="shift"/> pixels.</summary>
-    private static void Take(FontFace face, byte[] data, int size, int shift, List<int> missing, List<GlyphInfo> glyphs, HashSet<int> covered, List<string> sources)
+    private static void Take(FontFace face, FontFile data, int size, int shift, List<int> missing, List<GlyphInfo> glyphs, HashSet<int> covered, List<string> sources)
     {
         if (missing.Count == 0)
         {
@@ -231,52 +240,6 @@ internal sealed unsafe class FontAtlas
         }
     }
 
-    /// <summary>
-    /// The bytes of a face that raylib's loader can read. Its loader reads only the first face of a file,
-    /// at the start; for a face of a .ttc collection, that face's table directory is copied to the start
-    /// (the tables themselves are addressed from the start of the file, so they stay valid).
-    /// </summary>
-    internal static byte[]? ReadFace(FontFace face)
-    {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(face.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The font {face.Path} could not be read: {e.Message}");
-            return null;
-        }
-
-        if (data.Length < 12 || Encoding.ASCII.GetString(data, 0, 4) != "ttcf")
-        {
-            return data;
-        }
-
-        var faces = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(8));
-        var entry = 12 + (4 * face.Index);
-        if (face.Index < 0 || face.Index >= faces || entry + 4 > data.Length)
-        {
-            return null;
-        }
-
-        var offset = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(entry));
-        if (offset < 12 || offset + 12 > data.Length)
-        {
-            return null;
-        }
-
-        var length = 12 + (16 * BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(offset + 4)));
-        if (offset + length > data.Length)
-        {
-            return null;
-        }
-
-        data.AsSpan(offset, length).CopyTo(data);
-        return data;
-    }
-
     private bool FindWhiteBlock()
     {
         var solid = width >= 3 && height >= 3;
@@ -284,21 +247,49 @@ internal sealed unsafe class FontAtlas
         {
             for (var x = width - 3; solid && x < width; x++)
             {
-                var at = ((y * width) + x) * 2;
-                solid = pixels[at] == 255 && pixels[at + 1] == 255;
+                solid = pixels[(y * width) + x] == 255;
             }
         }
 
         return solid;
     }
 
+    // Glyphs are white, so only their coverage (the alpha) is kept: one byte a texel.
     private void BuildMipmaps(Image image)
     {
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         width = image.Width;
         height = image.Height;
         levels = MipChain.Levels(width, height);
-        pixels = MipChain.Build(image.Data, width, height, 2, levels);
+        var count = width * height;
+        var coverage = (byte*)Raylib_cs.Raylib.MemAlloc((uint)count);
+        var grayAlpha = (byte*)image.Data;
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = grayAlpha[(i * 2) + 1];
+        }
+
+        pixels = MipChain.Build(coverage, width, height, 1, levels);
+        Raylib_cs.Raylib.MemFree(coverage);
+    }
+
+    private void WidenToGrayAlpha()
+    {
+        long total = 0;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += (long)w * h;
+        }
+
+        var wide = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(total * 2));
+        for (long i = 0; i < total; i++)
+        {
+            wide[i * 2] = 255;
+            wide[(i * 2) + 1] = pixels[i];
+        }
+
+        Raylib_cs.Raylib.MemFree(pixels);
+        pixels = wide;
     }
 
     private static bool IsJapanese(int c) =>
