@@ -33,6 +33,14 @@ internal sealed class CloudDatabase : IDisposable
 
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
+    // The columns each table must have, no more and no fewer: a table of another shape fails every round.
+    private static readonly (string Table, string[] Columns)[] Shapes =
+    [
+        ("kv", ["key", "value", "type", "device", "seq"]),
+        ("sequence", ["id", "value"]),
+        ("devices", ["device", "last_seen"]),
+    ];
+
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, type TEXT NOT NULL,
             device TEXT NOT NULL, seq INTEGER NOT NULL);
@@ -48,9 +56,11 @@ internal sealed class CloudDatabase : IDisposable
     public CloudDatabase(string folder)
     {
         Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        CheckFiles(path);
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, FileName),
+            DataSource = path,
             Pooling = false,
             DefaultTimeout = CommandTimeoutSeconds,
         };
@@ -63,6 +73,7 @@ internal sealed class CloudDatabase : IDisposable
                 PRAGMA wal_autocheckpoint = {CheckpointPages}; PRAGMA journal_size_limit = {LogSizeLimitBytes};
                 """);
             CheckIntegrity();
+            CheckShapes();
             Execute("BEGIN IMMEDIATE;" + Schema + "COMMIT;");
         }
         catch
@@ -97,10 +108,15 @@ internal sealed class CloudDatabase : IDisposable
         }
         foreach (var suffix in CompanionSuffixes)
         {
-            // A log left behind would be replayed into the fresh database.
-            if (File.Exists(path + suffix))
+            // A log left behind would be replayed into the fresh database, or stop it opening at all.
+            var companion = path + suffix;
+            if (Directory.Exists(companion) && new FileInfo(companion).LinkTarget is null)
             {
-                File.Move(path + suffix, movedTo + suffix);
+                Directory.Move(companion, movedTo + suffix);
+            }
+            else if (File.Exists(companion))
+            {
+                File.Move(companion, movedTo + suffix);
             }
         }
         return movedTo;
@@ -177,6 +193,51 @@ internal sealed class CloudDatabase : IDisposable
 
     /// <summary>Closes the connection.</summary>
     public void Dispose() => connection.Dispose();
+
+    // SQLite follows links: a link to nothing would have it create a file wherever the link points, and a
+    // log that is a link would have it write into someone else's file. Its own files are plain files or absent.
+    private static void CheckFiles(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is { } target && file.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+        {
+            throw new SqliteException($"{FileName} is a link to {target}, which does not exist", Corrupt);
+        }
+        foreach (var suffix in CompanionSuffixes)
+        {
+            var companion = new FileInfo(path + suffix);
+            if (companion.LinkTarget is not null)
+            {
+                throw new SqliteException($"{companion.Name} is a link, not a file of the database", Corrupt);
+            }
+            if (Directory.Exists(companion.FullName))
+            {
+                throw new SqliteException($"{companion.Name} is a folder, not a file of the database", Corrupt);
+            }
+        }
+    }
+
+    private void CheckShapes()
+    {
+        foreach (var (table, columns) in Shapes)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT name FROM pragma_table_info($table);";
+            command.Parameters.AddWithValue("$table", table);
+            using var reader = command.ExecuteReader();
+            var found = new List<string>(columns.Length);
+            while (reader.Read())
+            {
+                found.Add(reader.GetString(0));
+            }
+
+            // A table not made yet is made by the schema; one of another shape is not ours to change.
+            if (found.Count > 0 && (found.Count != columns.Length || !columns.All(found.Contains)))
+            {
+                throw new SqliteException($"the table {table} has the columns {string.Join(", ", found)}, not {string.Join(", ", columns)}", Corrupt);
+            }
+        }
+    }
 
     private void CheckIntegrity()
     {

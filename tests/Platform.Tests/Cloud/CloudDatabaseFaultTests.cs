@@ -12,7 +12,14 @@ public sealed class CloudDatabaseFaultTests : IDisposable
 
     private string DatabasePath => cloud.File("cloud.sqlite");
 
-    public static TheoryData<string> Damages => new() { "random bytes mid-file", "cut to half", "garbage header", "a folder in its place" };
+    public static TheoryData<string> Damages => new()
+    {
+        "random bytes mid-file", "cut to half", "garbage header", "a folder in its place", "a dangling link in its place",
+        "its log a folder", "its log a link", "its log a dangling link", "a kv table of other columns",
+    };
+
+    // Where a planted link points: nothing may ever be written there.
+    private string LinkTarget => cloud.File("elsewhere") + "/target";
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -29,7 +36,8 @@ public sealed class CloudDatabaseFaultTests : IDisposable
         }
 
         Assert.Contains("moved aside", Assert.Single(log.Errors).Message);
-        Assert.Single(Directory.GetFileSystemEntries(cloud.Path, "cloud.sqlite.damaged-*"));
+        Assert.Single(Directory.GetFileSystemEntries(cloud.Path, "cloud.sqlite.damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(damage == "its log a link" ? "someone else's" : null, File.Exists(LinkTarget) ? File.ReadAllText(LinkTarget) : null);
         using var tablet = new CloudKeyValueStore(cloud.Path, "tablet");
         Assert.True(tablet.WaitUntilOpen(Long));
         Assert.Equal(900, tablet.GetLong("coin"));
@@ -117,6 +125,8 @@ public sealed class CloudDatabaseFaultTests : IDisposable
     {
         var bytes = File.ReadAllBytes(DatabasePath);
         var random = new Random(7);
+        File.Delete(DatabasePath + "-wal");
+        Directory.CreateDirectory(Path.GetDirectoryName(LinkTarget)!);
         switch (damage)
         {
             case "random bytes mid-file":
@@ -130,10 +140,34 @@ public sealed class CloudDatabaseFaultTests : IDisposable
                 random.NextBytes(bytes.AsSpan(0, 100));
                 File.WriteAllBytes(DatabasePath, bytes);
                 break;
-            default:
+            case "a folder in its place":
                 File.Delete(DatabasePath);
                 Directory.CreateDirectory(DatabasePath);
                 File.WriteAllText(Path.Combine(DatabasePath, "inside"), "left alone");
+                break;
+            case "a dangling link in its place":
+                File.Delete(DatabasePath);
+                File.CreateSymbolicLink(DatabasePath, LinkTarget);
+                break;
+            case "its log a folder":
+                Directory.CreateDirectory(DatabasePath + "-wal");
+                break;
+            case "its log a link":
+                // A link to a file of someone else's, which a write through the link would destroy.
+                File.WriteAllText(LinkTarget, "someone else's");
+                File.CreateSymbolicLink(DatabasePath + "-wal", LinkTarget);
+                break;
+            case "its log a dangling link":
+                File.CreateSymbolicLink(DatabasePath + "-wal", LinkTarget);
+                break;
+            default:
+                using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+                {
+                    connection.Open();
+                    using var command = connection.CreateCommand();
+                    command.CommandText = "DROP TABLE kv; CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, payload BLOB);";
+                    command.ExecuteNonQuery();
+                }
                 break;
         }
     }
