@@ -325,7 +325,8 @@ public sealed partial class CloudKeyValueStore
             }
             catch (Exception e)
             {
-                Log.Error($"Cloud store {Folder}: {unsent.Count} unsent write(s) cannot be kept ({e.Message}) and are lost.");
+                Log.Error($"Cloud store {Folder}: {unsent.Count} unsent write(s) cannot be kept in {outboxPath} ({e.Message}) and are lost.");
+                return 0;
             }
             return unsent.Count;
         }
@@ -334,12 +335,12 @@ public sealed partial class CloudKeyValueStore
     private void LoadOutbox()
     {
         List<KeyValuePair<string, CloudEntry>> waiting;
+        int dropped;
         try
         {
-            waiting = CloudOutbox.Load(outboxPath);
+            waiting = CloudOutbox.Load(outboxPath, out dropped);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException
-            or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             var movedTo = DurableFile.SetAside(outboxPath);
             Log.Error($"Cloud store {Folder}: the unsent writes in {outboxPath} cannot be read ({e.Message}); "
@@ -350,7 +351,13 @@ public sealed partial class CloudKeyValueStore
         {
             Enqueue(key, entry);
         }
+
+        // The outbox goes once its writes are sent; one left with nothing to send goes at once.
         outboxHoldsWrites = waiting.Count > 0;
+        if (dropped > 0 && waiting.Count == 0)
+        {
+            EmptyOutbox();
+        }
     }
 
     private void ReportFailure(Exception e)

@@ -58,6 +58,42 @@ internal static class CloudValueCodec
     public static Dictionary<string, object?>? DecodeDictionary(CloudEntry entry) =>
         entry.Type == DictionaryType ? ToObject(Parse(entry.Text)) as Dictionary<string, object?> : null;
 
+    /// <summary>True when <paramref name="json"/> is a value of <paramref name="type"/>, as this codec encodes one.</summary>
+    public static bool IsValid(string type, string json)
+    {
+        switch (type)
+        {
+            case BoolType:
+                return json is "true" or "false";
+            case LongType:
+                return long.TryParse(json, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+            case DoubleType:
+            case StringType:
+            case ListType:
+            case DictionaryType:
+                try
+                {
+                    using var document = JsonDocument.Parse(json);
+                    return (type, document.RootElement.ValueKind) switch
+                    {
+                        (DoubleType, JsonValueKind.Number) => true,
+                        (DoubleType, JsonValueKind.String) => document.RootElement.GetString() is "NaN" or "Infinity" or "-Infinity",
+                        (StringType or ListType or DictionaryType, JsonValueKind.Null) => true,
+                        (StringType, JsonValueKind.String) => true,
+                        (ListType, JsonValueKind.Array) => true,
+                        (DictionaryType, JsonValueKind.Object) => true,
+                        _ => false,
+                    };
+                }
+                catch (JsonException)
+                {
+                    return false;
+                }
+            default:
+                return false;
+        }
+    }
+
     private static long Integer(CloudEntry entry) =>
         entry.Json is null ? entry.Integer : long.Parse(entry.Json, CultureInfo.InvariantCulture);
 
