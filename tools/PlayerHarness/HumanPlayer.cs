@@ -13,12 +13,20 @@ namespace PlayerHarness;
 
 /// <summary>
 /// A simple human-like player: it looks at the screen every frame but acts on what it saw 250 ms ago,
-/// knows only the boxes and columns the screen shows, heads for the switch whenever the way there looks
-/// clear, and otherwise steps to the nearest column that looks safe. It never rolls off the row.
+/// heads for the switch whenever the way there looks clear, and otherwise steps to the nearest column that
+/// looks safe. It never rolls off the row. It knows the boxes, their shadows and the switch only as the
+/// picture shows them: their pixels through the game's camera, read a few pixels off (<see cref="Eye"/>),
+/// and turned into columns and heights from those pixels. A shadow it notices tells it the column (the
+/// floor cell under the shadow's pixel); the box over it, how long until it lands (its height above the
+/// shadow, as the picture shows it, guessed with an error). A shadow too pale to notice, or a box above the
+/// top of the screen, is not known yet.
 /// </summary>
-public sealed class HumanPlayer(HeadlessGame game, Sight sight)
+public sealed class HumanPlayer(HeadlessGame game, Sight sight, int seed)
 {
     public const float ReactionSeconds = 0.25f;
+
+    /// <summary>The palest shadow a player notices on the sand (its opacity).</summary>
+    public const float NoticedShadowAlpha = 0.25f;
 
     // A roll takes about 0.15 s; a box is in the cube's way from a quarter second before it lands.
     private const float RollSeconds = 0.17f;
@@ -26,12 +34,15 @@ public sealed class HumanPlayer(HeadlessGame game, Sight sight)
     private const float DangerAfter = 0.1f;
     private const float StayHorizon = 0.7f;
     private const float BoxHalf = ZBConst.EnemySize * 0.5f;
+    private const float SwitchHeight = 0.3f;
 
     private readonly Transform switchTransform = ZBTDWater.Instance.transform.parent!.Find("Switch")!;
+    private readonly Eye eye = new(seed);
     private readonly Queue<Glance> seen = new();
     private readonly Stack<Glance> spare = new();
     private Glance? acting;
     private int heldDir;
+    private int switchColumn = -1;
 
     /// <summary>Looks at the screen now and acts on the look of one reaction time ago.</summary>
     public void Frame()
@@ -62,7 +73,7 @@ public sealed class HumanPlayer(HeadlessGame game, Sight sight)
         var cam = ZBTDCamera.Instance.cam;
         for (var i = 0; i < 13; i++)
         {
-            g.ColumnSeen[i] = OnScreen(cam, new Vector3(i - 6, 0.5f, 0f));
+            g.ColumnSeen[i] = eye.Pixel(cam, new Vector3(i - 6, 0.5f, 0f)) != null;
         }
 
         for (var node = ZBTDObstacleContainer.Instance.llUsingObsLine.First; node != null; node = node.Next)
@@ -77,48 +88,72 @@ public sealed class HumanPlayer(HeadlessGame game, Sight sight)
         }
 
         g.WaterY = ZBTDWater.Instance.GetPosY();
-        g.SwitchColumn = Math.Clamp((int)MathF.Round(switchTransform.localPosition.X) + 6, 0, 12);
+        g.SwitchColumn = ReadSwitch(cam);
         return g;
+    }
+
+    // The switch sinks into the floor when pressed and rises at its new column: until it shows again the
+    // player goes by where it last stood.
+    private int ReadSwitch(Camera cam)
+    {
+        var p = switchTransform.position;
+        if (switchTransform.gameObject.activeInHierarchy && p.Y > -SwitchHeight && eye.Pixel(cam, p) is { } pixel && Eye.OnLevel(cam, pixel, p.Y) is { } at)
+        {
+            switchColumn = ColumnAt(at.X);
+        }
+
+        return switchColumn;
     }
 
     private void ReadBox(Camera cam, Glance g, ZBTDObstacle box)
     {
-        var p = box.transform.position;
         if (sight == Sight.After)
         {
-            var toLand = MathF.Max(p.Y - BoxHalf, 0f) / ZBConst.EnemyFallingSpeed;
-            // The shadow marks the landing cell from the release on; a box that clears itself casts none.
-            var column = (int)MathF.Round(box.transform.localPosition.X) + 6;
-            if (box.shadow!.activeInHierarchy && g.ColumnSeen[column])
-            {
-                g.Boxes.Add(new SeenBox(column, toLand));
-            }
-
+            ReadByShadow(cam, g, box);
             return;
         }
 
         // Without shadows nothing ties a box to a cell: it is read as if it hung over the row where it
         // shows on screen now, so a line swinging down from behind or drifting sideways is misread, and
         // every box looks as if it will land.
-        var s = cam.WorldToScreenPoint(p);
-        if (!OnScreen(cam, p))
+        if (eye.Pixel(cam, box.transform.position) is not { } pixel)
         {
             return;
         }
 
-        var ray = cam.ScreenPointToRay(new Vector2(s.X, s.Y));
-        var along = -ray.Origin.Z / ray.Direction.Z;
-        var overRow = ray.Origin + (ray.Direction * along);
-        var seenToLand = MathF.Max(overRow.Y - BoxHalf, 0f) / ZBConst.EnemyFallingSpeed;
-        g.Boxes.Add(new SeenBox(Math.Clamp((int)MathF.Round(overRow.X) + 6, 0, 12), seenToLand));
+        var overRow = Eye.OverRow(cam, pixel);
+        g.Boxes.Add(new SeenBox(ColumnAt(overRow.X), eye.Guess(MathF.Max(overRow.Y - BoxHalf, 0f) / ZBConst.EnemyFallingSpeed)));
     }
 
-    private static bool OnScreen(Camera cam, Vector3 p)
+    // The shadow on its floor cell says where the box comes down; the box's height over the shadow, when.
+    private void ReadByShadow(Camera cam, Glance g, ZBTDObstacle box)
     {
-        var s = cam.WorldToScreenPoint(p);
-        var size = cam.pixelSize;
-        return s.Z > 0f && s.X >= 0f && s.X <= size.X && s.Y >= 0f && s.Y <= size.Y;
+        var shadow = box.shadow!;
+        if (!shadow.activeInHierarchy || box.shadowMaterial!.color.a < NoticedShadowAlpha)
+        {
+            return;
+        }
+
+        // Shadows fall on the row's own cells, so the pixel is placed on the row, not somewhere deeper on
+        // the floor that the flat view would leave uncertain.
+        if (eye.Pixel(cam, shadow.transform.position) is not { } shadowPixel)
+        {
+            return;
+        }
+
+        var onRow = Eye.OverRow(cam, shadowPixel);
+        var cell = new Vector3(onRow.X, ZBTDObstacle.ShadowPosY, 0f);
+        var column = ColumnAt(cell.X);
+        if (!g.ColumnSeen[column] || eye.Pixel(cam, box.transform.position) is not { } boxPixel)
+        {
+            return;
+        }
+
+        var height = Eye.HeightOver(cam, boxPixel, cell);
+        g.Boxes.Add(new SeenBox(column, eye.Guess(MathF.Max(height - BoxHalf, 0f) / ZBConst.EnemyFallingSpeed)));
     }
+
+    private static int ColumnAt(float x) => Math.Clamp((int)MathF.Round(x) + 6, 0, 12);
 
     private void Act(Glance g, float age)
     {
@@ -136,15 +171,18 @@ public sealed class HumanPlayer(HeadlessGame game, Sight sight)
     {
         // The switch is worth ten and holds the water back: go for it when the way looks clear, or at
         // least take the next step towards it when that one does.
-        if (PathClear(g, from, g.SwitchColumn, age))
+        if (g.SwitchColumn >= 0)
         {
-            return g.SwitchColumn;
-        }
+            if (PathClear(g, from, g.SwitchColumn, age))
+            {
+                return g.SwitchColumn;
+            }
 
-        var next = from + Math.Sign(g.SwitchColumn - from);
-        if (PathClear(g, from, next, age))
-        {
-            return next;
+            var next = from + Math.Sign(g.SwitchColumn - from);
+            if (PathClear(g, from, next, age))
+            {
+                return next;
+            }
         }
 
         if (PathClear(g, from, from, age))

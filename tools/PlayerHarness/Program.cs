@@ -12,7 +12,7 @@ using TilePlunge.World.Stage;
 //   PlayerHarness [runs per case, default 40]
 var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 40;
 (int W, int H)[] screens = [(1080, 1920), (1920, 1080)];
-Console.WriteLine($"{runs} runs per case, reaction {HumanPlayer.ReactionSeconds * 1000:0} ms");
+Console.WriteLine($"{runs} runs per case, reaction {HumanPlayer.ReactionSeconds * 1000:0} ms, pixels read {Eye.PixelError * 100:0.0}% of the screen height off, landing times {Eye.TimeError * 100:0}% off (one standard deviation)");
 Console.WriteLine("screen      sight   mean score  median  mean wave  past wave 2");
 foreach (var (w, h) in screens)
 {
@@ -56,7 +56,7 @@ static (long Score, int Wave) PlayOne(int seed, int width, int height, Sight sig
             PlaceCameraAsBefore(width, height);
         }
 
-        var player = new HumanPlayer(game, sight);
+        var player = new HumanPlayer(game, sight, seed);
         var start = Time.time;
         while (game.State is ZBGameState.PlayBegin or ZBGameState.Play && Time.time - start < 300f)
         {
