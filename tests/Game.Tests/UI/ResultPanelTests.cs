@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
@@ -65,6 +66,7 @@ public sealed class ResultPanelTests
         game.Die();
         game.Step(2.5f);
         Assert.True(coin.fgGameObj!.activeSelf);
+        AssertHides(coin.fgGameObj, coin.coinAmountText!.gameObject, coin.transform.Find("Face/Coin Icon")!.gameObject);
 
         // Enter must press Home there, not the covered continue (its alpha from the last screen misled the focus).
         Assert.Same(ZBUIResultPanel.Instance.continueContainer.closeBtn!.GetComponent<Button>(), ZBUIResultPanel.Instance.GetComponent<ZBUIKeyFocus>()!.focused);
@@ -141,5 +143,32 @@ public sealed class ResultPanelTests
         }
 
         Assert.Equal([gm.arrGifScreenShotTexture2D[0], gm.arrGifScreenShotTexture2D[1], gm.shareScreenShotTexture2D, gm.arrGifScreenShotTexture2D[0]], seen);
+    }
+
+    // Drawn after what it covers, opaque, and around all of it: nothing under the cover shows through.
+    private static void AssertHides(GameObject cover, params GameObject[] covered)
+    {
+        Assert.Equal(1f, cover.GetComponent<Image>()!.color.a);
+        var area = ((RectTransform)cover.transform).GetCanvasRect();
+        foreach (var hidden in covered)
+        {
+            var rect = ((RectTransform)hidden.transform).GetCanvasRect();
+            Assert.True(area.xMin <= rect.xMin && rect.xMax <= area.xMax && area.yMin <= rect.yMin && rect.yMax <= area.yMax, $"{hidden.name} reaches out of the cover");
+            Assert.True(DrawnAfter(cover.transform, hidden.transform), $"{hidden.name} is drawn over the cover");
+        }
+    }
+
+    private static bool DrawnAfter(Transform cover, Transform hidden)
+    {
+        // Below the common parent, the later sibling is drawn over the earlier.
+        for (var t = hidden; t != null; t = t.parent)
+        {
+            if (t.parent == cover.parent)
+            {
+                return cover.GetSiblingIndex() > t.GetSiblingIndex();
+            }
+        }
+
+        return false;
     }
 }

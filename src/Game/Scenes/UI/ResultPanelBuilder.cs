@@ -97,8 +97,9 @@ public static class ResultPanelBuilder
         coin.gameObject.AddComponent<CanvasGroup>();
         Icon(face, "Coin Icon", "Coin", new Vector2(-90f, 0f), 92f, ZBUIPalette.White);
         Label(face, "Coin Amount", "100", 76f, ZBUIPalette.White, Centre, new Vector2(50f, 0f), new Vector2(200f, 100f));
-        var fg = Rect(coin.transform, "Fg", Centre, Vector2.Zero, new Vector2(370f, 170f));
-        Flat(fg, new Color(0.55f, 0.58f, 0.66f, 0.92f), 85f, raycast: true);
+        // The used continue's cover is opaque: it says "used" itself, so the price must not show through.
+        var fg = Rect(coin.transform, "Fg", Centre, Vector2.Zero, ContinueBtnSize);
+        Flat(fg, new Color(0.55f, 0.58f, 0.66f, 1f), ContinueBtnSize.Y * 0.5f, raycast: true);
         TermLabel(fg.transform, "Text", "Result/Used", 44f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(330f, 70f));
         fg.SetActive(false);
         coin.gameObject.AddComponent<ZBUIResultContinueCoinBtn>();
