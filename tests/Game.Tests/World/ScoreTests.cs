@@ -1,8 +1,10 @@
 using System.Numerics;
 using TilePlunge.Data;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.UI.Home;
 using TilePlunge.World.Score;
+using TilePlunge.World.Stage;
 using static TilePlunge.Game.Tests.World.StageRun;
 
 namespace TilePlunge.Game.Tests.World;
@@ -45,7 +47,7 @@ public sealed class ScoreTests
     {
         using var game = Home();
         var best = ZBTDCanvas.Instance.bestScoreText!;
-        var caption = best.transform.Find("Caption")!.gameObject.GetComponent<TilePlunge.Engine.UI.Text>()!;
+        var caption = best.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
         Assert.Equal(0f, best.color.a);
         Assert.Equal(0f, caption.color.a);
 
@@ -58,5 +60,45 @@ public sealed class ScoreTests
         game.Step(0.5f);
         Assert.Equal(0f, best.color.a);
         Assert.Equal(0f, caption.color.a);
+    }
+
+    // 9:16 as the default window and on a phone, a small 9:16 window, landscape windows.
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(900, 600, true)]
+    [InlineData(270, 480, false)]
+    public void The_world_best_score_is_drawn_large_enough_to_read_or_not_at_all(int width, int height, bool shown)
+    {
+        using var game = Home(1, width, height);
+        ZBUIHomePanel.Instance.OnClickHomeToPlay();
+        game.RunUntilState(ZBGameState.Play);
+        var cam = ZBTDCamera.Instance.cam;
+        var best = ZBTDCanvas.Instance.bestScoreText!;
+        var caption = best.transform.Find("Caption")!.gameObject.GetComponent<Text>()!;
+        foreach (var label in new[] { best, caption })
+        {
+            var visible = label.gameObject.activeInHierarchy && label.color.a > 0.1f;
+            Assert.Equal(shown, visible);
+            if (visible)
+            {
+                var pixels = FontPixels(cam, label);
+                Assert.True(pixels >= MinReadablePixels, $"{label.gameObject.name} is drawn {pixels:0.0} px high in {width}x{height}");
+            }
+        }
+    }
+
+    // A font this many pixels high reads at a glance over the moving world.
+    private const float MinReadablePixels = 18f;
+
+    private static float FontPixels(Engine.Rendering.Camera cam, Text label)
+    {
+        var rt = (Engine.UI.RectTransform)label.transform;
+        var centre = rt.rect.center;
+        var half = label.fontSize * 0.5f;
+        var top = Vector3.Transform(new Vector3(centre.X, centre.Y + half, 0f), rt.localToWorldMatrix);
+        var bottom = Vector3.Transform(new Vector3(centre.X, centre.Y - half, 0f), rt.localToWorldMatrix);
+        return MathF.Abs(cam.WorldToScreenPoint(top).Y - cam.WorldToScreenPoint(bottom).Y);
     }
 }
