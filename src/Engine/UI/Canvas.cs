@@ -13,7 +13,14 @@ public sealed class Canvas : Behaviour
 {
     private static UIState S => Hosting.EngineContext.Current.UI;
 
-    /// <summary>Height of every screen canvas in canvas units.</summary>
+    /// <summary>
+    /// Height of every screen canvas in canvas units. The scaling rule for every window shape: the canvas
+    /// matches the window's height and its width follows the window (<see cref="screenCanvasWidth"/>), so a
+    /// control is the same share of the window's height in a 9:16 phone window, a 16:9 monitor and a 21:9
+    /// one. A wide window therefore shows controls at the size a tall one does and gives the screens room at
+    /// the sides, which they fill by growing sideways (more columns, blocks side by side) and not by
+    /// growing taller; matching the width instead would blow the controls up to a third of a 21:9 window.
+    /// </summary>
     public const float ReferenceHeight = 1920f;
 
     private RenderMode mode;

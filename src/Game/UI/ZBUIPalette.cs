@@ -25,6 +25,9 @@ public static class ZBUIPalette
     /// <summary>The card of the pause overlay: opaque, so that nothing of the world reads through it.</summary>
     public static readonly Color PauseCard = new(0.12f, 0.16f, 0.28f, 1f);
 
+    /// <summary>The hints and the first runs' card of a run: nearly opaque, so their white text reads over a bright sky or a pale floor.</summary>
+    public static readonly Color HintCard = new(0.12f, 0.16f, 0.28f, 0.94f);
+
     /// <summary>The chips of the navigation bar, dark so that white numbers read over any world.</summary>
     public static readonly Color Chip = new(0.12f, 0.16f, 0.28f, 0.82f);
 }

@@ -8,16 +8,21 @@ using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.World.Character;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.Game.Tests.UI;
 
 public sealed class LayoutTests
 {
+    // Phone portrait, 16:9 at two sizes, 21:9, 4:3, and the tall phones and tablets.
+    public static TheoryData<int, int> Shapes() => new()
+    {
+        { 540, 960 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 1024, 768 },
+        { 1080, 2340 }, { 1536, 2048 },
+    };
+
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(1080, 2340)]
-    [InlineData(1536, 2048)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(Shapes))]
     public void Every_screen_keeps_its_buttons_on_the_canvas_and_apart(int width, int height)
     {
         using var game = UIGame.AtHome(width, height);
@@ -29,6 +34,59 @@ public sealed class LayoutTests
         Check(ZBUIResultPanel.Instance.gameObject, "result");
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void In_play_no_control_hint_or_card_lies_where_the_lines_fall_and_the_hint_keeps_clear_of_the_card(int width, int height)
+    {
+        using var game = UIGame.AtHome(width, height);
+        game.Play();
+        var panel = ZBUIPlayPanel.Instance;
+        panel.tutoObj!.SetActive(true);
+        ZBUIPlayHint.Instance.chip!.SetActive(true);
+        game.StepFrames(1);
+
+        var fall = ZBTDCamera.Instance.GetFallCanvasRect();
+        var canvas = new Rect(0f, 0f, Canvas.screenCanvasWidth, Canvas.ReferenceHeight);
+        Assert.True(fall.width > 0.3f * canvas.width || fall.height > 0.5f * canvas.height, $"the lines fall in {fall}");
+        var pause = CanvasRect(panel.transform.Find("Pause Column/Pause Btn")!);
+        var hint = CanvasRect(ZBUIPlayHint.Instance.chip!.transform);
+        var card = CanvasRect(panel.tutoObj!.transform.Find("Column/Card")!);
+        foreach (var (name, box) in new[] { ("pause button", pause), ("hint", hint), ("first runs' card", card) })
+        {
+            Assert.False(box.Overlaps(fall), $"{width}x{height}: the {name} ({box}) lies where the lines fall ({fall})");
+            Assert.True(box.xMin >= 0f && box.yMin >= 0f && box.xMax <= canvas.xMax && box.yMax <= canvas.yMax, $"{width}x{height}: the {name} ({box}) leaves the canvas");
+            Assert.True(box.width >= 200f || name == "pause button", $"{width}x{height}: the {name} is squeezed to {box}");
+        }
+
+        Assert.False(hint.Overlaps(card), $"{width}x{height}: the hint ({hint}) covers the card ({card})");
+        Assert.False(hint.Overlaps(pause) || card.Overlaps(pause), $"{width}x{height}: the pause button is covered");
+
+        // Beside the world's sky and floor, the text reads at a contrast of at least 4.5:1 whatever lies behind.
+        var chipColor = ZBUIPlayHint.Instance.chip!.GetComponent<Image>()!.color;
+        var textColor = ZBUIPlayHint.Instance.text!.GetComponent<Text>()!.color;
+        foreach (var behind in new[] { Color.white, Color.black, new Color(1f, 0.85f, 0.5f, 1f) })
+        {
+            var seen = Color.Lerp(behind, chipColor with { a = 1f }, chipColor.a);
+            Assert.True(ZBTDColorContrast.Contrast(textColor, seen) >= 4.5f, $"the hint's text against {behind}: {ZBTDColorContrast.Contrast(textColor, seen):0.0}:1");
+        }
+    }
+
+    [Fact]
+    public void A_window_resized_during_a_run_frames_the_row_again_and_moves_the_pause_button_out_of_the_falling_lines()
+    {
+        using var game = UIGame.AtHome(540, 960);
+        game.Play();
+        Engine.Device.Screen.SetSize(1920, 1080, 96f);
+        game.StepFrames(2);
+        var fall = ZBTDCamera.Instance.GetFallCanvasRect();
+        var pause = CanvasRect(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!);
+        Assert.False(pause.Overlaps(fall), $"pause {pause}, lines {fall}");
+        Assert.Equal(ZBTDCamera.GetFieldOfView(1920, 1080), ZBTDCamera.Instance.cam.fieldOfView);
+        Assert.Equal(1f, ZBTDCamera.Instance.followScale);
+    }
+
+    private static Rect CanvasRect(Transform t) => ((RectTransform)t).GetCanvasRect();
+
     // The floor sits lower on the canvas the wider the window: in every shape the cube, in the character it
     // wears, stands between the Play button and the hint, in sight.
     [Theory]
@@ -38,6 +96,9 @@ public sealed class LayoutTests
     [InlineData(1080, 1080)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
     public void The_home_leaves_the_cubes_front_in_sight_in_every_window_shape(int width, int height)
     {
         using var game = UIGame.AtHome(width, height);

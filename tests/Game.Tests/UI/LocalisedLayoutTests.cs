@@ -35,6 +35,8 @@ public sealed class LocalisedLayoutTests
         {
             data.Add(language, 1080, 1920);
             data.Add(language, 1920, 1080);
+            data.Add(language, 2560, 1080);
+            data.Add(language, 1024, 768);
         }
 
         return data;
@@ -97,7 +99,7 @@ public sealed class LocalisedLayoutTests
         ZBUIPlayPanel.Instance.tutoObj!.SetActive(true);
         Check("play", failures);
         ZBUIPlayHint.Instance.chip!.SetActive(true);
-        CheckTerms(game, "hint", ZBUIPlayHint.Instance.text!.GetComponent<Text>()!, ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin"], failures);
+        CheckTerms(game, "hint", ZBUIPlayHint.Instance.text!.GetComponent<Text>()!, ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin", "Hint/Edge"], failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);
         Check("pause", failures);
         game.PressKey(Engine.Controls.Key.Enter);

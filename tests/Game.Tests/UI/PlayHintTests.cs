@@ -1,8 +1,11 @@
+using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Play;
+using TilePlunge.World.Character;
 using TilePlunge.World.Hazards;
 using TilePlunge.World.Obstacles;
 using static TilePlunge.Game.Tests.World.StageRun;
@@ -39,6 +42,32 @@ public sealed class PlayHintTests
         Assert.Equal(ZBUIPlayHintType.None, ZBUIPlayHint.Instance.currHint);
         Assert.True(ZBUIPlayHint.WasShown(ZBUIPlayHintType.Water));
         Assert.False(ZBUIPlayHint.WasShown(ZBUIPlayHintType.Switch));
+    }
+
+    [Fact]
+    public void Rolling_towards_a_closed_edge_warns_before_the_first_fall_ahead_of_waiting_hints_and_only_once()
+    {
+        using var game = QuietRun();
+        var hint = ZBUIPlayHint.Instance;
+        var cube = ZBTDUserContainer.Instance.character!;
+        hint.ShowOnce(ZBUIPlayHintType.Coin);
+        game.KeyDown(Key.Right);
+        game.RunUntil(() => hint.currHint == ZBUIPlayHintType.Edge, 5f, "the closed edge's hint");
+        Assert.False(ZBTDPortalContainer.Instance.isPortalShown);
+        Assert.Equal(ZBGameState.Play, game.State);
+        Assert.InRange(cube.vec3LocalPos.X, ZBTDPortalContainer.NearEdgePosX, ZBConst.MaxUserMovePosX - 1f);
+
+        game.RunUntilState(ZBGameState.Result, 10f);
+        game.KeyUp(Key.Right);
+        Assert.Equal(ZBTDDeathCause.Fell, cube.deathCause);
+        Assert.True(ZBUIPlayHint.WasShown(ZBUIPlayHintType.Edge));
+
+        game.GoHome();
+        game.Play();
+        PlaceCube(ZBConst.MaxUserMovePosX - 1f);
+        game.PressKey(Key.Right);
+        game.Step(0.5f);
+        Assert.NotEqual(ZBUIPlayHintType.Edge, hint.currHint);
     }
 
     // The hints shown, in order, over the first 10.5 s of play.

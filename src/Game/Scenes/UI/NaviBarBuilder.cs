@@ -21,7 +21,8 @@ public static class NaviBarBuilder
 
     public static void Build(Transform canvas)
     {
-        var column = Column(canvas, "Navi Column");
+        // Across the whole top edge, its buttons at the corners, whatever the window's shape.
+        var column = Stretch(canvas, "Navi Column");
         var bar = Stretch(column.transform, "Navi Container");
         bar.AddComponent<CanvasGroup>();
 

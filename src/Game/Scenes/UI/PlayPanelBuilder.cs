@@ -27,10 +27,12 @@ public static class PlayPanelBuilder
         BuildTutorial(panel.transform);
         BuildHint(panel.transform);
 
-        var column = Column(panel.transform, "Pause Column");
-        IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -312f), 112f, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
+        // Placed around the board by the layout, across the whole canvas.
+        var column = Stretch(panel.transform, "Pause Column");
+        IconButton(column.transform, "Pause Btn", new Vector2(0f, 1f), new Vector2(100f, -312f), ZBUIPlayLayout.PauseSize, "Pause", ZBUIPalette.InkSoft, ZBUIPalette.InkShade);
         BuildPauseOverlay(panel.transform);
         BuildResumeCount(panel.transform);
+        panel.AddComponent<ZBUIPlayLayout>();
         panel.AddComponent<ZBUIPlayPanel>();
     }
 
@@ -51,10 +53,9 @@ public static class PlayPanelBuilder
     private static void BuildTutorial(Transform panel)
     {
         var tuto = Stretch(panel, "Tuto Container");
-        var column = Column(tuto.transform);
-        // Above the row, where no line comes down in the hint's first seconds, and clear of the score under the row.
-        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -830f), new Vector2(820f, 300f));
-        Flat(card, ZBUIPalette.Chip, 60f);
+        var column = Stretch(tuto.transform, "Column");
+        var card = Rect(column.transform, "Card", Top, new Vector2(0f, -830f), ZBUIPlayLayout.CardSize);
+        Flat(card, ZBUIPalette.HintCard, 60f);
         var l = Icon(card.transform, "Left", "Chevron", new Vector2(-320f, 40f), 110f, ZBUIPalette.Sun);
         l.transform.localScale = new Vector3(-1f, 1f, 1f);
         Icon(card.transform, "Right", "Chevron", new Vector2(320f, 40f), 110f, ZBUIPalette.Sun);
@@ -67,9 +68,9 @@ public static class PlayPanelBuilder
     private static void BuildHint(Transform panel)
     {
         var hint = Stretch(panel, "Hint Container");
-        var column = Column(hint.transform);
-        var chip = Rect(column.transform, "Chip", Top, new Vector2(0f, -470f), new Vector2(980f, 96f));
-        Flat(chip, ZBUIPalette.Chip, 48f);
+        var column = Stretch(hint.transform, "Column");
+        var chip = Rect(column.transform, "Chip", Top, new Vector2(0f, -470f), new Vector2(ZBUIPlayLayout.HintMaxWidth, ZBUIPlayLayout.HintHeight));
+        Flat(chip, ZBUIPalette.HintCard, 48f);
         TermLabel(chip.transform, "Text", "Hint/Water", 40f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(940f, 70f));
         hint.AddComponent<ZBUIPlayHint>();
     }

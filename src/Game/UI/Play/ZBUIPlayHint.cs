@@ -9,14 +9,15 @@ namespace TilePlunge.UI.Play;
 /// <summary>
 /// One-line hints of a player's first runs: the first time the water rises, the switch is there to
 /// press, the portals open and a coin rises, a short line says what it does. Each is told once ever,
-/// remembered in the preference store when it is shown; hints that come together wait their turn.
+/// remembered in the preference store when it is shown; hints that come together wait their turn. The
+/// warning of the closed edges goes first, as soon as the cube nears one, before it can roll off.
 /// </summary>
 public sealed class ZBUIPlayHint : ZBSingleton<ZBUIPlayHint>
 {
     public const float ShowDuration = 2.6f;
 
-    private static readonly string[] ArrPrefKey = ["hintWater", "hintSwitch", "hintPortal", "hintCoin"];
-    private static readonly string[] ArrTerm = ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin"];
+    private static readonly string[] ArrPrefKey = ["hintWater", "hintSwitch", "hintPortal", "hintCoin", "hintEdge"];
+    private static readonly string[] ArrTerm = ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin", "Hint/Edge"];
 
     public GameObject? chip;
     public ZBUILocalizedText? text;
@@ -44,6 +45,26 @@ public sealed class ZBUIPlayHint : ZBSingleton<ZBUIPlayHint>
         }
 
         arrQueued[queuedCount++] = type;
+    }
+
+    /// <summary>Tells the hint of <paramref name="type"/> now, unless told before: the one on screen gives way.</summary>
+    public void ShowFirst(ZBUIPlayHintType type)
+    {
+        if (WasShown(type) || currHint == type)
+        {
+            return;
+        }
+
+        var at = Array.IndexOf(arrQueued, type, 0, queuedCount);
+        if (at < 0)
+        {
+            at = queuedCount++;
+        }
+
+        Array.Copy(arrQueued, 0, arrQueued, 1, at);
+        arrQueued[0] = type;
+        currHint = ZBUIPlayHintType.None;
+        ShowNext();
     }
 
     /// <summary>The run is over: what waits is dropped and told in a later run.</summary>

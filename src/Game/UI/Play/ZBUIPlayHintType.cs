@@ -8,5 +8,6 @@ public enum ZBUIPlayHintType
     Switch = 1,
     Portal = 2,
     Coin = 3,
-    End = 4,
+    Edge = 4,
+    End = 5,
 }

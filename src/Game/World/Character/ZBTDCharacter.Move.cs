@@ -126,6 +126,16 @@ public sealed partial class ZBTDCharacter
         ZBDailyChallengeManager.Instance.UpdateStep();
         ZBDataManager.Instance.AddCurrentScore(1);
         ZBTDCanvas.Instance.currScore.UpdateCurrentScore(false);
+        WarnOfClosedEdge();
+    }
+
+    // Two rolls from a closed edge, a first-time player is told that rolling off it is deadly.
+    private void WarnOfClosedEdge()
+    {
+        if (MathF.Abs(vec3LocalPos.X) >= ZBTDPortalContainer.NearEdgePosX && !ZBTDPortalContainer.Instance.isPortalShown)
+        {
+            ZBUIPlayHint.Instance.ShowFirst(ZBUIPlayHintType.Edge);
+        }
     }
 
     private IEnumerator EnuMoveReversePortal() => portalRoll!.Restart();

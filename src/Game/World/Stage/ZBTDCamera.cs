@@ -1,8 +1,10 @@
 using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tweens;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 
 namespace TilePlunge.World.Stage;
@@ -48,16 +50,80 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 
     public Camera cam { get; private set; } = null!;
 
+    private int fittedWidth;
+    private int fittedHeight;
+
+    /// <summary>Counts the framings (start-up and every new window shape), so screens laid out around the board know to follow.</summary>
+    public int fitCount { get; private set; }
+
     public void Create()
     {
         cam = GetComponent<Camera>()!;
+        Fit();
+        ZBTDSkybox.Instance.Create();
+    }
+
+    /// <summary>
+    /// Where the lines fall during a run, in canvas units (y up): the 13 columns from the score under the
+    /// row up to the lines' drop height, over the follow's whole sweep with the cube at either end. Controls
+    /// and hints stay out of it.
+    /// </summary>
+    public Rect GetFallCanvasRect() => ProjectOverSweep(RowHalfWidth, RowBottomInView, ObstacleTopY);
+
+    /// <summary>The row with both portals and the score under it, in canvas units (y up), over the follow's whole sweep.</summary>
+    public Rect GetRowCanvasRect() => ProjectOverSweep(RowHalfWidthInView, RowBottomInView, PortalTopY);
+
+    private const float ObstacleTopY = 12.5f;
+    private const float PortalTopY = 1.8f;
+
+    // The window changed shape: the view is framed again for it, as at start-up.
+    private void Fit()
+    {
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
+        fitCount++;
         cam.fieldOfView = GetFieldOfView(Screen.width, Screen.height);
         var p = transform.position;
         followScale = GetFollowScale(cam.fieldOfView, Screen.width, Screen.height, p.Y);
         p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, p.Y, followScale);
         transform.position = p;
         vec3Pos = p;
-        ZBTDSkybox.Instance.Create();
+    }
+
+    private Rect ProjectOverSweep(float halfX, float bottomY, float topY)
+    {
+        var tanV = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
+        var tanH = tanV * Screen.width / Screen.height;
+        var p = transform.position;
+        float minX = 1f, minY = 1f, maxX = 0f, maxY = 0f;
+        for (var end = -1; end <= 1; end++)
+        {
+            var cubeX = end * ZBConst.MaxUserMovePosX;
+            var camX = followScale * FollowPosRate * cubeX;
+            var (sin, cos) = MathF.SinCos(MathF.Atan2(followScale * (FollowLookRate - FollowPosRate) * cubeX, -p.Z));
+            for (var i = 0; i < 8; i++)
+            {
+                var rx = ((i & 1) == 0 ? -halfX : halfX) - camX;
+                var ry = ((i & 2) == 0 ? bottomY : topY) - p.Y;
+                var rz = ((i & 4) == 0 ? -0.5f : 0.5f) - p.Z;
+                var viewX = (rx * cos) - (rz * sin);
+                var viewZ = (rx * sin) + (rz * cos);
+                var sx = 0.5f + (0.5f * viewX / (viewZ * tanH));
+                var sy = 0.5f + (0.5f * ry / (viewZ * tanV));
+                minX = MathF.Min(minX, sx);
+                maxX = MathF.Max(maxX, sx);
+                minY = MathF.Min(minY, sy);
+                maxY = MathF.Max(maxY, sy);
+            }
+        }
+
+        var w = Canvas.screenCanvasWidth;
+        var h = Canvas.ReferenceHeight;
+        minX = Math.Clamp(minX, 0f, 1f);
+        maxX = Math.Clamp(maxX, 0f, 1f);
+        minY = Math.Clamp(minY, 0f, 1f);
+        maxY = Math.Clamp(maxY, 0f, 1f);
+        return new Rect(minX * w, minY * h, (maxX - minX) * w, (maxY - minY) * h);
     }
 
     /// <summary>60° for 4:3 and wider, growing to 90° for 2:1 and taller, so tall screens keep the row's width.</summary>
@@ -159,6 +225,18 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 
     protected override void LateUpdate()
     {
+        if (fittedWidth == 0)
+        {
+            // Not created yet: start-up frames the view.
+            return;
+        }
+
+        if (Screen.width != fittedWidth || Screen.height != fittedHeight)
+        {
+            Fit();
+            ZBTDSkybox.Instance.FitFog();
+        }
+
         var state = ZBGameManager.Instance.currGameState;
         if (targetTrans != null && state is ZBGameState.PlayBegin or ZBGameState.Play)
         {

@@ -37,14 +37,18 @@ public sealed class ZBTDSkybox : ZBSingleton<ZBTDSkybox>
         startBtmColor = Color.white;
         endBtmColor = GetRandColor(false);
 
-        // Fog begins just in front of the cube's row and covers everything at the lines' drop height behind it.
+        FitFog();
+        StartRoutine(nameof(EnuUpdateColor), EnuUpdateColor());
+        StartRoutine(nameof(EnuChangeColor), EnuChangeColor());
+    }
+
+    /// <summary>Fog begins just in front of the cube's row and covers everything at the lines' drop height behind it; again when the camera is framed for a new window shape.</summary>
+    public void FitFog()
+    {
         var cameraZ = ZBTDCamera.Instance.transform.position.Z;
         RenderSettings.fog = true;
         RenderSettings.fogStartDistance = 1f - cameraZ;
         RenderSettings.fogEndDistance = ZBTDObstacleContainer.Instance.transform.position.Y + RenderSettings.fogStartDistance;
-
-        StartRoutine(nameof(EnuUpdateColor), EnuUpdateColor());
-        StartRoutine(nameof(EnuChangeColor), EnuChangeColor());
     }
 
     public static Color GetRandColor(bool isTop)
