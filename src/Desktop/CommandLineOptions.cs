@@ -40,6 +40,9 @@ public sealed class CommandLineOptions
     /// <summary>True when a click on a reminder's notification started the game (--from-notification).</summary>
     public bool FromNotification { get; set; }
 
+    /// <summary>True when --no-analytics switched analytics off for the launch.</summary>
+    public bool NoAnalytics { get; set; }
+
     /// <summary>The attract mode without a profile of its own plays on a throw-away one, never on the player's.</summary>
     public bool PlaysOnTemporaryProfile => Autoplay && DataDirectory == null && !ProfileNamed;
 }

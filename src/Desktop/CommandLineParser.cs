@@ -40,6 +40,7 @@ public static class CommandLineParser
                                       notification if it is due and no game runs on the profile (the
                                       session timer starts this while the game is closed)
           --from-notification         the start came from a click on a reminder's notification
+          --no-analytics              record no analytics events and export none (see README)
           --help                      show this help
         """;
 
@@ -93,6 +94,9 @@ public static class CommandLineParser
                     break;
                 case "--from-notification":
                     o.FromNotification = true;
+                    break;
+                case "--no-analytics":
+                    o.NoAnalytics = true;
                     break;
                 case "--quit-after":
                     o.QuitAfterSeconds = Seconds(arg, Value(args, ref i));

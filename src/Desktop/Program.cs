@@ -141,6 +141,8 @@ public static class Program
                 DemoState = options.DemoState,
                 ResourcesDirectory = ResourcesDirectory,
                 LaunchedFromNotification = options.FromNotification,
+                StateDirectory = folders.LogDirectory,
+                AnalyticsEnabled = !options.NoAnalytics,
                 ReminderDelivery = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null,
             });
             host.Run();

@@ -269,6 +269,7 @@ public sealed partial class HeadlessGame : IDisposable
             Autoplay = options.Autoplay,
             OpenServices = OpenServices,
             LaunchedFromNotification = options.LaunchedFromNotification,
+            AnalyticsEnabled = options.AnalyticsEnabled,
             EnvironmentVariable = name => name == "LANG" ? options.Locale : null,
         });
     }
@@ -278,7 +279,7 @@ public sealed partial class HeadlessGame : IDisposable
     private PlatformServices OpenServices(GameBootOptions boot) =>
         PlatformServices.OpenDesktop(boot, options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory))) with
         {
-            ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now),
+            ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
         };
 
     private void Shutdown()

@@ -48,6 +48,12 @@ public sealed class HeadlessGameOptions
     /// <summary>The launch came from a click on a reminder's notification.</summary>
     public bool LaunchedFromNotification { get; init; }
 
+    /// <summary>False for a desktop with no opener for web pages: the social networks' share buttons are covered.</summary>
+    public bool CanOpenWebPages { get; init; } = true;
+
+    /// <summary>False for a launch with analytics switched off, as --no-analytics does.</summary>
+    public bool AnalyticsEnabled { get; init; } = true;
+
     /// <summary>Which characters the fonts of the simulated machine can draw; every one when null.</summary>
     public Func<int, bool>? CanDrawCodepoint { get; init; }
 }

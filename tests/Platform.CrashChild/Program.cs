@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.CrashChild;
 using TilePlunge.Platform.SaveFile;
@@ -7,6 +8,8 @@ using TilePlunge.Platform.SaveFile;
 //   save <folder>: saves and flushes a growing counter forever, printing each one once it is durable,
 //                  until the test kills it.
 //   cloud <folder> <device> <prefix> <count>: writes <count> keys to the cloud store as <device> and exits.
+//   analytics <folder>: logs events forever, printing how many are written after each batch, until
+//                       the test kills it.
 //   lock <database>: holds the database file exclusively, as another program in a long transaction
 //                    would, printing "locked" once it does, until its input is closed.
 switch (args[0])
@@ -38,6 +41,21 @@ switch (args[0])
             }
         }
         return 0;
+    case "analytics":
+        using (var analytics = new JsonLinesAnalyticsService(args[1], "crash-child", maxBytes: 64 * 1024))
+        {
+            analytics.SetCollectionEnabled(true);
+            for (var written = 0L; ;)
+            {
+                for (var i = 0; i < 50; i++, written++)
+                {
+                    analytics.LogEvent("Crash", AnalyticsParameter.Of("n", written), AnalyticsParameter.Of("text", new string('x', (int)(written % 300))));
+                }
+
+                analytics.WaitForEvents(TimeSpan.FromSeconds(30));
+                Console.WriteLine(written);
+            }
+        }
     case "lock":
         using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = args[1], Pooling = false }.ToString()))
         {

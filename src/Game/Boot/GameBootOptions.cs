@@ -12,6 +12,12 @@ public sealed class GameBootOptions
     /// <summary>The cloud folder shared by every profile (device) of the player.</summary>
     public required string CloudDirectory { get; init; }
 
+    /// <summary>The profile's state folder (its log, the analytics events); the profile folder when null.</summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>False when the player switched analytics off for this launch: no event is recorded or exported.</summary>
+    public bool AnalyticsEnabled { get; init; } = true;
+
     /// <summary>Name of the profile; the cloud store knows the device by it.</summary>
     public string ProfileName { get; init; } = "default";
 

@@ -1,4 +1,5 @@
 using TilePlunge.Engine.Content;
+using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Localization;
 using TilePlunge.Platform.Notifications;
@@ -49,6 +50,9 @@ public static class GameServices
 
     /// <summary>The desktop's notification popups, where the session has them.</summary>
     public static IDesktopNotifier DesktopNotifier => Current.DesktopNotifier;
+
+    /// <summary>The analytics service of the launch.</summary>
+    public static IAnalyticsService Analytics => Current.Analytics;
 
     /// <summary>
     /// False while the latest write of the save file or the preference store failed (a folder that cannot
@@ -135,6 +139,7 @@ public static class GameServices
         services.Cloud.Dispose();
         services.Notifications.Dispose();
         services.DesktopNotifier.Dispose();
+        services.Analytics.Dispose();
         services = null;
     }
 }

@@ -1,3 +1,5 @@
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
@@ -29,6 +31,9 @@ public sealed record PlatformServices
     /// <summary>The desktop's notification popups, where the session has them.</summary>
     public required IDesktopNotifier DesktopNotifier { get; init; }
 
+    /// <summary>The analytics service the game's events go to.</summary>
+    public required IAnalyticsService Analytics { get; init; }
+
     /// <summary>
     /// The desktop's stand-ins on the launch's profile and cloud folders. Notifications go to
     /// <paramref name="desktopNotifier"/>, by default the session bus's notification service; reminders go
@@ -49,6 +54,18 @@ public sealed record PlatformServices
             ShareSheet = Platform.Sharing.ShareSheet.ForDesktop(),
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
             DesktopNotifier = desktop,
+            Analytics = OpenAnalytics(options),
         };
+    }
+
+    /// <summary>
+    /// The events file in the profile's state folder, with the OpenTelemetry exporter when the environment
+    /// names a collector; nothing is recorded or exported when the launch switched analytics off.
+    /// </summary>
+    public static IAnalyticsService OpenAnalytics(GameBootOptions options)
+    {
+        var exporter = options.AnalyticsEnabled ? OtlpAnalyticsExporter.FromEnvironment(options.EnvironmentVariable, Log.Warning) : null;
+        var folder = options.StateDirectory ?? options.ProfileDirectory;
+        return new JsonLinesAnalyticsService(folder, Guid.NewGuid().ToString("N"), options.AnalyticsEnabled, exporter);
     }
 }

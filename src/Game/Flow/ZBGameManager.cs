@@ -8,6 +8,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.Services.Analytics;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
@@ -64,6 +65,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         yield return null;
 
         // The managers, the user interface and the world each take a frame of their own.
+        ZBAnalyticsManager.Instance.Create();
         ZBCloudServicesManager.Instance.Create();
         ZBDataManager.Instance.Create();
         ZBDailyChallengeManager.Instance.Create();
@@ -102,6 +104,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         }
 
         continueCount += 1;
+        ZBAnalyticsManager.Instance.Continue(continuePrice);
         nextGameState = ZBGameState.PlayBegin;
         StartResultEndState();
     }

@@ -8,6 +8,8 @@ using TilePlunge.Flow;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Meta.Notification;
 using TilePlunge.Scenes.World;
+using TilePlunge.Services.Analytics;
+using TilePlunge.Services.Social;
 using TilePlunge.Services.Sound;
 
 namespace TilePlunge.Scenes;
@@ -27,11 +29,13 @@ public static class MainSceneBuilder
         var root = new GameObject("Managers");
         var game = AddManager<ZBGameManager>(root.transform, "GameManager");
         GameObject.Create("AD", game.transform);
+        AddManager<ZBAnalyticsManager>(root.transform, "AnalyticsManager");
         AddManager<ZBCloudServicesManager>(root.transform, "CloudServicesManager");
         AddManager<ZBDataManager>(root.transform, "DataManager");
         AddManager<ZBDailyChallengeManager>(root.transform, "DailyChallengeManager");
         AddSoundManagers(root.transform);
         AddManager<ZBNotificationManager>(root.transform, "NotificationManager");
+        AddManager<ZBFacebookManager>(root.transform, "FacebookManager");
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();
         yield return null;

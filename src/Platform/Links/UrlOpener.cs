@@ -10,6 +10,10 @@ namespace TilePlunge.Platform.Links;
 /// </summary>
 public static class UrlOpener
 {
+    /// <summary>True when this system has an opener for web pages (on Linux, xdg-open on the PATH).</summary>
+    public static bool IsAvailable() =>
+        OperatingSystem.IsWindows() || ExecutableSearch.Find(OperatingSystem.IsMacOS() ? "open" : "xdg-open") != null;
+
     /// <summary>Hands <paramref name="url"/> to the system opener; false, with a log line, when it is refused or cannot go.</summary>
     public static bool Open(string url)
     {

@@ -10,6 +10,6 @@ public interface IShareSheet : IDisposable
     /// </summary>
     ShareRequest Share(ShareItem item);
 
-    /// <summary>Whether the platform has a composer for <paramref name="service"/>; its share button is covered when not.</summary>
+    /// <summary>Whether the platform has a composer for <paramref name="service"/> (on the desktop, its web share page); its share button is covered when not.</summary>
     bool IsAvailable(SocialService service);
 }

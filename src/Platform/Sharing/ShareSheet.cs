@@ -20,25 +20,29 @@ public sealed class ShareSheet : IShareSheet
     private readonly Func<string> picturesRoot;
     private readonly IClipboard? clipboard;
     private readonly Func<DateTime> now;
+    private readonly Func<bool> canOpenPages;
     private Task tail = Task.CompletedTask;
 
     /// <summary>
     /// A sheet that saves under the folder <paramref name="picturesRoot"/> gives at each share (it must be a
     /// full path; asked on the worker), copies to <paramref name="clipboard"/> when there is one, and names its
     /// files by the time <paramref name="now"/> gives when the share starts ("TilePlunge-yyyyMMdd-HHmmss").
+    /// The social networks' share pages count as their composers while <paramref name="canOpenPages"/> says a
+    /// web page can be opened; without it there are none.
     /// </summary>
-    public ShareSheet(Func<string> picturesRoot, IClipboard? clipboard, Func<DateTime> now)
+    public ShareSheet(Func<string> picturesRoot, IClipboard? clipboard, Func<DateTime> now, Func<bool>? canOpenPages = null)
     {
         this.picturesRoot = picturesRoot;
         this.clipboard = clipboard;
         this.now = now;
+        this.canOpenPages = canOpenPages ?? (static () => false);
     }
 
-    /// <summary>A share sheet of this desktop: its pictures folder and clipboard, the local clock.</summary>
-    public static ShareSheet ForDesktop() => new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now);
+    /// <summary>A share sheet of this desktop: its pictures folder and clipboard, the local clock, the system's web opener.</summary>
+    public static ShareSheet ForDesktop() => new(PicturesFolder.Resolve, new Clipboard(), static () => DateTime.Now, Links.UrlOpener.IsAvailable);
 
-    /// <summary>A desktop has no composer of a social network's own: every share goes through the sheet.</summary>
-    public bool IsAvailable(SocialService service) => false;
+    /// <summary>A social network's composer is its public share page in the browser, there while a page can be opened.</summary>
+    public bool IsAvailable(SocialService service) => canOpenPages();
 
     /// <summary>
     /// Copies the item's picture and takes the time on the caller's thread, then queues the saving and the clipboard

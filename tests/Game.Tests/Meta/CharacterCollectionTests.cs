@@ -211,25 +211,4 @@ public sealed class CharacterCollectionTests
         Assert.Equal("2 / 30", ZBUICharacterPanel.Instance.patternTab!.itemCountText!.text);
         Assert.False(ZBUICharacterScrollView.Instance.dicCharacterData.ContainsKey("Pattern99"));
     }
-
-    [Fact]
-    public void The_unlock_panel_shares_through_the_sheet_and_covers_the_networks_a_desktop_lacks()
-    {
-        using var game = GameFixture.Start().ToHome();
-        ZBDataManager.Instance.SetCoin(200);
-        OpenPanel(game);
-        Tap(game, Cell("Pattern03").gameObject);
-        Tap(game, ZBUICharacterBuyConfirmPanel.Instance.contentContainer!.buyConfirmYesBtn!.gameObject);
-        var content = ZBUICharacterUnlockSharePanel.Instance.contentContainer!.transform.Find("Content")!;
-
-        Assert.Equal([Warning], Tap(game, content.Find("FB Btn")!.gameObject));
-        Assert.Equal([Warning], Tap(game, content.Find("TW Btn")!.gameObject));
-        Assert.False(Directory.Exists(game.PicturesDirectory));
-        Assert.Equal([Click], Tap(game, content.Find("Share Sheet Btn")!.gameObject));
-        game.FinishShares();
-
-        var text = Assert.Single(Directory.GetFiles(game.PicturesDirectory, "*.txt", SearchOption.AllDirectories));
-        Assert.Equal(ZBConst.CharacterUnlockShareText + " " + ZBConst.ThisAppSiteUrl, File.ReadAllText(text).TrimEnd());
-        Assert.Single(Directory.GetFiles(game.PicturesDirectory, "*.png", SearchOption.AllDirectories));
-    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.Services.Analytics;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Navi;
@@ -42,6 +43,7 @@ public sealed class ZBUICharacterBuyConfirmYesBtn : Behaviour
         ZBSoundFXManager.Instance.PlaySoundCharacterUnlock();
         ZBUIContainer.Instance.HideLastShownScenePanel(true);
         data.BuyCharacter(itemBtn.characterData.characterType, itemBtn.characterName, characterPrice);
+        ZBAnalyticsManager.Instance.BuyCharacter(itemBtn.characterName);
         ZBUICharacterPanel.Instance.AddPurchasedItemCountText();
         ZBUICharacterScrollView.Instance.SetSelectedItem(itemBtn, true);
         ZBUICharacterUnlockSharePanel.Instance.Show(itemBtn.characterData.sprite);

@@ -4,4 +4,6 @@ namespace TilePlunge.Meta.Character;
 public sealed class ZBUICharacterUnlockShareSheetBtn : ZBUICharacterUnlockShareBtn
 {
     protected override string Channel => "the share sheet";
+
+    protected override string ShareType => "Native";
 }

@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Flow;
+using TilePlunge.Services.Analytics;
 
 namespace TilePlunge.Meta.DailyChallenge;
 
@@ -18,7 +19,20 @@ public sealed partial class ZBDailyChallengeManager
             KeepChallengesAfterClockSetBack();
         }
 
+        ReportStarts();
         currCoinPlayTotal = 0;
+    }
+
+    /// <summary>Every challenge of the day that is under way with nothing counted yet is reported as started.</summary>
+    private void ReportStarts()
+    {
+        for (var type = ZBChallengeType.None + 1; type < ZBChallengeType.End; type++)
+        {
+            if (IsOngoing(type) && GetChallengeOngoingValue(type) == 0)
+            {
+                ZBAnalyticsManager.Instance.Progress(nameof(ZBAnalyticsProgressStatus.Start), type.ToString(), ZBDataManager.Instance.GetUserLevel(), 0);
+            }
+        }
     }
 
     /// <summary>At a continue: one more continue, and the score so far is taken back because PlayEnd adds the whole final score.</summary>
@@ -121,5 +135,6 @@ public sealed partial class ZBDailyChallengeManager
         SetOngoing(type, GetChallengeOngoingValue(type));
         SetChallengeState(type, ZBChallengeState.Success);
         ZBUIDailyChallengeContentContainer.Instance.SetChallengeState(type, ZBChallengeState.Success);
+        ZBAnalyticsManager.Instance.Progress(nameof(ZBAnalyticsProgressStatus.Complete), type.ToString(), ZBDataManager.Instance.GetUserLevel(), 100);
     }
 }

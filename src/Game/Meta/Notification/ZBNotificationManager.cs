@@ -5,6 +5,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Notifications;
+using TilePlunge.Services.Analytics;
 using TilePlunge.UI;
 using TilePlunge.UI.Widgets;
 
@@ -25,6 +26,8 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
     public const float DueCheckInterval = 1f;
 
     private readonly List<LocalNotification> lDueNotification = new(ZBDataManager.DailyRewardTypeCount);
+
+    private bool launchReportPending;
 
     // Reminders handed to the desktop that it has not yet reported shown or not shown.
     private readonly List<LocalNotification> lAwaitingDesktop = new(ZBDataManager.DailyRewardTypeCount);
@@ -85,12 +88,24 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
         }
     }
 
-    /// <summary>
-    /// The player came to the game from a reminder: a click on its notification started or raised the game.
-    /// The analytics event of such a launch is sent from here once the analytics service exists.
-    /// </summary>
-    public void LaunchWithLocalNotification() =>
-        Log.Info("Launched from a local notification (analytics \"LaunchWith\", \"NotiType\" \"Local\", not sent yet: the analytics service is not built).");
+    /// <summary>The player came to the game from a reminder: a click on its notification started or raised the game.</summary>
+    public void LaunchWithLocalNotification()
+    {
+        Log.Info("Launched from a local notification");
+        launchReportPending = true;
+        ReportLaunch();
+    }
+
+    // A launch by a click starts before the analytics manager has its sink; the report waits for it.
+    private void ReportLaunch()
+    {
+        var analytics = ZBAnalyticsManager.Instance;
+        if (analytics.lAnalytics.Count > 0)
+        {
+            launchReportPending = false;
+            analytics.LaunchWithLocalNotification();
+        }
+    }
 
     // The first frame: the game's notifications that the desktop still shows are stale once the game is open.
     protected override void Start()
@@ -114,6 +129,11 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 
     protected override void Update()
     {
+        if (launchReportPending)
+        {
+            ReportLaunch();
+        }
+
         TakeDesktopEvents();
         if (Time.unscaledTime < nextDueCheckTime)
         {

@@ -44,11 +44,9 @@ public static class CharacterUnlockPanelsBuilder
     {
         var (panel, content) = Frame(panels, "Character Unlock Share Panel", "Character/Unlocked");
         TermLabel(content, "Share Caption", "Character/Share Caption", 44f, ZBUIPalette.Ink, Top, new Vector2(0f, -1250f), new Vector2(760f, 64f));
-        ShareBtn<ZBUICharacterUnlockShareFBBtn>(content, "FB Btn", -250f, "Thumb", "Facebook", true);
-        ShareBtn<ZBUICharacterUnlockShareTWBtn>(content, "TW Btn", 0f, "Chat", "Twitter", true);
-
-        // The keys reach the share sheet only: a desktop covers the two networks' buttons.
         var focus = panel.AddComponent<ZBUIKeyFocus>();
+        focus.Add(ShareBtn<ZBUICharacterUnlockShareFBBtn>(content, "FB Btn", -250f, "Thumb", "Facebook", true));
+        focus.Add(ShareBtn<ZBUICharacterUnlockShareTWBtn>(content, "TW Btn", 0f, "Chat", "Twitter", true));
         focus.Add(ShareBtn<ZBUICharacterUnlockShareSheetBtn>(content, "Share Sheet Btn", 250f, "Share", null, false));
         content.parent!.gameObject.AddComponent<ZBUICharacterUnlockShareContentContainer>();
         focus.panel = panel.AddComponent<ZBUICharacterUnlockSharePanel>();
@@ -88,7 +86,7 @@ public static class CharacterUnlockPanelsBuilder
 
         if (covered)
         {
-            // Covered where the platform has no composer for the network: seen through a veil.
+            // Covered where the network's share page cannot be opened: seen through a veil.
             var fg = Rect(button.transform, "Fg", Centre, Vector2.Zero, ShareBtnSize);
             Flat(fg, new Color(0.55f, 0.58f, 0.66f, 0.7f), ShareBtnSize.Y * 0.5f, raycast: false);
         }

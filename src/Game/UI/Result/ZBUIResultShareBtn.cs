@@ -65,7 +65,7 @@ public sealed class ZBUIResultShareBtn : Behaviour
         ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         var gm = ZBGameManager.Instance;
         var item = new ShareItem(ShareText(ZBDataManager.Instance.GetCurrentScore()), ZBConst.ThisAppSiteUrl, gm.shareScreenShotTexture2D);
-        ZBUIShare.Share(item, "the result");
+        ZBUIShare.Share(item, "the result", "Result");
     }
 
     private IEnumerator EnuShow()

@@ -11,10 +11,16 @@ public abstract class ZBUISettingUrlBtn : Behaviour
     /// <summary>The address the button opens.</summary>
     protected abstract string Url { get; }
 
+    /// <summary>Tells analytics which site the player opens; most buttons report nothing.</summary>
+    protected virtual void ReportClick()
+    {
+    }
+
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
 
     public void OnClick()
     {
+        ReportClick();
         ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         Application.OpenURL(Url);
     }

@@ -10,4 +10,6 @@ public sealed class ZBUIShareBtn : ZBUIScreenShareBtn
     protected override string Message => ShareText;
 
     protected override string ShareName => "the game";
+
+    protected override string ShareType => "Native";
 }

@@ -1,4 +1,5 @@
 using TilePlunge.Flow;
+using TilePlunge.Services.Analytics;
 
 namespace TilePlunge.UI.Settings;
 
@@ -6,4 +7,6 @@ namespace TilePlunge.UI.Settings;
 public sealed class ZBUIZEBRINStoreBtn : ZBUISettingUrlBtn
 {
     protected override string Url => ZBConst.strZEBRINStoreUrl;
+
+    protected override void ReportClick() => ZBAnalyticsManager.Instance.ClickZEBRINStore();
 }

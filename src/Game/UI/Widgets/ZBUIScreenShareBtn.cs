@@ -20,6 +20,9 @@ public abstract class ZBUIScreenShareBtn : Behaviour
     /// <summary>How the share is named in the log.</summary>
     protected abstract string ShareName { get; }
 
+    /// <summary>The kind analytics reports the finished share as: "Native", "Facebook" or "Twitter".</summary>
+    protected abstract string ShareType { get; }
+
     public virtual void OnClick()
     {
         ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
@@ -33,6 +36,6 @@ public abstract class ZBUIScreenShareBtn : Behaviour
         // The picture is read once the frame is drawn.
         yield return Wait.EndOfFrame;
         var item = new ShareItem(Message, ZBConst.ThisAppSiteUrl, ZBUIShare.ReadScreen(ref screenTexture));
-        ZBUIShare.Share(item, ShareName);
+        ZBUIShare.Share(item, ShareName, ShareType);
     }
 }

@@ -5,6 +5,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
+using TilePlunge.Services.Analytics;
 
 namespace TilePlunge.UI.Widgets;
 
@@ -27,17 +28,18 @@ public static class ZBUIShare
 
     /// <summary>
     /// Shares <paramref name="item"/>; <paramref name="what"/> names the share in the log. The sheet saves it
-    /// off the frame thread, and the player is told how it went on a later frame.
+    /// off the frame thread, and the player is told how it went on a later frame; analytics then hears of
+    /// the finished share as <paramref name="shareType"/>, whatever its result.
     /// </summary>
-    public static void Share(ShareItem item, string what)
+    public static void Share(ShareItem item, string what, string shareType)
     {
         var request = GameServices.ShareSheet.Share(item);
 
         // The game manager lives as long as the launch, so a screen left meanwhile still gets its notice.
-        ZBGameManager.Instance.StartRoutine(nameof(EnuReport), EnuReport(request, what));
+        ZBGameManager.Instance.StartRoutine(nameof(EnuReport), EnuReport(request, what, shareType));
     }
 
-    private static IEnumerator EnuReport(ShareRequest request, string what)
+    private static IEnumerator EnuReport(ShareRequest request, string what, string shareType)
     {
         while (!request.IsDone)
         {
@@ -45,6 +47,7 @@ public static class ZBUIShare
         }
 
         Report(request.Result!, what);
+        ZBAnalyticsManager.Instance.Share(shareType);
     }
 
     private static void Report(ShareResult result, string what)
