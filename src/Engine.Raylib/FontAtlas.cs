@@ -275,12 +275,7 @@ internal sealed unsafe class FontAtlas
 
     private void WidenToGrayAlpha()
     {
-        long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            total += (long)w * h;
-        }
-
+        var total = MipChain.Offset(width, height, 1, levels);
         var wide = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(total * 2));
         for (long i = 0; i < total; i++)
         {

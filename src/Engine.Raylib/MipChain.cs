@@ -13,14 +13,36 @@ internal static unsafe class MipChain
     /// <summary>Levels down to 1 × 1.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
-    /// <summary>A new raylib buffer (free it with MemFree) holding the picture followed by every smaller level.</summary>
-    public static byte* Build(void* picture, int width, int height, int bytesPerPixel, int levels)
+    /// <summary>How many of the <paramref name="levels"/> levels are wider or taller than <paramref name="maxSize"/> (0: no limit); the last level always stays.</summary>
+    public static int LevelsAbove(int width, int height, int maxSize, int levels)
+    {
+        var skipped = 0;
+        while (maxSize > 0 && skipped < levels - 1 && Math.Max(width, height) > maxSize)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            skipped++;
+        }
+
+        return skipped;
+    }
+
+    /// <summary>Where level <paramref name="level"/> starts in a chain, in bytes (with <paramref name="level"/> levels: the chain's size).</summary>
+    public static long Offset(int width, int height, int bytesPerPixel, int level)
     {
         long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int l = 0, w = width, h = height; l < level; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             total += (long)w * h * bytesPerPixel;
         }
+
+        return total;
+    }
+
+    /// <summary>A new raylib buffer (free it with MemFree) holding the picture followed by every smaller level.</summary>
+    public static byte* Build(void* picture, int width, int height, int bytesPerPixel, int levels)
+    {
+        var total = Offset(width, height, bytesPerPixel, levels);
 
         var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)total);
         Buffer.MemoryCopy(picture, chain, total, (long)width * height * bytesPerPixel);

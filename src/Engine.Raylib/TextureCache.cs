@@ -34,7 +34,7 @@ internal static unsafe class TextureCache
             texture.BackendData = entry;
             if (texture.FilePath != null)
             {
-                LoadFile(entry, texture.FilePath, texture.mipmaps);
+                LoadFile(entry, texture.FilePath, texture.mipmaps, texture.maxLoadedSize);
             }
         }
 
@@ -46,11 +46,12 @@ internal static unsafe class TextureCache
         return entry.Loaded ? entry.Texture : White;
     }
 
-    private static void LoadFile(Entry entry, string path, bool mipmaps)
+    private static void LoadFile(Entry entry, string path, bool mipmaps, int maxSize)
     {
         var image = File.Exists(path) ? Raylib_cs.Raylib.LoadImage(path) : default;
         var levels = mipmaps && image.Data != null ? MipChain.Levels(image.Width, image.Height) : 1;
-        var id = image.Data == null ? 0u : Upload(ref image, levels);
+        var skipped = mipmaps ? MipChain.LevelsAbove(image.Width, image.Height, maxSize, levels) : 0;
+        var id = image.Data == null ? 0u : Upload(ref image, levels, skipped);
         if (id == 0)
         {
             Log.Warning($"Texture {path} could not be loaded; drawing it plain white.");
@@ -60,9 +61,9 @@ internal static unsafe class TextureCache
         var tex = new RlTexture
         {
             Id = id,
-            Width = image.Width,
-            Height = image.Height,
-            Mipmaps = levels,
+            Width = Math.Max(1, image.Width >> skipped),
+            Height = Math.Max(1, image.Height >> skipped),
+            Mipmaps = levels - skipped,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Raylib_cs.Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
@@ -75,7 +76,8 @@ internal static unsafe class TextureCache
     // across): without mipmaps a few texels stand in for the whole picture and its features break up.
     // The chain is built on the CPU, since software GL takes a tenth of a second per large picture.
     // A picture of one level goes up as it was read, without a copy (the splash's, on the first frame).
-    private static uint Upload(ref Image image, int levels)
+    // Levels above a texture's largest kept size are built (the ones below are made from them) but not kept.
+    private static uint Upload(ref Image image, int levels, int skipped)
     {
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (levels == 1)
@@ -87,7 +89,8 @@ internal static unsafe class TextureCache
 
         var chain = MipChain.Build(image.Data, image.Width, image.Height, 4, levels);
         Raylib_cs.Raylib.UnloadImage(image);
-        var id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var kept = chain + MipChain.Offset(image.Width, image.Height, 4, skipped);
+        var id = Rlgl.LoadTexture(kept, Math.Max(1, image.Width >> skipped), Math.Max(1, image.Height >> skipped), PixelFormat.UncompressedR8G8B8A8, levels - skipped);
         Raylib_cs.Raylib.MemFree(chain);
         return id;
     }

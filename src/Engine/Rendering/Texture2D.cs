@@ -39,6 +39,14 @@ public sealed class Texture2D
     /// </summary>
     public bool mipmaps { get; set; }
 
+    /// <summary>
+    /// The largest width or height a file texture with <see cref="mipmaps"/> is kept at once loaded: a bigger picture is
+    /// kept from the first level of its chain that fits, so a picture never drawn large (a grid's thumbnail) takes a
+    /// quarter of the memory or less and looks the same at the sizes it is drawn at. 0, the default, keeps the whole
+    /// picture; <see cref="width"/> and <see cref="height"/> stay the file's either way. Read when the texture first loads.
+    /// </summary>
+    public int maxLoadedSize { get; set; }
+
     /// <summary>The image file this texture comes from, or null for a CPU texture.</summary>
     public string? FilePath { get; }
 

@@ -1,5 +1,6 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Meta.Character;
@@ -22,6 +23,32 @@ public sealed class CharacterCatalogueTests
         Assert.Equal(cell, grid.cellSize.Y, 3);
         Assert.Equal(cell / 10f, grid.spacing.X, 3);
         Assert.Equal(cell / 10f, grid.spacing.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 128)]
+    [InlineData(1280, 720, 128)]
+    [InlineData(1080, 1920, 256)]
+    [InlineData(1440, 2560, 256)]
+    public void Cells_show_thumbnails_kept_no_smaller_than_drawn_while_the_dialogs_show_the_whole_picture(int width, int height, int kept)
+    {
+        using var game = GameFixture.Start(screenWidth: width, screenHeight: height).ToHome();
+        CharacterGame.OpenPanel(game);
+
+        var cells = ZBUICharacterScrollView.Instance.arrItemBtn.Where(c => c.gameObject.activeSelf).ToArray();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var image = cell.transform.Find("Image")!.gameObject.GetComponent<Image>()!;
+            var drawn = ((RectTransform)image.transform).rect.height * height / Canvas.ReferenceHeight;
+            Assert.Equal(kept, image.sprite!.maxLoadedSize);
+            Assert.InRange(drawn, kept / 2f, kept);
+            Assert.NotSame(cell.characterData!.sprite, image.sprite);
+            Assert.Equal(cell.characterData.sprite!.FilePath, image.sprite.FilePath);
+        }
+
+        // The cube and the dialogs that show one character large keep the whole picture.
+        Assert.All(ZBUICharacterScrollView.Instance.dicCharacterData.Values, d => Assert.Equal(0, d.sprite!.maxLoadedSize));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class ZBUICharacterItemBtn : Behaviour
         gameObject.SetActive(true);
         characterData = data;
         characterName = name;
-        img!.sprite = data.sprite;
+        img!.sprite = data.thumbnail ?? data.sprite;
         lockObj!.SetActive(!data.isPurchased);
         if (!data.isPurchased)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
@@ -22,6 +23,9 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
     public const int FacePictureCount = 4;
     public const int FlagPictureCount = 1;
 
+    /// <summary>The share of a cell's side its picture spans (the cell template's anchors, 0.1 to 0.9).</summary>
+    public const float PictureShare = 0.8f;
+
     public ZBUICharacterItemBtn[] arrItemBtn = [];
     public ZBUICharacterItemBtn? selectedItemBtn;
     public Dictionary<string, ZBCharacterData> dicCharacterData = new(StringComparer.Ordinal);
@@ -43,6 +47,16 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
         var r = Math.Clamp(screenHeight / screenWidth, 4f / 3f, 2f);
         var t = (r - (4f / 3f)) / (2f / 3f);
         return 240f + ((180f - 240f) * t);
+    }
+
+    /// <summary>
+    /// The side, in pixels, the grid's thumbnails are kept at: the most a cell's picture (four fifths of the cell) covers
+    /// on a screen <paramref name="screenHeight"/> pixels high, rounded up to a power of two.
+    /// </summary>
+    public static int GetThumbnailSize(float cellSize, float screenHeight)
+    {
+        var drawn = cellSize * PictureShare * screenHeight / Canvas.ReferenceHeight;
+        return (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, MathF.Ceiling(drawn)));
     }
 
     /// <summary>
@@ -93,9 +107,13 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
         arrPatternCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Pattern, ZBConst.PatternFolderName, patterns, PatternPictureCount, isPurchased);
         arrFaceCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Face, ZBConst.FaceFolderName, faces, FacePictureCount, isPurchased);
         arrFlagCharacterName = AddCharacters(dicCharacterData, ZBCharacterType.Flag, ZBConst.FlagFolderName, flags, FlagPictureCount, isPurchased);
+        // The cells show every character at once, so they get copies no larger than they draw them; the
+        // whole pictures load only for the cube and the dialogs that show one character large.
+        var thumbnailSize = GetThumbnailSize(cell, Screen.height);
         foreach (var entry in dicCharacterData.Values)
         {
-            lSpriteToPrepare.Add(entry.sprite!);
+            entry.thumbnail = Thumbnail(entry.sprite!, thumbnailSize);
+            lSpriteToPrepare.Add(entry.thumbnail);
         }
 
         // Taken from the end: the patterns, the tab a new player sees first, come first.
@@ -152,6 +170,20 @@ public sealed partial class ZBUICharacterScrollView : ZBSingleton<ZBUICharacterS
     public Texture2D[] GetSelectedCharacterTexture() => GetCharacterData(GetLastSelectedCharacter())?.arrTexture ?? [];
 
     public ZBCharacterType GetSelectedCharacterType() => GetCharacterData(GetLastSelectedCharacter())?.characterType ?? ZBCharacterType.Pattern;
+
+    private static Texture2D Thumbnail(Texture2D picture, int size)
+    {
+        var copy = picture.FilePath == null ? null : Texture2D.FromFile(picture.FilePath);
+        if (copy == null)
+        {
+            return picture;
+        }
+
+        copy.name = picture.name;
+        copy.mipmaps = true;
+        copy.maxLoadedSize = size;
+        return copy;
+    }
 
     // The pictures are drawn far below their size on the cube, so they carry mipmaps.
     private static Texture2D[] LoadPictures(string folder)
