@@ -7,6 +7,7 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
     "shot" => WindowShot.Run(args),
     "memory" => WindowMemory.Run(args),
     "bare-start" => BareStart.Run(args),
+    "music" => MusicBench.Run(args),
     "startup" => WindowStartupBench.Run(args),
     _ => HeadlessBench.Run(),
 };
