@@ -72,6 +72,11 @@ public static class Program
 
         // The log is opened only once the profile is ours: it keeps the previous run's log aside.
         using var log = new LogFile(folders.LogDirectory);
+        if (hold.SetAsideTo != null)
+        {
+            Log.Warning($"{Path.Combine(folders.ProfileDirectory, ProfileLock.FileName)} was not a lock file; moved aside to {hold.SetAsideTo}.");
+        }
+
         if (!hold.IsHeld)
         {
             Log.Warning($"The profile folder {folders.ProfileDirectory} cannot hold a lock file; a second game on it would not be noticed.");

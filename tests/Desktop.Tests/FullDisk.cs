@@ -3,12 +3,19 @@ using System.Diagnostics;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>
-/// A small tmpfs filled to the last byte, as a disk that has run full. Mounting needs root and a kernel
-/// that lets this process mount; where it cannot, <see cref="NoMountReason"/> says why.
+/// A small tmpfs filled to the last byte, as a disk that has run full, or left empty as a folder that
+/// cannot be moved (a mount point). Mounting needs root and a kernel that lets this process mount; where it
+/// cannot, <see cref="NoMountReason"/> says why.
 /// </summary>
 internal sealed class FullDisk : IDisposable
 {
-    private FullDisk(string root) => Root = root;
+    private readonly bool ownsRoot;
+
+    private FullDisk(string root, bool ownsRoot)
+    {
+        Root = root;
+        this.ownsRoot = ownsRoot;
+    }
 
     /// <summary>Why no tmpfs can be mounted here, or null when one can.</summary>
     public static readonly string? NoMountReason = Probe();
@@ -22,12 +29,7 @@ internal sealed class FullDisk : IDisposable
     /// <summary>Mounts a 256 KB tmpfs and fills it, leaving <paramref name="folders"/> made inside it.</summary>
     public static FullDisk Create(params string[] folders)
     {
-        var disk = new FullDisk(Directory.CreateTempSubdirectory("tileplunge-full-").FullName);
-        if (Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", disk.Root) != 0)
-        {
-            throw new InvalidOperationException("mount failed although the probe succeeded");
-        }
-
+        var disk = Mount(Directory.CreateTempSubdirectory("tileplunge-full-").FullName, ownsRoot: true);
         foreach (var folder in folders)
         {
             Directory.CreateDirectory(Path.Combine(disk.Root, folder));
@@ -37,13 +39,29 @@ internal sealed class FullDisk : IDisposable
         return disk;
     }
 
+    /// <summary>Mounts an empty tmpfs on the existing folder <paramref name="at"/>, which then cannot be moved or removed until unmounted.</summary>
+    public static FullDisk MountOn(string at) => Mount(at, ownsRoot: false);
+
     /// <summary>Frees the space again, as a player who deleted something would.</summary>
     public void Free() => File.Delete(Filler);
 
     public void Dispose()
     {
         Run("umount", "-l", Root);
-        Directory.Delete(Root, true);
+        if (ownsRoot)
+        {
+            Directory.Delete(Root, true);
+        }
+    }
+
+    private static FullDisk Mount(string at, bool ownsRoot)
+    {
+        if (Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", at) != 0)
+        {
+            throw new InvalidOperationException("mount failed although the probe succeeded");
+        }
+
+        return new FullDisk(at, ownsRoot);
     }
 
     private void Fill()
