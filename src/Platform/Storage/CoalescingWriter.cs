@@ -18,10 +18,11 @@ internal sealed class CoalescingWriter : IDisposable
     private TimeSpan retryDelay = FirstRetryDelay;
     private DateTime retryAt = DateTime.MinValue;
 
-    /// <summary>Starts the writer thread of <paramref name="file"/>.</summary>
+    /// <summary>Starts the writer thread of <paramref name="file"/>; a file loaded with unsaved values is written at once.</summary>
     public CoalescingWriter(StoredFile file)
     {
         this.file = file;
+        requested = file.HasUnsavedChanges;
         thread = new Thread(Run) { IsBackground = true, Name = "Writer " + Path.GetFileName(file.FilePath) };
         thread.Start();
     }

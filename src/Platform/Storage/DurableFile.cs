@@ -4,7 +4,8 @@ namespace TilePlunge.Platform.Storage;
 
 /// <summary>
 /// Whole-file writes that never leave a torn file: the bytes go to a temporary file in the same folder,
-/// are synced, and replace the old file in one rename; the old file stays as the ".bak" copy. The
+/// are synced, and replace the old file in one rename; the old file stays as the ".bak" copy. Asked to, a
+/// file's first write makes the ".bak" copy too, so a file written only once still has a last good copy. The
 /// temporary file is always created new, so a link planted at its name is never written through.
 /// </summary>
 internal static class DurableFile
@@ -17,11 +18,33 @@ internal static class DurableFile
     /// <summary>The last good copy of <paramref name="path"/>.</summary>
     public static string BackupPath(string path) => path + BackupSuffix;
 
-    /// <summary>Writes <paramref name="bytes"/> as the new content of <paramref name="path"/>; throws on any failure.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as the new content of <paramref name="path"/>; throws on any failure.
+    /// With <paramref name="copyFirstWrite"/>, a file that has neither content nor backup yet gets both.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool copyFirstWrite = false)
     {
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
+        var first = copyFirstWrite && !File.Exists(path) && !File.Exists(BackupPath(path));
+        Replace(path, bytes, keepBackup: true);
+        if (first)
+        {
+            // The main file is safe on disk already: a failure here only leaves the copy for the next write.
+            try
+            {
+                Replace(BackupPath(path), bytes, keepBackup: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{path}: no last good copy could be made yet ({e.Message}).");
+            }
+        }
+        DirectorySync.Sync(folder);
+    }
+
+    private static void Replace(string path, ReadOnlySpan<byte> bytes, bool keepBackup)
+    {
         var temporary = path + TemporarySuffix;
         ClearTemporary(temporary);
         var created = false;
@@ -33,7 +56,7 @@ internal static class DurableFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(path))
+            if (keepBackup && File.Exists(path))
             {
                 // Replace keeps the old file as the backup (a hard link on Unix), so the main file never goes missing.
                 File.Replace(temporary, path, BackupPath(path), ignoreMetadataErrors: true);
@@ -48,7 +71,6 @@ internal static class DurableFile
             TryDelete(temporary);
             throw;
         }
-        DirectorySync.Sync(folder);
     }
 
     /// <summary>

@@ -16,11 +16,18 @@ internal sealed class StoredFile
     private bool failureReported;
     private volatile bool lastWriteSucceeded = true;
 
-    /// <summary>Loads <paramref name="path"/>, setting a damaged file aside.</summary>
+    /// <summary>
+    /// Loads <paramref name="path"/>, setting a damaged file aside. Values that came from the last good copy
+    /// count as unsaved, so the file is made again and the next start reads it without a warning.
+    /// </summary>
     public StoredFile(string path)
     {
         FilePath = path;
-        values = StoredFileLoader.Load(path, out stuckDamagedFile);
+        values = StoredFileLoader.Load(path, out stuckDamagedFile, out var fromBackup);
+        if (fromBackup)
+        {
+            changeVersion = 1;
+        }
     }
 
     /// <summary>The full path of the file.</summary>
@@ -113,7 +120,7 @@ internal sealed class StoredFile
                 version = changeVersion;
             }
             MoveStuckDamagedFileAside();
-            DurableFile.Write(FilePath, bytes);
+            DurableFile.Write(FilePath, bytes, copyFirstWrite: true);
         }
         catch (Exception e)
         {

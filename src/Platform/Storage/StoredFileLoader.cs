@@ -15,11 +15,13 @@ internal static class StoredFileLoader
     /// <summary>
     /// The values of <paramref name="path"/>, falling back to its backup and then to an empty set.
     /// <paramref name="stuckDamagedFile"/> names a damaged file that could not be moved aside: it must be
-    /// moved before the file is written again.
+    /// moved before the file is written again. <paramref name="fromBackup"/> is true when the values came
+    /// from the backup, so the file itself is missing or damaged and wants writing.
     /// </summary>
-    public static Dictionary<string, StoredValue> Load(string path, out string? stuckDamagedFile)
+    public static Dictionary<string, StoredValue> Load(string path, out string? stuckDamagedFile, out bool fromBackup)
     {
         stuckDamagedFile = null;
+        fromBackup = false;
         foreach (var candidate in (string[])[path, DurableFile.BackupPath(path)])
         {
             if (!File.Exists(candidate) && !Directory.Exists(candidate))
@@ -31,6 +33,7 @@ internal static class StoredFileLoader
                 if (candidate != path)
                 {
                     Log.Warning($"{path}: starting from the last good copy {candidate}.");
+                    fromBackup = true;
                 }
                 return values;
             }

@@ -60,6 +60,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AfterAStartFromTheLastGoodCopyTheFileIsMadeAgainSoTheNextStartSaysNothing()
+    {
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            store.SetInt("coin", 100);
+            Assert.True(store.Flush());
+            store.SetInt("coin", 200);
+            Assert.True(store.Flush());
+        }
+        File.WriteAllText(folder.File(PreferenceStore.FileName), "{ \"coin\": ");
+
+        using var log = new LogCapture(folder.Path);
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            Assert.Equal(100, store.GetInt("coin"));
+        }
+        Assert.Single(log.Warnings);
+
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            Assert.Equal(100, store.GetInt("coin"));
+        }
+        Assert.Single(log.Warnings);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenIsReportedOnceAndRetried()
     {
         var blocker = folder.File("blocker");
