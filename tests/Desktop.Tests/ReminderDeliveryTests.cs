@@ -31,7 +31,8 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
         { "cancelled", "is no longer scheduled" },
         { "not due", "is not due before" },
         { "profile gone", "is gone" },
-        { "damaged", "is no longer scheduled" },
+        { "damaged, its last good copy too", "is no longer scheduled" },
+        { "damaged, its last good copy not", "is on the desktop as notification 1" },
     };
 
     [Theory]
@@ -62,9 +63,14 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
             Directory.Delete(Profile, true);
         }
 
-        if (setup == "damaged")
+        if (setup.StartsWith("damaged", StringComparison.Ordinal))
         {
             File.WriteAllText(Path.Combine(Profile, LocalNotificationService.FileName), "{ \"reminder-");
+        }
+
+        if (setup == "damaged, its last good copy too")
+        {
+            File.WriteAllText(Path.Combine(Profile, LocalNotificationService.FileName + ".bak"), "{ \"reminder-");
         }
 
         var game = new GameProcess();
@@ -73,7 +79,7 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
         var stderr = process.StandardError.ReadToEndAsync();
 
         // Shown, the notification is watched for a click: the player dismisses it instead.
-        if (setup == "due")
+        if (setup is "due" or "damaged, its last good copy not")
         {
             var until = DateTime.UtcNow.AddSeconds(30);
             while (server.Received.Count == 0 && DateTime.UtcNow < until)
@@ -92,7 +98,7 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
         Assert.Contains(said, await stderr);
         held?.Dispose();
 
-        if (setup == "due")
+        if (setup is "due" or "damaged, its last good copy not")
         {
             var shown = server.Received[0];
             Assert.Equal(("Gift ready", "Your coins wait."), (shown.Summary, shown.Body));
@@ -109,7 +115,7 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
             Assert.Equal(setup is "held" or "not due" ? [id] : [], Pending().Select(r => r.Id));
 
             // A damaged file is set aside, never lost.
-            Assert.Equal(setup == "damaged", Directory.Exists(Profile) && Directory.GetFiles(Profile, LocalNotificationService.FileName + ".damaged-*").Length == 1);
+            Assert.Equal(setup == "damaged, its last good copy too", Directory.Exists(Profile) && Directory.GetFiles(Profile, LocalNotificationService.FileName + ".damaged-*").Length == 1);
         }
     }
 
