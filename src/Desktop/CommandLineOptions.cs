@@ -34,6 +34,8 @@ public sealed class CommandLineOptions
 
     public bool ShowHelp { get; set; }
 
+    public bool ShowVersion { get; set; }
+
     /// <summary>The reminder that --deliver-reminder asks to show, without a window; null for a normal start.</summary>
     public string? DeliverReminderId { get; set; }
 

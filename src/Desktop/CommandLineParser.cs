@@ -42,6 +42,7 @@ public static class CommandLineParser
           --from-notification         the start came from a click on a reminder's notification
           --no-analytics              record no analytics events and export none (see README)
           --help                      show this help
+          --version                   show the game's version
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> on a bad argument.</summary>
@@ -55,6 +56,9 @@ public static class CommandLineParser
             {
                 case "--help" or "-h":
                     o.ShowHelp = true;
+                    break;
+                case "--version":
+                    o.ShowVersion = true;
                     break;
                 case "--fullscreen":
                     o.Fullscreen = true;

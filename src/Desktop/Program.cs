@@ -40,6 +40,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return 0;
+        }
+
         try
         {
             return options.DeliverReminderId != null ? ReminderDelivery.Run(options) : Launch(options);

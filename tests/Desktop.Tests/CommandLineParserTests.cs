@@ -45,7 +45,7 @@ public class CommandLineParserTests
         Assert.Null(o.DataDirectory);
         Assert.Null(o.Seed);
         Assert.Null(o.QuitAfterSeconds);
-        Assert.False(o.Fullscreen || o.Autoplay || o.ShowHelp);
+        Assert.False(o.Fullscreen || o.Autoplay || o.ShowHelp || o.ShowVersion);
         Assert.Empty(o.Screenshots);
         Assert.Equal(ZBUIDemoState.None, o.DemoState);
     }
@@ -73,7 +73,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse([
             "--profile", "Second_device-2", "--data-dir", "/tmp/p", "--cloud-dir", "rel/cloud", "--window", "720X1280",
             "--fullscreen", "--seed", "-7", "--screenshot-at", "5.5:/tmp/late.png", "--screenshot-at", "1:early.png",
-            "--quit-after", "6", "--autoplay", "--help",
+            "--quit-after", "6", "--autoplay", "--help", "--version",
         ]);
 
         Assert.Equal("Second_device-2", o.ProfileName);
@@ -82,7 +82,7 @@ public class CommandLineParserTests
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(-7, o.Seed);
         Assert.Equal(6.0, o.QuitAfterSeconds);
-        Assert.True(o.Fullscreen && o.Autoplay && o.ShowHelp);
+        Assert.True(o.Fullscreen && o.Autoplay && o.ShowHelp && o.ShowVersion);
 
         // Pictures are taken in time order, whatever order they were asked in, at full paths.
         Assert.Equal([1.0, 5.5], [o.Screenshots[0].Seconds, o.Screenshots[1].Seconds]);

@@ -81,6 +81,20 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public async Task VersionPrintsTheGamesVersionAndOpensNoWindow()
+    {
+        var game = Game();
+        game.Environment["DISPLAY"] = null;
+        game.Environment["WAYLAND_DISPLAY"] = null;
+        var (exit, stdout, stderr) = await game.Run("--version");
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, exit);
+        Assert.Equal("", stderr);
+        var version = typeof(CommandLineParser).Assembly.GetName().Version!;
+        Assert.Matches($@"^TilePlunge {version.Major}\.{version.Minor}\.{version.Build}( \(commit [0-9a-f]{{7,}}\))?\r?\n$", stdout);
+    }
+
+    [Fact]
     public async Task ASecondStartOnAProfileInUseSaysSoAndACrashedHolderLeavesItFree()
     {
         if (GameProcess.Xvfb == null || !OperatingSystem.IsLinux())
