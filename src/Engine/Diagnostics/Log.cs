@@ -9,6 +9,9 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<Action<LogEntry>> Sinks = [];
 
+    // The receivers of one flow of execution: a thread of control and the tasks and threads it starts.
+    private static readonly AsyncLocal<Action<LogEntry>[]?> FlowSinks = new();
+
     /// <summary>Adds a receiver of every later log line.</summary>
     public static void AddSink(Action<LogEntry> sink)
     {
@@ -19,6 +22,21 @@ public static class Log
     public static void RemoveSink(Action<LogEntry> sink)
     {
         lock (Gate) Sinks.Remove(sink);
+    }
+
+    /// <summary>
+    /// Adds a receiver of the later lines written on this thread of control and by the tasks and threads it
+    /// starts from now on, and of no other: a test host that runs beside others hears its own game only.
+    /// </summary>
+    public static void AddFlowSink(Action<LogEntry> sink) => FlowSinks.Value = [.. FlowSinks.Value ?? [], sink];
+
+    /// <summary>Removes a receiver added with <see cref="AddFlowSink"/> on this thread of control.</summary>
+    public static void RemoveFlowSink(Action<LogEntry> sink)
+    {
+        if (FlowSinks.Value is { } sinks)
+        {
+            FlowSinks.Value = Array.FindAll(sinks, s => s != sink);
+        }
     }
 
     /// <summary>Writes a line of information to every sink, on the caller's thread.</summary>
@@ -38,6 +56,14 @@ public static class Log
             foreach (var sink in Sinks)
             {
                 sink(entry);
+            }
+
+            if (FlowSinks.Value is { } local)
+            {
+                foreach (var sink in local)
+                {
+                    sink(entry);
+                }
             }
         }
     }

@@ -25,13 +25,19 @@ public sealed class EngineLoop : IDisposable
 
     private readonly IGraphicsBackend graphics;
     private readonly IAudioBackend audio;
+    private readonly EngineContext context;
     private float fixedAccumulator;
     private bool disposed;
 
-    /// <summary>Starts a fresh engine run: the static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, …) begin empty and use the given backends and app host until the loop is disposed.</summary>
+    /// <summary>
+    /// Starts a fresh engine run: the static front doors (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, …)
+    /// begin empty and use the given backends and app host until the loop is disposed. The run belongs to the
+    /// calling thread of control and the tasks and threads it starts; a loop on another thread has its own.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Another loop of this thread of control is still live.</exception>
     public EngineLoop(IGraphicsBackend graphics, IAudioBackend audio, IApplicationHost app)
     {
-        EngineContext.Begin();
+        context = EngineContext.Begin();
         this.graphics = graphics;
         this.audio = audio;
         Graphics.Backend = graphics;
@@ -83,8 +89,7 @@ public sealed class EngineLoop : IDisposable
         }
 
         disposed = true;
-        SceneGraph.Broadcast(static b => b.CallApplicationQuit());
-        EngineContext.End();
+        EngineContext.End(context);
     }
 
     private void RunFixedSteps()

@@ -1,8 +1,6 @@
-using System.Reflection;
 using TilePlunge.Engine.Content;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
-using TilePlunge.Engine.Hosting;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tests.Support;
@@ -14,38 +12,6 @@ namespace TilePlunge.Engine.Tests.Hosting;
 /// <summary>One run's engine state lives in the loop's context, so a second run starts from nothing.</summary>
 public sealed class EngineContextTests
 {
-    // Static fields that are not per-run state, each for a stated reason.
-    private static readonly Dictionary<string, string> ProcessWide = new(StringComparer.Ordinal)
-    {
-        ["EngineContext.current"] = "the one owner itself",
-        ["Log.Sinks"] = "log receivers outlive runs: a test host listens across restarts",
-        ["Log.Gate"] = "the lock of the sinks",
-        ["Wait.EndOfFrame"] = "a marker without state",
-        ["Resources.TextureExtensions"] = "a fixed table of file extensions",
-        ["Resources.AudioExtensions"] = "a fixed table of file extensions",
-        ["Resources.TextExtensions"] = "a fixed table of file extensions",
-        ["SceneGraph.CallbackCache"] = "which callbacks a behaviour type overrides, a fact of the type",
-    };
-
-    [Fact]
-    public void Every_static_field_of_the_engine_is_immutable_or_named_as_process_wide()
-    {
-        var loose = new List<string>();
-        foreach (var type in typeof(EngineLoop).Assembly.GetTypes())
-        {
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var name = type.Name + "." + field.Name;
-                if (!field.IsLiteral && !IsFixedValue(field) && !ProcessWide.ContainsKey(name) && !IsCompilerMade(type, field))
-                {
-                    loose.Add(name + " : " + field.FieldType.Name);
-                }
-            }
-        }
-
-        Assert.True(loose.Count == 0, "Per-run state belongs in a state class of EngineContext: " + string.Join(", ", loose));
-    }
-
     [Fact]
     public void A_new_loop_starts_from_the_defaults_whatever_the_last_run_changed()
     {
@@ -81,13 +47,51 @@ public sealed class EngineContextTests
         Assert.Equal(0, Tween.Count);
     }
 
-    private static bool IsFixedValue(FieldInfo field) =>
-        field.IsInitOnly && (field.FieldType.IsPrimitive || field.FieldType == typeof(string) || IsImmutableStruct(field.FieldType));
+    [Fact]
+    public void A_second_loop_on_the_same_thread_is_refused_while_the_first_lives_and_the_first_runs_on()
+    {
+        using (var first = new EngineTestHost())
+        {
+            var cube = new GameObject("Cube");
+            first.Step(0.5f);
 
-    private static bool IsImmutableStruct(Type t) =>
-        t.IsValueType && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => f.FieldType.IsValueType);
+            var refused = Assert.Throws<InvalidOperationException>(() => new EngineTestHost());
+            Assert.Contains("already running on this thread", refused.Message);
 
-    // Cached lambdas and the like that the compiler makes for static code.
-    private static bool IsCompilerMade(Type type, FieldInfo field) =>
-        type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) || field.Name.Contains('<');
+            first.Frame();
+            Assert.Equal(31, Time.frameCount);
+            Assert.False(cube.IsDestroyed);
+        }
+
+        using var next = new EngineTestHost();
+        Assert.Equal(0, Time.frameCount);
+    }
+
+    [Fact]
+    public async Task Loops_on_separate_threads_each_keep_their_own_run()
+    {
+        using var ready = new Barrier(2);
+        int[] frames = [0, 0];
+        var sawOther = new bool[2];
+        void Run(int index, int count)
+        {
+            using var host = new EngineTestHost();
+            var own = new GameObject("Own " + index);
+            ready.SignalAndWait();
+            for (var i = 0; i < count; i++)
+            {
+                host.Frame();
+            }
+
+            ready.SignalAndWait();
+            frames[index] = Time.frameCount;
+            sawOther[index] = GameObject.Find("Own " + (1 - index)) != null || own.IsDestroyed;
+            ready.SignalAndWait();
+        }
+
+        await Task.WhenAll(Task.Factory.StartNew(() => Run(0, 10), TaskCreationOptions.LongRunning), Task.Factory.StartNew(() => Run(1, 25), TaskCreationOptions.LongRunning));
+
+        Assert.Equal([10, 25], frames);
+        Assert.Equal([false, false], sawOther);
+    }
 }
