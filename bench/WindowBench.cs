@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TilePlunge.Boot;
+using TilePlunge.Desktop;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Engine.Rendering;
@@ -43,6 +44,7 @@ public static class WindowBench
             host.Open();
             GameBoot.Start(new GameBootOptions
             {
+                OpenServices = static boot => DesktopServices.Open(boot),
                 ProfileDirectory = Path.Combine(root, "profile"),
                 CloudDirectory = Path.Combine(root, "cloud"),
                 Seed = 7,
@@ -53,9 +55,8 @@ public static class WindowBench
         }
         finally
         {
-            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            // The loop tells the game it quits (its saves flushed), then the run's services close, as in the game.
             host.Dispose();
-            GameBoot.Stop();
             if (Directory.Exists(root))
             {
                 Directory.Delete(root, true);

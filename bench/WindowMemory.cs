@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TilePlunge.Boot;
+using TilePlunge.Desktop;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Platform.Fonts;
 
@@ -35,6 +36,7 @@ public static class WindowMemory
             host.Open();
             GameBoot.Start(new GameBootOptions
             {
+                OpenServices = static boot => DesktopServices.Open(boot),
                 ProfileDirectory = Path.Combine(root, "profile"),
                 CloudDirectory = Path.Combine(root, "cloud"),
                 Seed = 7,
@@ -56,9 +58,8 @@ public static class WindowMemory
         }
         finally
         {
-            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            // The loop tells the game it quits (its saves flushed), then the run's services close, as in the game.
             host.Dispose();
-            GameBoot.Stop();
             if (Directory.Exists(root))
             {
                 Directory.Delete(root, true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TilePlunge.Boot;
+using TilePlunge.Desktop;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Platform.Fonts;
 
@@ -45,6 +46,7 @@ public static class WindowShot
             host.Open();
             GameBoot.Start(new GameBootOptions
             {
+                OpenServices = static boot => DesktopServices.Open(boot),
                 ProfileDirectory = Path.Combine(root, "profile"),
                 CloudDirectory = Path.Combine(root, "cloud"),
                 Seed = 7,
@@ -55,9 +57,8 @@ public static class WindowShot
         }
         finally
         {
-            // The loop tells the game it quits (its saves flushed) before the services close, as the game does.
+            // The loop tells the game it quits (its saves flushed), then the run's services close, as in the game.
             host.Dispose();
-            GameBoot.Stop();
             if (Directory.Exists(root))
             {
                 Directory.Delete(root, true);

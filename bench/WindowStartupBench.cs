@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TilePlunge.Boot;
+using TilePlunge.Desktop;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Flow;
@@ -37,7 +38,7 @@ public static class WindowStartupBench
         try
         {
             host.Open();
-            GameBoot.Start(new GameBootOptions { ProfileDirectory = Path.Combine(root, "profile"), CloudDirectory = Path.Combine(root, "cloud"), Seed = 7 });
+            GameBoot.Start(new GameBootOptions { ProfileDirectory = Path.Combine(root, "profile"), CloudDirectory = Path.Combine(root, "cloud"), Seed = 7, OpenServices = static boot => DesktopServices.Open(boot) });
             var splash = StepUntil(host, () => ZBUISplashPanel.Exists);
             var splashMs = (splash - processStart).TotalMilliseconds;
             var home = StepUntil(host, () => ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home);
@@ -49,7 +50,6 @@ public static class WindowStartupBench
         finally
         {
             host.Dispose();
-            GameBoot.Stop();
             if (Directory.Exists(root))
             {
                 Directory.Delete(root, true);

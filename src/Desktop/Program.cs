@@ -142,6 +142,7 @@ public static class Program
         try
         {
             host.Open();
+            var sessionTimer = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null;
             GameBoot.Start(new GameBootOptions
             {
                 ProfileDirectory = folders.ProfileDirectory,
@@ -154,7 +155,7 @@ public static class Program
                 LaunchedFromNotification = options.FromNotification,
                 StateDirectory = folders.LogDirectory,
                 AnalyticsEnabled = !options.NoAnalytics,
-                ReminderDelivery = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null,
+                OpenServices = boot => DesktopServices.Open(boot, sessionTimer),
             });
             host.Run();
             return GameBoot.StartFailed ? 1 : 0;
@@ -167,9 +168,8 @@ public static class Program
         }
         finally
         {
-            // The loop tells the game it quits (saves flushed); then the stores send their last writes.
+            // The loop tells the game it quits (saves flushed), then the run's stores send their last writes.
             host.Dispose();
-            GameBoot.Stop();
         }
     }
 }

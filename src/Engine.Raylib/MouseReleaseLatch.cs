@@ -4,7 +4,7 @@ using TilePlunge.Engine.Diagnostics;
 namespace TilePlunge.Engine.Raylib;
 
 /// <summary>
-/// Tells whether the left mouse button was let go since the last look. raylib keeps only the button's state
+/// Tells whether the left mouse button of the window was let go since the last look. raylib keeps only the button's state
 /// at each poll, so a press and release that both arrive within one poll (a touchpad tap, xdotool's click,
 /// a quick click while the frame runs late) leave it "up" at both ends and the click is lost.
 /// </summary>
@@ -18,7 +18,7 @@ namespace TilePlunge.Engine.Raylib;
 /// what is known to be in them, and on any mismatch (another build, a 32-bit process) the latch stays off:
 /// clicks then work as before, only one quicker than a frame is missed.
 /// </remarks>
-internal static unsafe class MouseReleaseLatch
+internal sealed unsafe class MouseReleaseLatch
 {
     // Byte offsets in GLFW's window record on 64-bit builds (the part before the context, the same on every platform).
     private const int NextWindowOffset = 0x00;
@@ -34,10 +34,10 @@ internal static unsafe class MouseReleaseLatch
     private const byte Stuck = 3;
     private const byte Released = 0;
 
-    private static byte* leftButton;
+    private byte* leftButton;
 
     /// <summary>Turns the latch on for the open window, whose title is <paramref name="title"/>; warns where it cannot be.</summary>
-    public static void Attach(string title)
+    public void Attach(string title)
     {
         var window = (byte*)Raylib_cs.Raylib.GetWindowHandle();
         if (!Environment.Is64BitProcess || window == null || !LooksLikeGlfwWindow(window, title))
@@ -51,10 +51,10 @@ internal static unsafe class MouseReleaseLatch
     }
 
     /// <summary>Turns the latch off; called before the window closes.</summary>
-    public static void Detach() => leftButton = null;
+    public void Detach() => leftButton = null;
 
     /// <summary>True once after each release of the left button, read on the frame thread between polls.</summary>
-    public static bool TakeRelease()
+    public bool TakeRelease()
     {
         if (leftButton == null || *leftButton != Stuck)
         {

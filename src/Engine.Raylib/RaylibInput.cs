@@ -4,8 +4,8 @@ using TilePlunge.Engine.Controls;
 
 namespace TilePlunge.Engine.Raylib;
 
-/// <summary>Copies raylib's keyboard, mouse and touch state into the engine's raw input each frame.</summary>
-internal static class RaylibInput
+/// <summary>Copies the window's keyboard, mouse and touch state from raylib into the engine's raw input each frame.</summary>
+internal sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -25,12 +25,15 @@ internal static class RaylibInput
         (Key.M, KeyboardKey.M),
     ];
 
-    private static readonly bool[] TouchHeld = new bool[Input.MaxPointers];
-    private static readonly Vector2[] TouchAt = new Vector2[Input.MaxPointers];
-    private static bool mouseWasDown;
+    private readonly bool[] touchHeld = new bool[Input.MaxPointers];
+    private readonly Vector2[] touchAt = new Vector2[Input.MaxPointers];
+    private bool mouseWasDown;
 
     /// <summary>Times F11, the window's own full-screen key, was pressed since the last frame, quick taps included.</summary>
-    public static int FullScreenPresses { get; private set; }
+    public int FullScreenPresses { get; private set; }
+
+    /// <summary>Catches the clicks that fall between two polls; attached once the window is open.</summary>
+    public MouseReleaseLatch Latch { get; } = new();
 
     private static Key Named(int code)
     {
@@ -45,7 +48,7 @@ internal static class RaylibInput
         return Key.Other;
     }
 
-    public static void Feed()
+    public void Feed()
     {
         FullScreenPresses = 0;
         foreach (var (key, rl) in Keys)
@@ -78,7 +81,7 @@ internal static class RaylibInput
 
         // Up now and up at the last poll, yet let go in between: the whole click fell between two polls.
         // A release after a press the last poll saw is an ordinary one and is not counted twice.
-        var letGo = MouseReleaseLatch.TakeRelease();
+        var letGo = Latch.TakeRelease();
         if (letGo && !pressed && !mouseWasDown)
         {
             Input.TapPointer(0, mouse);
@@ -100,17 +103,17 @@ internal static class RaylibInput
                 held = !(pressed && Vector2.DistanceSquared(p, mouse) < 1f);
                 if (held)
                 {
-                    TouchAt[slot] = p;
+                    touchAt[slot] = p;
                 }
             }
 
             // A lifted finger is reported released once, where it was last seen.
-            if (held || TouchHeld[slot])
+            if (held || touchHeld[slot])
             {
-                Input.SetPointer(slot, TouchAt[slot], held);
+                Input.SetPointer(slot, touchAt[slot], held);
             }
 
-            TouchHeld[slot] = held;
+            touchHeld[slot] = held;
         }
     }
 }

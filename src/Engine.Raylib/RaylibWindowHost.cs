@@ -17,8 +17,12 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     // then, which still notices a window dragged onto another monitor.
     private const double MonitorCheckSeconds = 1.0;
 
+    // raylib drives one window per process.
+    private static RaylibWindowHost? openHost;
+
     private readonly RaylibWindowSettings settings;
     private readonly Stopwatch clock = new();
+    private readonly RaylibInput input = new();
     private double nextMonitorCheck = double.NegativeInfinity;
     private float monitorDpi = 96f;
     private int monitorRefreshRate = 60;
@@ -67,8 +71,16 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     }
 
     /// <summary>Opens the window, the backends and the engine loop; the game boots on the returned loop.</summary>
+    /// <exception cref="InvalidOperationException">Another host's window is open in this process.</exception>
     public EngineLoop Open()
     {
+        if (Interlocked.CompareExchange(ref openHost, this, null) is { } other)
+        {
+            throw new InvalidOperationException(other == this
+                ? "This window is open already."
+                : "Another window of the game is open in this process, and raylib drives one window per process. Dispose that host before opening another.");
+        }
+
         RaylibLog.Install();
         NativeHeap.KeepLargeBuffersApart();
 
@@ -90,7 +102,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
 
         Raylib_cs.Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        MouseReleaseLatch.Attach(settings.Title);
+        input.Latch.Attach(settings.Title);
         if (settings.Fullscreen)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
@@ -158,7 +170,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         var delta = (float)(now - lastFrameSeconds);
         lastFrameSeconds = now;
 
-        RaylibInput.Feed();
+        input.Feed();
         HandleHostKeys();
         RefreshMonitor(now);
         UpdatePacing();
@@ -233,9 +245,11 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         if (open)
         {
             open = false;
-            MouseReleaseLatch.Detach();
+            input.Latch.Detach();
             Raylib_cs.Raylib.CloseWindow();
         }
+
+        Interlocked.CompareExchange(ref openHost, null, this);
     }
 
     // Start-up time as a player feels it: from the process's start to the first picture on screen.
@@ -246,14 +260,14 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     }
 
     // Read from the key queue with the game's keys: a press and release between two frames counts too.
-    private static void HandleHostKeys()
+    private void HandleHostKeys()
     {
-        for (var i = 0; i < RaylibInput.FullScreenPresses; i++)
+        for (var i = 0; i < input.FullScreenPresses; i++)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
-        if (RaylibInput.FullScreenPresses > 0)
+        if (input.FullScreenPresses > 0)
         {
             ReportFullScreen();
         }

@@ -7,9 +7,13 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Hosting;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.Platform.Notifications;
+using TilePlunge.Platform.Preferences;
+using TilePlunge.Platform.Rating;
+using TilePlunge.Platform.SaveFile;
 using TilePlunge.Platform.Sharing;
 
 namespace TilePlunge.Headless;
@@ -54,7 +58,9 @@ public sealed partial class HeadlessGame : IDisposable
                 log.Add(entry);
             }
         };
-        Engine.Diagnostics.Log.AddSink(logSink);
+
+        // Only this game's lines: games beside it on other threads keep theirs.
+        Engine.Diagnostics.Log.AddFlowSink(logSink);
     }
 
     /// <summary>The local wall clock the game reads.</summary>
@@ -106,10 +112,25 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested => app.QuitRequested;
 
+    /// <summary>
+    /// Launches a game that belongs to the calling thread of control (and the tasks it starts): drive and read
+    /// it from there. A second game on the same thread while this one lives is refused; one started on
+    /// another thread is a game of its own.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Another game or engine loop lives on this thread of control.</exception>
     public static HeadlessGame Start(HeadlessGameOptions options)
     {
         var game = new HeadlessGame(options);
-        game.Launch();
+        try
+        {
+            game.Launch();
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+
         return game;
     }
 
@@ -228,7 +249,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         Shutdown();
         otherDevice?.Dispose();
-        Engine.Diagnostics.Log.RemoveSink(logSink);
+        Engine.Diagnostics.Log.RemoveFlowSink(logSink);
         RemoveOwnedFolders();
     }
 
@@ -257,7 +278,6 @@ public sealed partial class HeadlessGame : IDisposable
         loop = new EngineLoop(graphics, audio, app);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.Dpi);
         SystemInfo.processorCount = options.ProcessorCount;
-        ZBConst.ResetDeviceCache();
         GameBoot.Start(new GameBootOptions
         {
             ProfileDirectory = profileDirectory,
@@ -274,19 +294,25 @@ public sealed partial class HeadlessGame : IDisposable
         });
     }
 
-    // The desktop's stand-ins, except that shares go to a pictures folder beside the profile and no
-    // clipboard, and desktop notifications are recorded.
-    private PlatformServices OpenServices(GameBootOptions boot) =>
-        PlatformServices.OpenDesktop(boot, options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory))) with
-        {
-            ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
-        };
+    // The desktop's stores on the host's folders; shares go to a pictures folder beside the profile and no
+    // clipboard, desktop notifications are recorded (or sent to the given bus), and no session timer runs.
+    private PlatformServices OpenServices(GameBootOptions boot) => new()
+    {
+        SaveFile = new SaveFileStore(boot.ProfileDirectory),
+        Preferences = new PreferenceStore(boot.ProfileDirectory),
+        Cloud = new CloudKeyValueStore(boot.CloudDirectory, CloudDeviceId.ForProfile(boot.ProfileDirectory)),
+        RatePrompt = new RatePrompt(boot.ProfileDirectory, boot.LocalNow),
+        ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
+        Notifications = new LocalNotificationService(boot.ProfileDirectory),
+        DesktopNotifier = options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory)),
+        Analytics = new JsonLinesAnalyticsService(boot.ProfileDirectory, Guid.NewGuid().ToString("N"), boot.AnalyticsEnabled),
+    };
 
+    // Disposing the loop ends the run: the game is told it quits, then its stores are flushed and closed.
     private void Shutdown()
     {
         loop?.Dispose();
         loop = null;
-        GameBoot.Stop();
     }
 
     private void Frame() => Frame(options.FrameSeconds);

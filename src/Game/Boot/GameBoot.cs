@@ -7,19 +7,24 @@ using TilePlunge.Scenes;
 
 namespace TilePlunge.Boot;
 
-/// <summary>Starts the game on a running engine loop: registers the scenes and opens the first one.</summary>
+/// <summary>
+/// Starts the game on a running engine loop: registers the scenes and opens the first one. The launch
+/// belongs to that loop's run: disposing the loop flushes and closes its services.
+/// </summary>
 public static class GameBoot
 {
-    /// <summary>The options of the current launch.</summary>
-    public static GameBootOptions Options { get; private set; } = null!;
+    /// <summary>The options of the current run's launch.</summary>
+    public static GameBootOptions Options => GameContext.Current.Options ?? throw new InvalidOperationException("The game has not been started in this run.");
 
     /// <summary>True once this launch gave up before its home screen; the process then ends with a failure status.</summary>
-    public static bool StartFailed { get; private set; }
+    public static bool StartFailed => GameContext.Current.StartFailed;
 
+    /// <summary>Starts the game in the current run, on the services that <see cref="GameBootOptions.OpenServices"/> opens.</summary>
     public static void Start(GameBootOptions options)
     {
-        Options = options;
-        StartFailed = false;
+        var context = GameContext.Current;
+        context.Options = options;
+        context.StartFailed = false;
         Directory.CreateDirectory(options.ProfileDirectory);
         Directory.CreateDirectory(options.CloudDirectory);
         Application.persistentDataPath = options.ProfileDirectory;
@@ -35,11 +40,8 @@ public static class GameBoot
     /// <summary>Gives the launch up: <paramref name="reason"/> goes to the log as an error and the game quits.</summary>
     public static void FailStart(string reason)
     {
-        StartFailed = true;
+        GameContext.Current.StartFailed = true;
         Log.Error(reason);
         Application.Quit();
     }
-
-    /// <summary>Ends the launch after the host has disposed its loop: flushes and closes the stores.</summary>
-    public static void Stop() => GameServices.Close();
 }

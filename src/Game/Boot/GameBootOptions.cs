@@ -1,4 +1,3 @@
-using TilePlunge.Platform.Notifications;
 using TilePlunge.UI.Demo;
 
 namespace TilePlunge.Boot;
@@ -39,14 +38,8 @@ public sealed class GameBootOptions
     /// <summary>True when a click on a reminder's desktop notification started this launch.</summary>
     public bool LaunchedFromNotification { get; init; }
 
-    /// <summary>
-    /// How the user's session timer starts this game to deliver a reminder while it is closed; null for no
-    /// session timer (a throw-away profile, the headless host).
-    /// </summary>
-    public ReminderDeliveryCommand? ReminderDelivery { get; init; }
-
-    /// <summary>Opens the platform services of the launch; the desktop's stand-ins unless a host gives others.</summary>
-    public Func<GameBootOptions, PlatformServices> OpenServices { get; init; } = static options => PlatformServices.OpenDesktop(options);
+    /// <summary>Opens the platform services of the launch, beside the splash's first frames; the host puts them together.</summary>
+    public required Func<GameBootOptions, PlatformServices> OpenServices { get; init; }
 
     /// <summary>Reads the desktop's environment (the locale variables); the headless host gives its own.</summary>
     public Func<string, string?> EnvironmentVariable { get; init; } = Environment.GetEnvironmentVariable;

@@ -54,8 +54,8 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
     public const string strNotiDailyRewardTurnOnOffPrefix = "notiDRTOO_";
     public const string strLocalNotiIdPrefix = "notiLocalId_";
 
-    public static int MinSuddenRewardADCoinCount = 50;
-    public static int MaxSuddenRewardADCoinCount = 100;
+    public const int MinSuddenRewardADCoinCount = 50;
+    public const int MaxSuddenRewardADCoinCount = 100;
 
     public readonly ZBLeaderboardUserData emptyLeaderboardUserData = new(null, null, -1, -1);
     public ZBLeaderboardUserData leaderboardLocalUserDataAllTime;

@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
 
@@ -45,42 +46,34 @@ public static class ZBConst
     /// <summary>The epoch from which the daily challenges count days.</summary>
     public static readonly DateTime MinDateTime = new(1970, 1, 1, 0, 0, 0);
 
-    private static ZBDeviceType _deviceType = ZBDeviceType.None;
-    private static float _CanvasWidth;
-
-    /// <summary>Canvas width for the current screen: width × 1920 ÷ height, computed once.</summary>
+    /// <summary>Canvas width for the current screen: width × 1920 ÷ height, computed once a run.</summary>
     public static float CanvasWidth
     {
         get
         {
-            if (_CanvasWidth == 0f)
+            var context = GameContext.Current;
+            if (context.CanvasWidth == 0f)
             {
-                _CanvasWidth = Screen.width * CanvasHeight / Screen.height;
+                context.CanvasWidth = Screen.width * CanvasHeight / Screen.height;
             }
 
-            return _CanvasWidth;
+            return context.CanvasWidth;
         }
     }
 
     /// <summary>30 frames a second on machines with fewer than 8 cores, else 60.</summary>
     public static int GetPlayTargetFrameRate() => SystemInfo.processorCount < 8 ? PowerSaveTargetFrameRate : MaxTargetFrameRate;
 
-    /// <summary>Phone or tablet by the screen's size in density-independent units, computed once.</summary>
+    /// <summary>Phone or tablet by the screen's size in density-independent units, computed once a run.</summary>
     public static ZBDeviceType GetDeviceType()
     {
-        if (_deviceType == ZBDeviceType.None)
+        var context = GameContext.Current;
+        if (context.DeviceType == ZBDeviceType.None)
         {
             float scale = Mathf.RoundToInt(Screen.dpi / 160f);
-            _deviceType = Screen.width / scale >= 728f && Screen.height / scale >= 728f ? ZBDeviceType.Tablet : ZBDeviceType.Phone;
+            context.DeviceType = Screen.width / scale >= 728f && Screen.height / scale >= 728f ? ZBDeviceType.Tablet : ZBDeviceType.Phone;
         }
 
-        return _deviceType;
-    }
-
-    /// <summary>Forgets the cached device facts; a new launch on another screen computes them again.</summary>
-    public static void ResetDeviceCache()
-    {
-        _deviceType = ZBDeviceType.None;
-        _CanvasWidth = 0f;
+        return context.DeviceType;
     }
 }

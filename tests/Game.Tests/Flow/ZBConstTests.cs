@@ -1,5 +1,7 @@
 using TilePlunge.Engine.Device;
+using TilePlunge.Engine.Hosting;
 using TilePlunge.Flow;
+using TilePlunge.Headless;
 
 namespace TilePlunge.Game.Tests.Flow;
 
@@ -32,8 +34,8 @@ public sealed class ZBConstTests
     [InlineData(1080, 1920, 0f, ZBDeviceType.Tablet)] // no density: infinite size
     public void The_device_type_follows_the_screen_in_density_independent_units(int w, int h, float dpi, ZBDeviceType expected)
     {
+        using var run = NewRun();
         Screen.SetSize(w, h, dpi);
-        ZBConst.ResetDeviceCache();
         Assert.Equal(expected, ZBConst.GetDeviceType());
         Screen.SetSize(100, 100, 160f);
         Assert.Equal(expected, ZBConst.GetDeviceType());
@@ -44,8 +46,8 @@ public sealed class ZBConstTests
     [InlineData(1080, 2160, 960f)]
     public void The_canvas_width_follows_the_aspect_and_is_kept(int w, int h, float expected)
     {
+        using var run = NewRun();
         Screen.SetSize(w, h, 480f);
-        ZBConst.ResetDeviceCache();
         Assert.Equal(expected, ZBConst.CanvasWidth);
         Screen.SetSize(w * 2, h, 480f);
         Assert.Equal(expected, ZBConst.CanvasWidth);
@@ -60,4 +62,7 @@ public sealed class ZBConstTests
         SystemInfo.processorCount = cores;
         Assert.Equal(expected, ZBConst.GetPlayTargetFrameRate());
     }
+
+    // A run of its own: the device facts are computed once a run.
+    private static EngineLoop NewRun() => new(new HeadlessGraphicsBackend(), new RecordingAudioBackend(), new HeadlessApplicationHost());
 }

@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
 
 namespace TilePlunge.Services.Sound;
@@ -9,7 +10,11 @@ namespace TilePlunge.Services.Sound;
 public static class ZBSoundMute
 {
     /// <summary>Raised after the key changed the switches, so a shown settings panel can redraw its toggles.</summary>
-    public static event Action? MuteChanged;
+    public static event Action? MuteChanged
+    {
+        add => GameContext.Current.MuteChanged += value;
+        remove => GameContext.Current.MuteChanged -= value;
+    }
 
     public static void ToggleAll()
     {
@@ -24,6 +29,6 @@ public static class ZBSoundMute
             ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         }
 
-        MuteChanged?.Invoke();
+        GameContext.Current.MuteChanged?.Invoke();
     }
 }

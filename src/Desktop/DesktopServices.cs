@@ -1,0 +1,50 @@
+using TilePlunge.Boot;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Platform.Analytics;
+using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.Notifications;
+using TilePlunge.Platform.Preferences;
+using TilePlunge.Platform.Rating;
+using TilePlunge.Platform.SaveFile;
+using TilePlunge.Platform.Sharing;
+
+namespace TilePlunge.Desktop;
+
+/// <summary>The platform services of a desktop launch: the stores on the profile and cloud folders, and the desktop's own services.</summary>
+public static class DesktopServices
+{
+    /// <summary>
+    /// Opens the services of the launch <paramref name="options"/> describe. Notifications go to the session
+    /// bus's notification service; reminders go to the user's session timer too when
+    /// <paramref name="sessionTimerCommand"/> says how it starts the game (null for none: a throw-away profile).
+    /// </summary>
+    public static PlatformServices Open(GameBootOptions options, ReminderDeliveryCommand? sessionTimerCommand = null)
+    {
+        var desktop = DBusDesktopNotifier.ForSessionBus(AppIcons.Notification(options.ResourcesDirectory));
+        var timer = sessionTimerCommand is { } command
+            ? new SystemdUserTimer(options.ProfileDirectory, command, () => desktop.IsAvailable)
+            : null;
+        return new()
+        {
+            SaveFile = new SaveFileStore(options.ProfileDirectory),
+            Preferences = new PreferenceStore(options.ProfileDirectory),
+            Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
+            RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
+            ShareSheet = ShareSheet.ForDesktop(),
+            Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
+            DesktopNotifier = desktop,
+            Analytics = OpenAnalytics(options),
+        };
+    }
+
+    /// <summary>
+    /// The events file in the profile's state folder, with the OpenTelemetry exporter when the environment
+    /// names a collector; nothing is recorded or exported when the launch switched analytics off.
+    /// </summary>
+    public static IAnalyticsService OpenAnalytics(GameBootOptions options)
+    {
+        var exporter = options.AnalyticsEnabled ? OtlpAnalyticsExporter.FromEnvironment(options.EnvironmentVariable, Log.Warning) : null;
+        var folder = options.StateDirectory ?? options.ProfileDirectory;
+        return new JsonLinesAnalyticsService(folder, Guid.NewGuid().ToString("N"), options.AnalyticsEnabled, exporter);
+    }
+}
