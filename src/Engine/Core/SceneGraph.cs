@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace TilePlunge.Engine.Core;
@@ -10,7 +11,8 @@ internal static class SceneGraph
 {
     private static SceneGraphState S => Hosting.EngineContext.Current.SceneGraph;
 
-    private static readonly Dictionary<Type, BehaviourCallbacks> CallbackCache = [];
+    // Shared by the runs of every thread, so written concurrently.
+    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> CallbackCache = new();
 
     public static int BehaviourCount => S.Behaviours.Count;
 
@@ -197,8 +199,7 @@ internal static class SceneGraph
             flags |= BehaviourCallbacks.FixedUpdate;
         }
 
-        CallbackCache[type] = flags;
-        return flags;
+        return CallbackCache.GetOrAdd(type, flags);
     }
 
     private static bool Overrides(Type type, string method)

@@ -24,6 +24,8 @@ public sealed class StaticStateTests
         ["X11Display.closeDisplay"] = "an entry point of the process's X11 library",
         ["RaylibLog.captured"] = "per thread, not per run: a worker's messages held back on its own thread",
         ["RaylibWindowHost.openHost"] = "raylib drives one window per process",
+        ["StoredValueJson.WriterOptions"] = "writer settings, a value copied at each use",
+        ["CloudValueCodec.Options"] = "serializer settings, read-only once first used",
     };
 
     // Arrays and sets filled once with names, terms, keys, colours or cached waits and never written.
@@ -35,9 +37,12 @@ public sealed class StaticStateTests
         "ZBUIResultPanel.ArrCauseTerm", "ZBUIPlayHint.ArrPrefKey", "ZBUIPlayHint.ArrTerm", "ZBUINaviCoinAddContainer.SignedTexts",
         "DailyRewardPanelBuilder.GiftColors", "ZBChallengeKeys.arrName", "ZBChallengeKeys.arrStateKey", "ZBChallengeKeys.arrGoalKey",
         "ZBChallengeKeys.arrOngoingKey", "ZBChallengeKeys.arrDescTerm", "ZBCharacterName.Folders", "AppIcons.WindowSizes",
+        "ZBUICloudDataLoadPanel.arrSyncedKey", "ZBUICloudDataLoadPanel.arrCountedKind",
+        "StoredKindTags.Tags", "Crc32.Table", "PngEncoder.Signature", "ReminderDeliveryCommand.SessionVariables", "LanguageLocale.Known",
+        "FontLocator.WellKnown", "CloudDatabase.CompanionSuffixes",
     };
 
-    public static TheoryData<string> Assemblies => [typeof(EngineLoop).Assembly.GetName().Name!, typeof(RaylibWindowHost).Assembly.GetName().Name!, typeof(GameBoot).Assembly.GetName().Name!];
+    public static TheoryData<string> Assemblies => ["TilePlunge.Platform", "TilePlunge.Platform.Desktop", "TilePlunge.Headless", typeof(EngineLoop).Assembly.GetName().Name!, typeof(RaylibWindowHost).Assembly.GetName().Name!, typeof(GameBoot).Assembly.GetName().Name!];
 
     [Theory]
     [MemberData(nameof(Assemblies))]

@@ -29,6 +29,15 @@ public sealed class TwoGamesTests
         using var turn = new Barrier(2);
         var seen = new (ZBGameState AtStart, int FramesAfterOtherStepped, ZBGameState AfterOtherEnded)[2];
 
+        // A game that fails leaves the other waiting: each meeting gives up after a minute.
+        void Meet()
+        {
+            if (!turn.SignalAndWait(TimeSpan.FromSeconds(60)))
+            {
+                throw new TimeoutException("The other game's thread never came to the meeting.");
+            }
+        }
+
         // Game 0 reaches home first; game 1 starts only then, and must not find itself home at once.
         void Play(int index)
         {
@@ -38,23 +47,23 @@ public sealed class TwoGamesTests
                 game.ToHome();
             }
 
-            turn.SignalAndWait();
+            Meet();
             seen[index].AtStart = game.State;
             var frames = Time.frameCount;
-            turn.SignalAndWait();
+            Meet();
             if (index == 0)
             {
                 game.StepFrames(120);
             }
 
-            turn.SignalAndWait();
+            Meet();
             seen[index].FramesAfterOtherStepped = Time.frameCount - frames;
             if (index == 0)
             {
                 game.Dispose();
             }
 
-            turn.SignalAndWait();
+            Meet();
             if (index == 1)
             {
                 game.ToHome().Play();
