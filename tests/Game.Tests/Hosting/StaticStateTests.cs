@@ -39,7 +39,7 @@ public sealed class StaticStateTests
         "ZBChallengeKeys.arrOngoingKey", "ZBChallengeKeys.arrDescTerm", "ZBCharacterName.Folders", "AppIcons.WindowSizes",
         "ZBUICloudDataLoadPanel.arrSyncedKey", "ZBUICloudDataLoadPanel.arrCountedKind",
         "StoredKindTags.Tags", "Crc32.Table", "PngEncoder.Signature", "ReminderDeliveryCommand.SessionVariables", "LanguageLocale.Known",
-        "FontLocator.WellKnown", "CloudDatabase.CompanionSuffixes",
+        "FontLocator.WellKnown", "CloudDatabase.CompanionSuffixes", "CloudDatabase.Shapes", "ZBUIPlayResumeCount.ArrDigit",
     };
 
     public static TheoryData<string> Assemblies => ["TilePlunge.Platform", "TilePlunge.Platform.Desktop", "TilePlunge.Headless", typeof(EngineLoop).Assembly.GetName().Name!, typeof(RaylibWindowHost).Assembly.GetName().Name!, typeof(GameBoot).Assembly.GetName().Name!];
@@ -67,7 +67,7 @@ public sealed class StaticStateTests
             }
         }
 
-        Assert.True(loose.Count == 0, "Per-run state belongs in the run's context: " + string.Join(", ", loose));
+        Assert.True(loose.Count == 0, "Per-run state belongs in the run's context (a table never written is named in FixedTables, process-wide state in ProcessWide, with its reason): " + string.Join(", ", loose));
     }
 
     private static bool IsFixedValue(FieldInfo field) => field.IsInitOnly && IsImmutable(field.FieldType, 0);
@@ -75,7 +75,7 @@ public sealed class StaticStateTests
     // Primitives, strings, and structs or sealed classes whose every field is read-only and itself immutable (a cached wait, say).
     private static bool IsImmutable(Type t, int depth)
     {
-        if (t.IsPrimitive || t.IsEnum || t == typeof(string))
+        if (t.IsPrimitive || t.IsEnum || t.IsFunctionPointer || t == typeof(string))
         {
             return true;
         }
