@@ -1,4 +1,5 @@
 using TilePlunge.Boot;
+using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Timing;
@@ -173,6 +174,56 @@ public sealed class KeyboardReachTests
         game.PressKey(Key.Escape);
         game.Step(0.5f);
         Assert.Same(ZBUIHomePanel.Instance.transform.Find("Column/Play Btn")!.gameObject, focus.focused!.gameObject);
+    }
+
+    // Every button and switch a pointer can use on a panel opened from home is on its ring.
+    [Theory]
+    [InlineData("Home Panel")]
+    [InlineData("Settings Panel")]
+    [InlineData("Language Panel")]
+    [InlineData("Shop Panel")]
+    [InlineData("Character Panel")]
+    [InlineData("Daily Challenge Panel")]
+    [InlineData("Daily Reward Panel")]
+    public void Tab_reaches_every_control_of_a_panel(string name)
+    {
+        using var game = UIGame.AtHome();
+        game.Step(2f);
+        var panel = ZBUIContainer.Instance.transform.Find("Panels/" + name)!.gameObject.GetComponent<ZBUIScenePanel>()!;
+        if (panel is ZBUILanguagePanel)
+        {
+            ZBUISettingsPanel.Instance.OpenFromButton();
+            game.Step(0.5f);
+            ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<Button>()!.onClick.Invoke();
+        }
+        else if (panel is ZBUIDailyRewardPanel)
+        {
+            // With reminders allowed, so that the bells show.
+            ZBDataManager.Instance.SetNotificationPermissionType(ZBNotificationPermissionType.Permission);
+            panel.OpenFromButton();
+        }
+        else if (panel is not ZBUIHomePanel)
+        {
+            panel.OpenFromButton();
+        }
+
+        game.Step(0.5f);
+        var focus = panel.GetComponent<ZBUIKeyFocus>()!;
+        var reached = new HashSet<GameObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            game.PressKey(Key.Tab);
+            if (focus.focused != null)
+            {
+                reached.Add(focus.focused.gameObject);
+            }
+        }
+
+        var controls = new List<Selectable>();
+        panel.gameObject.GetComponentsInChildren(controls);
+        var usable = controls.Where(c => c.gameObject.activeInHierarchy && c.IsInteractable() && CanvasGroup.AlphaInHierarchy(c.gameObject) > 0.5f).ToArray();
+        Assert.NotEmpty(usable);
+        Assert.All(usable, c => Assert.True(reached.Contains(c.gameObject), $"{c.gameObject.name} is not reached"));
     }
 
     /// <summary>Leads to the screen a case starts from and returns the focus ring that takes the keys there.</summary>
