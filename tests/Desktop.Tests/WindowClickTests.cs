@@ -8,13 +8,15 @@ public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
     // Starts the game and waits for it to load its main scene (it then names the language) and four seconds
     // more for the splash to fade from the home screen; then sends one click whose press and release reach
     // the window at once, as a touchpad tap does. The picture is taken well after, on the game's clock.
+    // Window tests that start at once can end up on one virtual display, so the window is found by its process.
     private const string Script = """
         game=$1; dir=$2
         "$game" --data-dir "$dir/profile" --cloud-dir "$dir/cloud" --window 540x960 \
             --screenshot-at "16:$dir/shot.png" --quit-after 17 >"$dir/out.txt" 2>&1 &
+        game_pid=$!
         for _ in $(seq 900); do grep -q '^Language: ' "$dir/out.txt" && break; sleep 0.1; done
         sleep 4
-        window=$(xdotool search --name 'Tile Plunge' | head -n 1)
+        window=$(xdotool search --pid "$game_pid" --name 'Tile Plunge' | head -n 1)
         xdotool mousemove --window "$window" 50 50 click 1
         wait
         cat "$dir/out.txt"

@@ -7,13 +7,15 @@ public sealed class WindowKeyTests(ITestOutputHelper output) : IDisposable
 {
     // Waits for the home screen as the click test does, then taps F11 with its press and release sent back
     // to back, so both reach the window between two frames. The picture is taken well after.
+    // Window tests that start at once can end up on one virtual display, so the window is found by its process.
     private const string Script = """
         game=$1; dir=$2
         "$game" --data-dir "$dir/profile" --cloud-dir "$dir/cloud" --window 540x960 \
             --screenshot-at "12:$dir/shot.png" --quit-after 13 >"$dir/out.txt" 2>&1 &
+        game_pid=$!
         for _ in $(seq 900); do grep -q '^Language: ' "$dir/out.txt" && break; sleep 0.1; done
         sleep 4
-        window=$(xdotool search --name 'Tile Plunge' | head -n 1)
+        window=$(xdotool search --pid "$game_pid" --name 'Tile Plunge' | head -n 1)
         xdotool key --window "$window" --delay 0 F11
         wait
         cat "$dir/out.txt"
