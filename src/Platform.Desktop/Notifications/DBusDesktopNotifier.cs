@@ -9,6 +9,8 @@ namespace TilePlunge.Platform.Notifications;
 /// action and the game's icons, CloseNotification, and the ActionInvoked and NotificationClosed signals. The connection is made and
 /// every call runs on worker threads, one call after another; what comes back waits in a queue for the frame
 /// thread. No bus or no server: <see cref="IsAvailable"/> turns false and each notification is reported not shown.
+/// A connection the bus dropped is opened again for the next call. Texts are cleaned of what the bus refuses,
+/// and the body is escaped for servers that read it as markup.
 /// </summary>
 public sealed class DBusDesktopNotifier : IDesktopNotifier
 {
@@ -33,13 +35,14 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
     private readonly ConcurrentQueue<DesktopNotificationEvent> events = new();
     private readonly SemaphoreSlim arrived = new(0);
-    private readonly Task<DBusConnection?> connecting;
+    private readonly string? address;
     private readonly string actionLabel;
     private readonly NotificationIcons? icons;
     private Task tail;
 
     // The writer is a ref struct that keeps its length in itself: the body is written through a reference to it.
     private delegate void WriteBody(ref MessageWriter writer);
+    private volatile Task<DBusConnection?> connecting;
     private volatile string busId = "";
     private volatile string appIconUri = "";
     private volatile string imageUri = "";
@@ -47,13 +50,17 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
     private volatile bool disposed;
     private int faultLogged;
 
+    // Whether the server reads the body as markup; asked once a connection, before its first notification.
+    private bool? bodyMarkup;
+
     /// <summary>Connects to the bus at <paramref name="address"/> in the background; none for a null or empty address.</summary>
     /// <param name="address">The D-Bus address of the session bus.</param>
     /// <param name="actionLabel">The text some servers show on the default action's button.</param>
     /// <param name="icons">The pictures every notification carries; none for notifications without pictures.</param>
     public DBusDesktopNotifier(string? address, string actionLabel = AppName, NotificationIcons? icons = null)
     {
-        this.actionLabel = actionLabel;
+        this.address = address;
+        this.actionLabel = NotificationText.Clean(actionLabel);
         this.icons = icons;
         if (string.IsNullOrEmpty(address))
         {
@@ -132,13 +139,14 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         }
 
         disposed = true;
-        if (connecting.IsCompletedSuccessfully)
+        var last = connecting;
+        if (last.IsCompletedSuccessfully)
         {
-            connecting.Result?.Dispose();
+            last.Result?.Dispose();
         }
         else
         {
-            _ = connecting.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
+            _ = last.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
         }
     }
 
@@ -240,20 +248,24 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
                 return;
             }
 
-            // The reply names the server that showed it, whoever that is now (the call may have started it).
-            var (server, id) = await Call(connection, ServiceName, ObjectPath, ServiceName, "Notify", "susssasa{sv}i", static (m, _) => (m.SenderAsString ?? "", m.GetBodyReader().ReadUInt32()), (ref MessageWriter writer) =>
+            (string Server, uint Id) reply;
+            try
             {
-                writer.WriteString(AppName);
-                writer.WriteUInt32(0);
-                writer.WriteString(appIconUri);
-                writer.WriteString(title);
-                writer.WriteString(body);
-                writer.WriteArray(new[] { DefaultAction, actionLabel });
-                WriteHints(ref writer);
-                writer.WriteInt32(-1);
-            });
+                reply = await NotifyAsync(connection, title, body);
+            }
+            catch (DBusConnectionException)
+            {
+                connection = await ReconnectAsync(connection);
+                if (connection == null)
+                {
+                    Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
+                    return;
+                }
 
-            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Shown, tag, new ShownNotification(busId + "/" + server, id)));
+                reply = await NotifyAsync(connection, title, body);
+            }
+
+            Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.Shown, tag, new ShownNotification(busId + "/" + reply.Server, reply.Id)));
         }
         catch (Exception e)
         {
@@ -268,6 +280,60 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
 
             Enqueue(new DesktopNotificationEvent(DesktopNotificationEventKind.NotShown, tag, default));
         }
+    }
+
+    // The reply names the server that showed it, whoever that is now (the call may have started it).
+    private async Task<(string Server, uint Id)> NotifyAsync(DBusConnection connection, string title, string body)
+    {
+        bodyMarkup ??= await TakesMarkupAsync(connection);
+        var summary = NotificationText.Clean(title);
+        var text = NotificationText.Clean(body);
+        if (bodyMarkup == true)
+        {
+            text = NotificationText.EscapeMarkup(text);
+        }
+
+        return await Call(connection, ServiceName, ObjectPath, ServiceName, "Notify", "susssasa{sv}i", static (m, _) => (m.SenderAsString ?? "", m.GetBodyReader().ReadUInt32()), (ref MessageWriter writer) =>
+        {
+            writer.WriteString(AppName);
+            writer.WriteUInt32(0);
+            writer.WriteString(appIconUri);
+            writer.WriteString(summary);
+            writer.WriteString(text);
+            writer.WriteArray(new[] { DefaultAction, actionLabel });
+            WriteHints(ref writer);
+            writer.WriteInt32(-1);
+        });
+    }
+
+    // Most servers read the body as markup; one that cannot say is taken to, as escaped text shows right on those.
+    private static async Task<bool> TakesMarkupAsync(DBusConnection connection)
+    {
+        try
+        {
+            var capabilities = await Call(connection, ServiceName, ObjectPath, ServiceName, "GetCapabilities", null, static (m, _) => m.GetBodyReader().ReadArrayOfString());
+            return capabilities.Contains("body-markup");
+        }
+        catch (DBusErrorReplyException)
+        {
+            return true;
+        }
+    }
+
+    // The bus dropped the connection (it does over a message it refuses, or when it restarts): a new one for the
+    // call that found out, and for every call after it. Null when no bus answers any more.
+    private async Task<DBusConnection?> ReconnectAsync(DBusConnection dropped)
+    {
+        dropped.Dispose();
+        if (disposed || string.IsNullOrEmpty(address))
+        {
+            return null;
+        }
+
+        bodyMarkup = null;
+        Log.Info("Desktop notifications: the session bus dropped the connection; it is opened again.");
+        connecting = ConnectAsync(address);
+        return await connecting;
     }
 
     private void WriteHints(ref MessageWriter writer)
@@ -288,32 +354,51 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
         try
         {
             var connection = await connecting;
-
-            // Without a server running, the notifications it showed went with it.
-            if (connection == null || await NameOwnerAsync(connection) is not { } owner)
+            if (connection == null)
             {
                 return;
             }
 
-            var server = busId + "/" + owner;
-            var closed = 0;
-            foreach (var notification in notifications)
+            try
             {
-                if (notification.Server == server)
-                {
-                    await Call(connection, ServiceName, ObjectPath, ServiceName, "CloseNotification", "u", static (_, _) => 0, (ref MessageWriter writer) => writer.WriteUInt32(notification.Id));
-                    closed++;
-                }
+                await CloseOnAsync(connection, notifications);
             }
-
-            if (closed > 0)
+            catch (DBusConnectionException)
             {
-                Log.Info($"The desktop was asked to close {closed} notification{(closed == 1 ? "" : "s")} of the game shown before this start.");
+                if (await ReconnectAsync(connection) is { } again)
+                {
+                    await CloseOnAsync(again, notifications);
+                }
             }
         }
         catch (Exception e)
         {
             ReportFault($"the desktop's notifications of the game were not closed ({e.Message})");
+        }
+    }
+
+    private async Task CloseOnAsync(DBusConnection connection, ShownNotification[] notifications)
+    {
+        // Without a server running, the notifications it showed went with it.
+        if (await NameOwnerAsync(connection) is not { } owner)
+        {
+            return;
+        }
+
+        var server = busId + "/" + owner;
+        var closed = 0;
+        foreach (var notification in notifications)
+        {
+            if (notification.Server == server)
+            {
+                await Call(connection, ServiceName, ObjectPath, ServiceName, "CloseNotification", "u", static (_, _) => 0, (ref MessageWriter writer) => writer.WriteUInt32(notification.Id));
+                closed++;
+            }
+        }
+
+        if (closed > 0)
+        {
+            Log.Info($"The desktop was asked to close {closed} notification{(closed == 1 ? "" : "s")} of the game shown before this start.");
         }
     }
 

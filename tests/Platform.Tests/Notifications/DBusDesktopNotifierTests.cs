@@ -98,6 +98,48 @@ public sealed class DBusDesktopNotifierTests : IDisposable
         }
     }
 
+    [BusTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Texts_lose_what_the_bus_refuses_and_the_body_is_escaped_only_for_a_server_that_reads_markup(bool markup)
+    {
+        using var server = await TestNotificationServer.StartAsync(bus!.Address, bodyMarkup: markup);
+        using var notifier = new DBusDesktopNotifier(bus.Address, "Op\0en");
+
+        // A NUL made the bus drop the connection, and with it every later notification.
+        notifier.Show("dirty", "Gift\0 ready\u0001", "Coins & <b>gems</b>\0 wait \uD800\uFFFF😀\n");
+        notifier.Show("clean", "Gift ready", "Body");
+        Assert.Equal(DesktopNotificationEventKind.Shown, Next(notifier).Kind);
+        Assert.Equal(DesktopNotificationEventKind.Shown, Next(notifier).Kind);
+
+        var received = server.Received[0];
+        Assert.Equal("Gift ready", received.Summary);
+        Assert.Equal(markup ? "Coins &amp; &lt;b&gt;gems&lt;/b&gt; wait 😀\n" : "Coins & <b>gems</b> wait 😀\n", received.Body);
+        Assert.Equal(["default", "Open"], received.Actions);
+        Assert.Equal(2, server.Received.Count);
+        Assert.True(notifier.IsAvailable);
+    }
+
+    [BusFact]
+    public async Task A_connection_the_bus_dropped_is_opened_again_for_the_next_notification()
+    {
+        // This bus drops a connection that sends a message over 16 KB, as it drops one that sends a NUL.
+        using var strictBus = new PrivateSessionBus(maxMessageBytes: 16 * 1024);
+        using var server = await TestNotificationServer.StartAsync(strictBus.Address);
+        using var notifier = new DBusDesktopNotifier(strictBus.Address);
+        notifier.Show("before", "Gift ready", "Body");
+        Assert.Equal(DesktopNotificationEventKind.Shown, Next(notifier).Kind);
+
+        notifier.Show("too long", "Gift ready", new string('x', 32 * 1024));
+        Assert.Equal(DesktopNotificationEventKind.NotShown, Next(notifier).Kind);
+        notifier.Show("after", "Gift ready", "Body");
+
+        var shown = Next(notifier);
+        Assert.Equal((DesktopNotificationEventKind.Shown, "after"), (shown.Kind, shown.Tag));
+        Assert.Equal(["Body", "Body"], server.Received.Select(r => r.Body));
+        Assert.True(notifier.IsAvailable);
+    }
+
     [BusFact]
     public void A_bus_without_a_notification_server_reports_every_notification_not_shown()
     {

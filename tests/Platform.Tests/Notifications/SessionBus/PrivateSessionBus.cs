@@ -15,7 +15,8 @@ public sealed class PrivateSessionBus : IDisposable
     private readonly Process process;
     private readonly string folder;
 
-    public PrivateSessionBus()
+    /// <summary>Starts the bus; a message longer than <paramref name="maxMessageBytes"/> makes it drop the sender's connection.</summary>
+    public PrivateSessionBus(int maxMessageBytes = 128 * 1024 * 1024)
     {
         folder = Directory.CreateTempSubdirectory("tileplunge-bus-").FullName;
         var config = Path.Combine(folder, "session.conf");
@@ -25,6 +26,7 @@ public sealed class PrivateSessionBus : IDisposable
               <type>session</type>
               <listen>unix:dir={folder}</listen>
               <auth>EXTERNAL</auth>
+              <limit name="max_message_size">{maxMessageBytes}</limit>
               <policy context="default">
                 <allow send_destination="*" eavesdrop="true"/>
                 <allow eavesdrop="true"/>

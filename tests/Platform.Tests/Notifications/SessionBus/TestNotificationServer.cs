@@ -5,7 +5,7 @@ namespace TilePlunge.Platform.Tests.Notifications.SessionBus;
 /// <summary>
 /// A desktop notification server for tests: owns org.freedesktop.Notifications on a bus, numbers and keeps what
 /// Notify brings (its icon and its "image-path" hint among it), keeps what CloseNotification closes (and reports it closed, as a server does), and plays a
-/// click on a notification when asked.
+/// click on a notification when asked. It reads the body as markup, as most servers do, unless started without.
 /// </summary>
 public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
 {
@@ -19,12 +19,14 @@ public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     private readonly Lock gate = new();
     private readonly List<Notified> notified = [];
     private readonly List<uint> closed = [];
+    private readonly string[] capabilities;
     private uint lastId;
 
-    private TestNotificationServer(DBusConnection connection, uint firstId)
+    private TestNotificationServer(DBusConnection connection, uint firstId, bool bodyMarkup)
     {
         this.connection = connection;
         lastId = firstId - 1;
+        capabilities = bodyMarkup ? ["actions", "body", "body-markup"] : ["actions", "body"];
     }
 
     /// <summary>One Notify call as the server received it; <paramref name="ImagePath"/> is null without that hint.</summary>
@@ -54,11 +56,11 @@ public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     }
 
     /// <summary>Connects to <paramref name="address"/> and takes the name; ids start at <paramref name="firstId"/>.</summary>
-    public static async Task<TestNotificationServer> StartAsync(string address, uint firstId = 1)
+    public static async Task<TestNotificationServer> StartAsync(string address, uint firstId = 1, bool bodyMarkup = true)
     {
         var connection = new DBusConnection(address);
         await connection.ConnectAsync();
-        var server = new TestNotificationServer(connection, firstId);
+        var server = new TestNotificationServer(connection, firstId, bodyMarkup);
         connection.AddMethodHandler(server);
         await connection.RequestNameAsync(Name, RequestNameOptions.None);
         return server;
@@ -106,6 +108,14 @@ public sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                     }
 
                     Emit("NotificationClosed", id, ClosedByCall, null);
+                    break;
+                }
+
+            case "GetCapabilities":
+                {
+                    using var writer = context.CreateReplyWriter("as");
+                    writer.WriteArray(capabilities);
+                    context.Reply(writer.CreateMessage());
                     break;
                 }
 
