@@ -5,17 +5,18 @@ namespace TilePlunge.Desktop.Tests;
 /// <summary>Clicks in the real window on a virtual display, as a player's mouse or touchpad would.</summary>
 public sealed class WindowClickTests(ITestOutputHelper output) : IDisposable
 {
-    // Starts the game and waits for it to load its main scene (it then names the language) and four seconds
-    // more for the splash to fade from the home screen; then sends one click whose press and release reach
-    // the window at once, as a touchpad tap does. The picture is taken well after, on the game's clock.
+    // Starts the game and waits until it says its home screen is shown, and a second more for the splash to
+    // fade from it; then sends one click whose press and release reach the window at once, as a touchpad tap
+    // does. The picture is taken well after, on the game's clock.
     // Window tests that start at once can end up on one virtual display, so the window is found by its process.
     private const string Script = """
         game=$1; dir=$2
         "$game" --data-dir "$dir/profile" --cloud-dir "$dir/cloud" --window 540x960 \
             --screenshot-at "16:$dir/shot.png" --quit-after 17 >"$dir/out.txt" 2>&1 &
         game_pid=$!
-        for _ in $(seq 900); do grep -q '^Language: ' "$dir/out.txt" && break; sleep 0.1; done
-        sleep 4
+        for _ in $(seq 1200); do grep -q 'Home screen shown' "$dir/out.txt" && break; sleep 0.1; done
+        grep -q 'Home screen shown' "$dir/out.txt" || echo "the home screen never showed"
+        sleep 1
         window=$(xdotool search --pid "$game_pid" --name 'Tile Plunge' | head -n 1)
         xdotool mousemove --window "$window" 50 50 click 1
         wait

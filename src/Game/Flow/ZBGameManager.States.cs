@@ -1,5 +1,6 @@
 using TilePlunge.Boot;
 using TilePlunge.Data;
+using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
@@ -33,6 +34,12 @@ public sealed partial class ZBGameManager
         if (!SetCurrentGameState(ZBGameState.Home))
         {
             return;
+        }
+
+        if (!homeShown)
+        {
+            homeShown = true;
+            Log.Info("Home screen shown.");
         }
 
         SetFramePolicy(ZBConst.PowerSaveTargetFrameRate, ZBConst.PowerSaveTargetVSyncCount);

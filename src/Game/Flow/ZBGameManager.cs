@@ -40,6 +40,9 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
     private int stateTargetFrameRate = ZBConst.MaxTargetFrameRate;
     private int stateVSyncCount = ZBConst.MaxTargetFrameVSyncCount;
 
+    // The first home of a launch is logged: a script that drives the window waits for it.
+    private bool homeShown;
+
     public ZBGameManager()
     {
         startNextGameState = StartNextGameState;
