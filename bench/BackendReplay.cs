@@ -13,14 +13,19 @@ namespace TilePlunge.Bench;
 /// </summary>
 internal sealed class BackendReplay(RaylibGraphicsBackend backend, List<SceneCommand> commands, bool withWater)
 {
+    /// <summary>The process's CPU time of each frame of the last <see cref="Measure"/>, in milliseconds.</summary>
+    public double[] CpuTimes { get; private set; } = [];
+
     /// <summary>Draws the recording <paramref name="frames"/> times, unpaced, timing each frame in milliseconds.</summary>
     public double[] Measure(int frames)
     {
         Raylib_cs.Raylib.SetTargetFPS(0);
         var times = new double[frames];
+        CpuTimes = new double[frames];
         var watch = new Stopwatch();
         for (var f = 0; f < frames; f++)
         {
+            var cpu = CpuClock.ProcessMilliseconds();
             watch.Restart();
             backend.BeginFrame();
             foreach (var c in commands)
@@ -31,6 +36,7 @@ internal sealed class BackendReplay(RaylibGraphicsBackend backend, List<SceneCom
             backend.EndFrame();
             backend.Present();
             times[f] = watch.Elapsed.TotalMilliseconds;
+            CpuTimes[f] = CpuClock.ProcessMilliseconds() - cpu;
         }
 
         return times;

@@ -57,11 +57,11 @@ public static class MusicBench
         var watch = new Stopwatch();
         for (var f = 0; f < frames; f++)
         {
-            var cpuBefore = ThreadCpuMilliseconds();
+            var cpuBefore = CpuClock.ThreadMilliseconds();
             watch.Restart();
             Raylib.UpdateMusicStream(music);
             times[f] = watch.Elapsed.TotalMilliseconds;
-            cpu[f] = ThreadCpuMilliseconds() - cpuBefore;
+            cpu[f] = CpuClock.ThreadMilliseconds() - cpuBefore;
 
             // Keeps to the frame clock as a paced game does, so the device plays out what was fed.
             var next = (f + 1) * FrameSeconds;
@@ -73,21 +73,5 @@ public static class MusicBench
         }
 
         return (times, cpu);
-    }
-
-    // The calling thread's CPU time, which the machine's load does not stretch as it does the wall clock.
-    private static double ThreadCpuMilliseconds()
-    {
-        const int ThreadCpuTimeClock = 3;
-        return clock_gettime(ThreadCpuTimeClock, out var t) == 0 ? (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6) : 0;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
-
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }

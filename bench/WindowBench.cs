@@ -77,6 +77,9 @@ public static class WindowBench
         var bare = new List<double>();
         var batched = new List<double>();
         var dry = new List<double>();
+        var gameCpu = new List<double>();
+        var batchedCpu = new List<double>();
+        var dryCpu = new List<double>();
         var draws = new List<double>();
         var collections = new int[3];
         var watch = new Stopwatch();
@@ -89,6 +92,7 @@ public static class WindowBench
             {
                 Unpace();
                 var before = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                var cpu = CpuClock.ProcessMilliseconds();
                 watch.Restart();
                 if (!host.Step())
                 {
@@ -97,6 +101,7 @@ public static class WindowBench
                 }
 
                 watch.Stop();
+                cpu = CpuClock.ProcessMilliseconds() - cpu;
 
                 // The home screen counts after a warm-up; play counts from the target wave on.
                 var counted = counts() && (counts != IsHome || ++homeFrames > HomeWarmUpFrames);
@@ -113,6 +118,7 @@ public static class WindowBench
 
                 waited.Restart();
                 game.Add(watch.Elapsed.TotalMilliseconds);
+                gameCpu.Add(cpu);
                 draws.Add(graphics.LastFrameDrawCalls);
                 collections[0] += GC.CollectionCount(0) - before.Item1;
                 collections[1] += GC.CollectionCount(1) - before.Item2;
@@ -123,8 +129,12 @@ public static class WindowBench
             // The frame just measured, drawn again into the recorder, then by the bare loop.
             Graphics.RenderFrame(recorder);
             bare.AddRange(new WindowBareLoop(graphics, recorder.Commands).Measure(FramesPerBlock));
-            batched.AddRange(new BackendReplay(graphics, recorder.Commands, withWater: true).Measure(FramesPerBlock));
-            dry.AddRange(new BackendReplay(graphics, recorder.Commands, withWater: false).Measure(FramesPerBlock));
+            var wet = new BackendReplay(graphics, recorder.Commands, withWater: true);
+            batched.AddRange(wet.Measure(FramesPerBlock));
+            batchedCpu.AddRange(wet.CpuTimes);
+            var withoutWater = new BackendReplay(graphics, recorder.Commands, withWater: false);
+            dry.AddRange(withoutWater.Measure(FramesPerBlock));
+            dryCpu.AddRange(withoutWater.CpuTimes);
         }
 
         var g = WindowFrameStats.Of([.. game]);
@@ -135,6 +145,10 @@ public static class WindowBench
         Console.WriteLine($"window game: {game.Count} frames, median {g.Median:0.00} ms, p99 {g.P99:0.00} ms; draw calls per frame median {d.Median:0}, max {d.Max:0}; collections during them gen0/1/2 {collections[0]}/{collections[1]}/{collections[2]}");
         Console.WriteLine($"window bare loop: {bare.Count} frames of the last recorded scene ({recorder.CountOf(SceneCommandKind.Mesh)} meshes, {recorder.CountOf(SceneCommandKind.Billboard)} particles, {recorder.CountOf(SceneCommandKind.Quad)} interface quads, {recorder.CountOf(SceneCommandKind.Text) + recorder.CountOf(SceneCommandKind.WorldText)} labels), median {b.Median:0.00} ms, p99 {b.P99:0.00} ms");
         Console.WriteLine($"window batched replay: {batched.Count} frames of the same scene in the game's batches, median {r.Median:0.00} ms, p99 {r.P99:0.00} ms; without the water median {w.Median:0.00} ms, so the water costs {r.Median - w.Median:0.00} ms");
+        var rc = WindowFrameStats.Of([.. batchedCpu]);
+        var wc = WindowFrameStats.Of([.. dryCpu]);
+        var gc = WindowFrameStats.Of([.. gameCpu]);
+        Console.WriteLine($"window batched replay, the process's CPU time a frame: median {rc.Median:0.00} ms, without the water {wc.Median:0.00} ms, so the water costs {rc.Median - wc.Median:0.00} ms of CPU; the game's frames {gc.Median:0.00} ms, ratio game / batched replay {gc.Median / rc.Median:0.00}");
         Console.WriteLine($"window ratio game / bare: median {g.Median / b.Median:0.00}, p99 {g.P99 / b.P99:0.00}");
         Console.WriteLine($"window ratio game / batched replay: median {g.Median / r.Median:0.00}, p99 {g.P99 / r.P99:0.00}; load {Load()}");
         return true;
