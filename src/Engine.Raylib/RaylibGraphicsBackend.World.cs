@@ -77,8 +77,21 @@ public sealed partial class RaylibGraphicsBackend
 
         // Batched meshes and billboards queued in rlgl's batch must reach the screen before this immediate draw.
         FlushBatch();
-        shader.SetMaterial(!material.Unlit, fogOn && material.Fog, material.shader == MaterialShader.LowPolyWater ? material : null);
+        var water = material.shader == MaterialShader.LowPolyWater;
+        shader.SetMaterial(!material.Unlit, fogOn && material.Fog, water ? material : null);
+
+        // Opaque water covers most of the screen: blending it would only read back what it replaces.
+        var solid = water && !material.Transparent && color.A == 255 && material.color.a >= 1f;
+        if (solid)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         DrawGpuMesh(gpu.Mesh, texture, color, material.Transparent, ToRlgl(model));
+        if (solid)
+        {
+            Rlgl.EnableColorBlend();
+        }
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace TilePlunge.Engine.Raylib;
 /// light term for lit materials (normals come from screen-space derivatives, so meshes carry none) and
 /// linear fog by view distance. Water materials have a program of their own that lifts their grid into
 /// waves and colours each face from its slope once per corner, so their mesh never changes and each
-/// pixel only looks up its face's colour and fogs it.
+/// pixel only takes its face's colour and fogs it (a water material's texture is not drawn).
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -71,7 +71,6 @@ internal sealed unsafe class WorldShader : IDisposable
     private const string WaterVertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -80,7 +79,6 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec2 wave;
         uniform vec4 waveBase;
         uniform vec4 waveSpec;
-        out vec2 fragTexCoord;
         flat out vec4 fragFace;
         out vec3 fragWorld;
         const vec3 waveToLight = normalize(vec3(-0.35, 1.0, -0.45));
@@ -110,7 +108,6 @@ internal sealed unsafe class WorldShader : IDisposable
             {
                 face.rgb *= 0.62 + 0.38 * max(dot(normalize(mat3(matModel) * n), -lightDirection), 0.0);
             }
-            fragTexCoord = vertexTexCoord;
             fragFace = face;
             fragWorld = (matModel * vec4(p, 1.0)).xyz;
             gl_Position = mvp * vec4(p, 1.0);
@@ -119,10 +116,8 @@ internal sealed unsafe class WorldShader : IDisposable
 
     private const string WaterFragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
         flat in vec4 fragFace;
         in vec3 fragWorld;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 cameraPosition;
         uniform int fogOn;
@@ -132,7 +127,7 @@ internal sealed unsafe class WorldShader : IDisposable
 
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragFace * colDiffuse;
+            vec4 c = fragFace * colDiffuse;
             if (fogOn == 1)
             {
                 float dist = length(fragWorld - cameraPosition);
