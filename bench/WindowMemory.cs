@@ -11,7 +11,7 @@ namespace TilePlunge.Bench;
 /// <c>memory [MINUTES] [WxH]</c>: the window under the attract-mode bot at its own frame pacing (10 minutes
 /// by default), with the fonts and window icons the game loads, printing every 30 s the process's
 /// resident memory and its peak beside the managed heap, so a growth can be told apart as native or
-/// managed.
+/// managed. <c>memory tour [WxH]</c> visits every panel in every language instead (<see cref="PanelTour"/>).
 /// </summary>
 public static class WindowMemory
 {
@@ -19,6 +19,7 @@ public static class WindowMemory
 
     public static int Run(string[] args)
     {
+        var tour = args.Length > 1 && args[1] == "tour";
         var minutes = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 10;
         var problem = RaylibWindowHost.DisplayProblem();
         if (problem != null)
@@ -40,8 +41,13 @@ public static class WindowMemory
                 ProfileDirectory = Path.Combine(root, "profile"),
                 CloudDirectory = Path.Combine(root, "cloud"),
                 Seed = 7,
-                Autoplay = true,
+                Autoplay = !tour,
             });
+            if (tour)
+            {
+                return PanelTour.Run(host) ? 0 : 1;
+            }
+
             var watch = Stopwatch.StartNew();
             var next = 0.0;
             while (watch.Elapsed.TotalMinutes < minutes && host.Step())
@@ -65,6 +71,13 @@ public static class WindowMemory
                 Directory.Delete(root, true);
             }
         }
+    }
+
+    /// <summary>The process's resident memory now, in MB.</summary>
+    internal static double ResidentMegabytes()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / 1048576.0;
     }
 
     /// <summary>Prints the resident memory and the managed heap, headed by <paramref name="when"/>.</summary>
