@@ -79,8 +79,10 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec2 wave;
         uniform vec4 waveBase;
         uniform vec4 waveSpec;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
         flat out vec4 fragFace;
-        out vec3 fragWorld;
+        out float fragKeep;
         const vec3 waveToLight = normalize(vec3(-0.35, 1.0, -0.45));
         const vec3 waveHalf = normalize(waveToLight + normalize(vec3(0.0, 0.45, -1.0)));
 
@@ -109,7 +111,11 @@ internal sealed unsafe class WorldShader : IDisposable
                 face.rgb *= 0.62 + 0.38 * max(dot(normalize(mat3(matModel) * n), -lightDirection), 0.0);
             }
             fragFace = face;
-            fragWorld = (matModel * vec4(p, 1.0)).xyz;
+
+            // The share of the colour the fog keeps, left unclamped so that it interpolates as the distance does
+            // across the small faces; the fragment clamps it.
+            float dist = length((matModel * vec4(p, 1.0)).xyz - cameraPosition);
+            fragKeep = (fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.0001);
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -117,12 +123,10 @@ internal sealed unsafe class WorldShader : IDisposable
     private const string WaterFragmentSource = """
         #version 330
         flat in vec4 fragFace;
-        in vec3 fragWorld;
+        in float fragKeep;
         uniform vec4 colDiffuse;
-        uniform vec3 cameraPosition;
         uniform int fogOn;
         uniform vec4 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
 
         void main()
@@ -130,9 +134,7 @@ internal sealed unsafe class WorldShader : IDisposable
             vec4 c = fragFace * colDiffuse;
             if (fogOn == 1)
             {
-                float dist = length(fragWorld - cameraPosition);
-                float keep = clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                c.rgb = mix(fogColor.rgb, c.rgb, keep);
+                c.rgb = mix(fogColor.rgb, c.rgb, clamp(fragKeep, 0.0, 1.0));
             }
             finalColor = c;
         }
