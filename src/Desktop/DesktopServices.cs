@@ -2,6 +2,7 @@ using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
@@ -34,6 +35,9 @@ public static class DesktopServices
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
             DesktopNotifier = desktop,
             Analytics = OpenAnalytics(options),
+
+            // The cloud folder is the player's account: every profile sharing it is a device of one player.
+            GameService = LocalGameService.ForPlayer(options.CloudDirectory, options.GameServiceDatabase),
         };
     }
 

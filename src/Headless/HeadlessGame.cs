@@ -10,6 +10,7 @@ using TilePlunge.Flow;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
+using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
@@ -290,6 +291,7 @@ public sealed partial class HeadlessGame : IDisposable
             OpenServices = OpenServices,
             LaunchedFromNotification = options.LaunchedFromNotification,
             AnalyticsEnabled = options.AnalyticsEnabled,
+            GameServiceDatabase = options.GameServiceDatabase,
             EnvironmentVariable = name => name == "LANG" ? options.Locale : null,
         });
     }
@@ -306,6 +308,7 @@ public sealed partial class HeadlessGame : IDisposable
         Notifications = new LocalNotificationService(boot.ProfileDirectory),
         DesktopNotifier = options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory)),
         Analytics = new JsonLinesAnalyticsService(boot.ProfileDirectory, Guid.NewGuid().ToString("N"), boot.AnalyticsEnabled),
+        GameService = LocalGameService.ForPlayer(boot.CloudDirectory, boot.GameServiceDatabase),
     };
 
     // Disposing the loop ends the run: the game is told it quits, then its stores are flushed and closed.

@@ -48,6 +48,9 @@ public sealed class HeadlessGameOptions
     /// <summary>The launch came from a click on a reminder's notification.</summary>
     public bool LaunchedFromNotification { get; init; }
 
+    /// <summary>The machine's game-service database; by default beside the cloud folder. Games given the same one rank against each other.</summary>
+    public string? GameServiceDatabase { get; init; }
+
     /// <summary>False for a desktop with no opener for web pages: the social networks' share buttons are covered.</summary>
     public bool CanOpenWebPages { get; init; } = true;
 

@@ -17,6 +17,9 @@ public sealed class GameBootOptions
     /// <summary>False when the player switched analytics off for this launch: no event is recorded or exported.</summary>
     public bool AnalyticsEnabled { get; init; } = true;
 
+    /// <summary>The game service's database, shared by every player of this machine; null for the host's default (beside the cloud folder).</summary>
+    public string? GameServiceDatabase { get; init; }
+
     /// <summary>Name of the profile; the cloud store knows the device by it.</summary>
     public string ProfileName { get; init; } = "default";
 

@@ -1,5 +1,6 @@
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Localization;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
@@ -37,6 +38,9 @@ public static class GameServices
 
     /// <summary>The analytics service of the launch.</summary>
     public static IAnalyticsService Analytics => S.Current.Analytics;
+
+    /// <summary>The game service of the launch.</summary>
+    public static IGameService GameService => S.Current.GameService;
 
     /// <summary>
     /// False while the latest write of the save file or the preference store failed (a folder that cannot

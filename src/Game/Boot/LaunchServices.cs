@@ -71,6 +71,7 @@ internal sealed class LaunchServices
         services.Notifications.Dispose();
         services.DesktopNotifier.Dispose();
         services.Analytics.Dispose();
+        services.GameService.Dispose();
         services = null;
     }
 

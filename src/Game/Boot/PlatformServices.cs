@@ -1,5 +1,6 @@
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
+using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
@@ -35,4 +36,7 @@ public sealed record PlatformServices
 
     /// <summary>The analytics service the game's events go to.</summary>
     public required IAnalyticsService Analytics { get; init; }
+
+    /// <summary>The game service: the signed-in player, the leaderboard and the achievements.</summary>
+    public required IGameService GameService { get; init; }
 }

@@ -1,3 +1,5 @@
+using TilePlunge.Services.GameService;
+
 namespace TilePlunge.Data;
 
 // The state hooks: a run is counted when it starts; best score and user level are settled when it ends.
@@ -21,6 +23,15 @@ public sealed partial class ZBDataManager
             isLastPlayScoreBest = true;
             SetBestScore(currScore);
         }
+
+        // A run that scored nothing is not posted.
+        var gameService = ZBGameServiceManager.Instance;
+        if (currScore > 0)
+        {
+            gameService.ReportScore(currScore);
+        }
+
+        gameService.SubmitAchievementPlayCount(playCountAllTime);
 
         var level = GetUserLevel();
         if (level < MaxUserLevel)

@@ -5,6 +5,9 @@ namespace TilePlunge.Data;
 /// <summary>One leaderboard entry; the save file keeps it field by field under one key.</summary>
 public record struct ZBLeaderboardUserData : ISaveRecord<ZBLeaderboardUserData>
 {
+    /// <summary>The largest rank an entry keeps.</summary>
+    public const int MaxRank = 999999;
+
     public string? userId;
     public string? name;
     public int rank;
@@ -14,7 +17,7 @@ public record struct ZBLeaderboardUserData : ISaveRecord<ZBLeaderboardUserData>
     {
         this.userId = userId;
         this.name = name;
-        this.rank = rank;
+        this.rank = Math.Min(rank, MaxRank);
         this.score = score;
     }
 

@@ -9,6 +9,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Analytics;
+using TilePlunge.Services.GameService;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Play;
@@ -75,6 +76,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         ZBPlayManager.Instance.Create();
         ZBBGMManager.Instance.Create();
         ZBSoundFXManager.Instance.Create();
+        ZBGameServiceManager.Instance.SignIn();
         yield return null;
         ZBUIContainer.Instance.Create();
         ZBUIScreenBlockBtn.Instance.ShowTransparent();

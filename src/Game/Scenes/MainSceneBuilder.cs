@@ -9,6 +9,7 @@ using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Meta.Notification;
 using TilePlunge.Scenes.World;
 using TilePlunge.Services.Analytics;
+using TilePlunge.Services.GameService;
 using TilePlunge.Services.Social;
 using TilePlunge.Services.Sound;
 
@@ -36,6 +37,7 @@ public static class MainSceneBuilder
         AddSoundManagers(root.transform);
         AddManager<ZBNotificationManager>(root.transform, "NotificationManager");
         AddManager<ZBFacebookManager>(root.transform, "FacebookManager");
+        AddManager<ZBGameServiceManager>(root.transform, "GameServiceManager");
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();
         yield return null;

@@ -24,7 +24,8 @@ public sealed class PersistenceTests : TemporaryPlayerTests
         data.SetTurnOnOffDailyRewardDelay("notiDRTOO_1", false);
         data.SetLocalNotificationId("notiLocalId_2", "reminder-2");
         data.SetDailyRewardStartDate("dailyRewardDate_0", game.Clock.Now);
-        data.leaderboardLocalUserDataAllTime = new ZBLeaderboardUserData("u-1", "Kim", 12, 321);
+        // Above the board's 321, so the leaderboard read at the next start leaves the stored entry as it is.
+        data.leaderboardLocalUserDataAllTime = new ZBLeaderboardUserData("u-1", "Kim", 12, 5000);
         data.SaveLeaderboardLocalUserDataAllTime();
         var claimed = game.Clock.Now;
 
@@ -46,7 +47,7 @@ public sealed class PersistenceTests : TemporaryPlayerTests
         Assert.True(data.IsTurnOnDailyRewardDelay("notiDRTOO_0"));
         Assert.Equal("reminder-2", data.GetLocalNotificationId("notiLocalId_2"));
         Assert.Equal(claimed, data.GetDailyRewardStartDate("dailyRewardDate_0"));
-        Assert.Equal(new ZBLeaderboardUserData("u-1", "Kim", 12, 321), data.leaderboardLocalUserDataAllTime);
+        Assert.Equal(new ZBLeaderboardUserData("u-1", "Kim", 12, 5000), data.leaderboardLocalUserDataAllTime);
     }
 
     [Fact]

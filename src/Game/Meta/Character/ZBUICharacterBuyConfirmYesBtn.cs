@@ -3,6 +3,7 @@ using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Services.Analytics;
+using TilePlunge.Services.GameService;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Navi;
@@ -43,10 +44,23 @@ public sealed class ZBUICharacterBuyConfirmYesBtn : Behaviour
         ZBSoundFXManager.Instance.PlaySoundCharacterUnlock();
         ZBUIContainer.Instance.HideLastShownScenePanel(true);
         data.BuyCharacter(itemBtn.characterData.characterType, itemBtn.characterName, characterPrice);
+        SubmitUnlockAchievement(data, itemBtn.characterData.characterType);
         ZBAnalyticsManager.Instance.BuyCharacter(itemBtn.characterName);
         ZBUICharacterPanel.Instance.AddPurchasedItemCountText();
         ZBUICharacterScrollView.Instance.SetSelectedItem(itemBtn, true);
         ZBUICharacterUnlockSharePanel.Instance.Show(itemBtn.characterData.sprite);
         ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin(), -characterPrice);
+    }
+
+    private static void SubmitUnlockAchievement(ZBDataManager data, ZBCharacterType type)
+    {
+        var service = ZBGameServiceManager.Instance;
+        var count = data.GetUnlockedCharacterCount(type);
+        switch (type)
+        {
+            case ZBCharacterType.Face: service.SubmitAchievementFaceUnlock(count); break;
+            case ZBCharacterType.Flag: service.SubmitAchievementFlagUnlock(count); break;
+            case ZBCharacterType.Pattern: service.SubmitAchievementPatternUnlock(count); break;
+        }
     }
 }

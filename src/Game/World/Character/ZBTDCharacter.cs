@@ -7,6 +7,7 @@ using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
+using TilePlunge.Services.GameService;
 
 namespace TilePlunge.World.Character;
 
@@ -117,6 +118,7 @@ public sealed partial class ZBTDCharacter : Behaviour
         StopRoutine(nameof(EnuMoveReversePortal));
         SetKinematic();
         gameObject.SetActive(false);
+        ZBGameServiceManager.Instance.SubmitAchievementMoveSteps(moveStepCount);
     }
 
     public void StartResultBeginState()

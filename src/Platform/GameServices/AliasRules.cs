@@ -1,0 +1,56 @@
+namespace TilePlunge.Platform.GameServices;
+
+/// <summary>
+/// What a player's alias may be: 2 to 16 characters after trimming, letters (of any script), digits,
+/// spaces between words, '-', '_' and '.'; nothing that could hide or fake another alias.
+/// </summary>
+public static class AliasRules
+{
+    public const int MinLength = 2;
+    public const int MaxLength = 16;
+
+    /// <summary>Why <paramref name="alias"/> cannot be used (its trimmed form is what is stored), or null when it can.</summary>
+    public static string? Problem(string? alias)
+    {
+        var a = alias?.Trim() ?? "";
+        var length = new System.Globalization.StringInfo(a).LengthInTextElements;
+        if (length < MinLength || length > MaxLength)
+        {
+            return $"an alias has {MinLength} to {MaxLength} characters";
+        }
+
+        var previous = new System.Text.Rune('x');
+        foreach (var r in a.EnumerateRunes())
+        {
+            if (r.Value == ' ' && previous.Value == ' ')
+            {
+                return "an alias has one space between words";
+            }
+
+            if (!System.Text.Rune.IsLetterOrDigit(r) && r.Value is not (' ' or '-' or '_' or '.'))
+            {
+                return "an alias has letters, digits, spaces, '-', '_' and '.' only";
+            }
+
+            previous = r;
+        }
+
+        return null;
+    }
+
+    /// <summary>A usable alias made from the desktop login <paramref name="login"/>: its usable characters, else "Player".</summary>
+    public static string FromLogin(string? login)
+    {
+        var kept = new System.Text.StringBuilder();
+        foreach (var c in login ?? "")
+        {
+            if (char.IsLetterOrDigit(c) || c is '-' or '_' or '.')
+            {
+                kept.Append(c);
+            }
+        }
+
+        var alias = kept.Length > MaxLength ? kept.ToString(0, MaxLength) : kept.ToString();
+        return Problem(alias) == null ? alias : "Player";
+    }
+}
