@@ -64,7 +64,7 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryWrite(Console.Error, $"TilePlunge: no log file in {FolderCheck.Shown(folder)} ({e.Message}); the log goes to the console only.");
+            ConsoleLines.TryWrite(Console.Error, $"TilePlunge: no log file in {FolderCheck.Shown(folder)} ({e.Message}); the log goes to the console only.");
             return null;
         }
     }
@@ -78,7 +78,7 @@ public sealed class LogFile : IDisposable
             LogType.Error => "[error] " + entry.Message,
             _ => entry.Message,
         };
-        if (!TryWrite(entry.Type == LogType.Log ? Console.Out : Console.Error, line))
+        if (!ConsoleLines.TryWrite(entry.Type == LogType.Log ? Console.Out : Console.Error, line))
         {
             Interlocked.Increment(ref droppedFromConsole);
         }
@@ -109,19 +109,6 @@ public sealed class LogFile : IDisposable
         try
         {
             stream.Write(Utf8.GetBytes(text));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            return false;
-        }
-    }
-
-    private static bool TryWrite(TextWriter console, string line)
-    {
-        try
-        {
-            console.WriteLine(line);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)

@@ -29,8 +29,8 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"TilePlunge: {e.Message}");
-            Console.Error.WriteLine(CommandLineParser.Usage);
+            ConsoleLines.TryWrite(Console.Error, $"TilePlunge: {e.Message}");
+            ConsoleLines.TryWrite(Console.Error, CommandLineParser.Usage);
             return 2;
         }
 
@@ -52,12 +52,12 @@ public static class Program
         }
         catch (CommandLineException e)
         {
-            Console.Error.WriteLine($"TilePlunge: {e.Message}");
+            ConsoleLines.TryWrite(Console.Error, $"TilePlunge: {e.Message}");
             return 2;
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine($"TilePlunge: {e.Message}");
+            ConsoleLines.TryWrite(Console.Error, $"TilePlunge: {e.Message}");
             return 1;
         }
     }

@@ -21,7 +21,7 @@ public static class ReminderDelivery
     /// <summary>Delivers the reminder <paramref name="options"/> name; 0 whenever the reminder is where it belongs.</summary>
     public static int Run(CommandLineOptions options)
     {
-        Action<LogEntry> console = static entry => Console.Error.WriteLine("TilePlunge: " + entry.Message);
+        Action<LogEntry> console = static entry => ConsoleLines.TryWrite(Console.Error, "TilePlunge: " + entry.Message);
         Log.AddSink(console);
         try
         {

@@ -29,6 +29,24 @@ public class FullDiskTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("No audio device", log);
     }
 
+    [Fact]
+    public async Task A_reminder_delivery_whose_console_cannot_be_written_still_ends_as_it_should()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // Its every line goes to the console only; the profile is gone, so it has one to say.
+        var delivery = new GameProcess { Program = "/bin/sh" };
+        delivery.Environment["DBUS_SESSION_BUS_ADDRESS"] = null;
+        var (exit, _, _) = await delivery.Run(
+            "-c", "exec \"$0\" \"$@\" >/dev/full 2>/dev/full", GameProcess.Executable,
+            "--deliver-reminder", "reminder-0123456789abcdef0123456789abcdef", "--data-dir", Path.Combine(dir.FullName, "gone"));
+
+        Assert.Equal(0, exit);
+    }
+
     [FullDiskFact]
     public void On_a_full_disk_the_game_plays_on_and_writes_its_saves_and_log_once_there_is_room()
     {
