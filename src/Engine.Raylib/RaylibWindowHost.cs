@@ -271,6 +271,29 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         {
             ReportFullScreen();
         }
+
+        ApplyScreenRequests();
+    }
+
+    // What the game's settings asked for: full screen as F11 gives it, or a framed window of a size, centred.
+    private static void ApplyScreenRequests()
+    {
+        if (Screen.TakeFullScreenRequest() is { } on && on != Screen.fullScreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            ReportFullScreen();
+        }
+
+        var (w, h) = Screen.TakeWindowSizeRequest();
+        if (w > 0 && h > 0 && !Screen.fullScreen)
+        {
+            var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            var origin = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+            Raylib_cs.Raylib.SetWindowSize(w, h);
+            Raylib_cs.Raylib.SetWindowPosition(
+                (int)origin.X + Math.Max(0, (Raylib_cs.Raylib.GetMonitorWidth(monitor) - w) / 2),
+                (int)origin.Y + Math.Max(0, (Raylib_cs.Raylib.GetMonitorHeight(monitor) - h) / 2));
+        }
     }
 
     private static void ReportFullScreen() =>
@@ -290,6 +313,7 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         var millimetres = Raylib_cs.Raylib.GetMonitorPhysicalWidth(monitor);
         var pixels = Raylib_cs.Raylib.GetMonitorWidth(monitor);
+        Screen.SetMonitorSize(pixels, Raylib_cs.Raylib.GetMonitorHeight(monitor));
         var dpi = millimetres > 0 ? pixels / (millimetres / 25.4f) : 0f;
         monitorDpi = dpi is >= 50f and <= 800f ? dpi : 96f;
         var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(monitor);

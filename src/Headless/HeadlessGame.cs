@@ -187,7 +187,32 @@ public sealed partial class HeadlessGame : IDisposable
     public void Frame(float seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
+        ApplyScreenRequests();
         loop!.RunFrame(seconds);
+    }
+
+    /// <summary>The window sizes and full-screen states the game asked for, in order, as a window manager would apply them.</summary>
+    public List<string> ScreenRequests { get; } = [];
+
+    // As a desktop would: full screen covers the monitor, a framed window takes the size asked for.
+    private void ApplyScreenRequests()
+    {
+        if (Screen.TakeFullScreenRequest() is { } on && on != Screen.fullScreen)
+        {
+            ScreenRequests.Add(on ? "fullscreen" : "windowed");
+            Screen.SetFullScreen(on);
+            if (on && Screen.monitorWidth > 0)
+            {
+                Screen.SetSize(Screen.monitorWidth, Screen.monitorHeight, Screen.dpi);
+            }
+        }
+
+        var (w, h) = Screen.TakeWindowSizeRequest();
+        if (w > 0)
+        {
+            ScreenRequests.Add($"{w}x{h}");
+            Screen.SetSize(w, h, Screen.dpi);
+        }
     }
 
     public void KeyDown(Key key) => Input.SetKey(key, true);
@@ -278,6 +303,9 @@ public sealed partial class HeadlessGame : IDisposable
         app = new HeadlessApplicationHost();
         loop = new EngineLoop(graphics, audio, app);
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight, options.Dpi);
+
+        // A desktop monitor for the window size choices: 2560 x 1440.
+        Screen.SetMonitorSize(2560, 1440);
         SystemInfo.processorCount = options.ProcessorCount;
         GameBoot.Start(new GameBootOptions
         {

@@ -18,6 +18,11 @@ internal sealed class DeviceState
     internal float dpi = 160f;
     internal int sleepTimeout = -2;
     internal bool fullScreen;
+    internal bool? requestedFullScreen;
+    internal int requestedWidth;
+    internal int requestedHeight;
+    internal int monitorWidth;
+    internal int monitorHeight;
     internal int processorCount = Environment.ProcessorCount;
     internal string deviceModel = "Desktop";
     internal string operatingSystem = Environment.OSVersion.ToString();

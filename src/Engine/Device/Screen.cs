@@ -26,6 +26,46 @@ public static class Screen
     /// <summary>The host reports whether the window covers the whole monitor.</summary>
     public static void SetFullScreen(bool value) => S.fullScreen = value;
 
+    /// <summary>Width of the monitor the window is on, in pixels; 0 when the host does not know it.</summary>
+    public static int monitorWidth => S.monitorWidth;
+
+    /// <summary>Height of the monitor the window is on, in pixels; 0 when the host does not know it.</summary>
+    public static int monitorHeight => S.monitorHeight;
+
+    /// <summary>The host reports the size of the monitor the window is on.</summary>
+    public static void SetMonitorSize(int w, int h)
+    {
+        S.monitorWidth = Math.Max(0, w);
+        S.monitorHeight = Math.Max(0, h);
+    }
+
+    /// <summary>Asks the host to cover the monitor with the window, or to give it back its frame; applied before a later frame.</summary>
+    public static void RequestFullScreen(bool on) => S.requestedFullScreen = on;
+
+    /// <summary>Asks the host for a framed window of this many pixels (it leaves full screen for it); applied before a later frame.</summary>
+    public static void RequestWindowSize(int w, int h)
+    {
+        S.requestedFullScreen = false;
+        S.requestedWidth = Math.Max(1, w);
+        S.requestedHeight = Math.Max(1, h);
+    }
+
+    /// <summary>For the host: the full-screen state asked for since the last call, if any.</summary>
+    public static bool? TakeFullScreenRequest()
+    {
+        var r = S.requestedFullScreen;
+        S.requestedFullScreen = null;
+        return r;
+    }
+
+    /// <summary>For the host: the window size asked for since the last call; (0, 0) for none.</summary>
+    public static (int Width, int Height) TakeWindowSizeRequest()
+    {
+        var r = (S.requestedWidth, S.requestedHeight);
+        S.requestedWidth = S.requestedHeight = 0;
+        return r;
+    }
+
     /// <summary>The host reports the output size; the canvas follows it.</summary>
     public static void SetSize(int w, int h, float density)
     {
