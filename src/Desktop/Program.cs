@@ -155,6 +155,7 @@ public static class Program
                 LaunchedFromNotification = options.FromNotification,
                 StateDirectory = folders.LogDirectory,
                 AnalyticsEnabled = !options.NoAnalytics,
+                WindowFromCommandLine = options.WindowWidth != null || options.Fullscreen,
                 OpenServices = boot => DesktopServices.Open(boot, sessionTimer),
             });
             host.Run();

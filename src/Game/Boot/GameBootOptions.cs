@@ -38,6 +38,9 @@ public sealed class GameBootOptions
     /// <summary>A screen the scripted demo player leads to and stays on, for screenshots; None for normal play.</summary>
     public ZBUIDemoState DemoState { get; init; } = ZBUIDemoState.None;
 
+    /// <summary>True when the command line chose the window's size or full screen: the stored choice of the settings then waits for a launch without one.</summary>
+    public bool WindowFromCommandLine { get; init; }
+
     /// <summary>True when a click on a reminder's desktop notification started this launch.</summary>
     public bool LaunchedFromNotification { get; init; }
 

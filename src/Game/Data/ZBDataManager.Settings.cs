@@ -11,6 +11,25 @@ public sealed partial class ZBDataManager
 
     public void SetSoundFXMute(bool isMute) => SaveFile.Save(strSoundFXMute, isMute);
 
+    /// <summary>The music's volume from 0 to 1; 1 until the player moves its slider.</summary>
+    public float GetBGMVolume() => ClampVolume(SaveFile.LoadFloat(strBGMVolume, 1f));
+
+    public void SetBGMVolume(float volume) => SaveFile.Save(strBGMVolume, ClampVolume(volume));
+
+    /// <summary>The sound effects' volume from 0 to 1; 1 until the player moves its slider.</summary>
+    public float GetSoundFXVolume() => ClampVolume(SaveFile.LoadFloat(strSoundFXVolume, 1f));
+
+    public void SetSoundFXVolume(float volume) => SaveFile.Save(strSoundFXVolume, ClampVolume(volume));
+
+    /// <summary>No music: switched off, or its volume at 0, which the switches and the mute key take as off.</summary>
+    public bool IsBGMSilent() => GetBGMMute() || GetBGMVolume() <= 0f;
+
+    /// <summary>No sound effects: switched off, or their volume at 0.</summary>
+    public bool IsSoundFXSilent() => GetSoundFXMute() || GetSoundFXVolume() <= 0f;
+
+    // A damaged or hand-edited file may hold anything: the volume stays between silence and full.
+    private static float ClampVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+
     /// <summary>The start date of a daily reward; the year 1 (ready at once) when never claimed.</summary>
     public DateTime GetDailyRewardStartDate(string saveDateKey) => TicksToDate(SaveFile.LoadLong(saveDateKey, 0));
 

@@ -39,6 +39,8 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
 
     public const string strBGMMute = "bgmMute";
     public const string strSoundFXMute = "sfxMute";
+    public const string strBGMVolume = "bgmVolume";
+    public const string strSoundFXVolume = "sfxVolume";
     public const string strSaveCloudServicesDate = "saveCloudServicesDate";
     public const string strLastSelectedCharacter = "lastChar";
     public const string strUnlockedCharacterPatternCount = "unlockedPatternCount";

@@ -267,6 +267,10 @@ public sealed class SettingsPanelTests
         static bool Marked(Behaviour control) => control.transform.Find("Focus Ring")!.gameObject.activeSelf;
         Assert.False(Marked(settings.bgmBtn));
         var sound = settings.sfxBtn!;
+
+        // Down passes the music slider on its way to the sound switch.
+        game.PressKey(Key.Down);
+        Assert.Same(settings.musicSlider!.GetComponent<ZBUISlider>(), focus.focused);
         game.PressKey(Key.Down);
         Assert.True(Marked(sound));
 
@@ -275,8 +279,14 @@ public sealed class SettingsPanelTests
         Assert.False(Marked(sound));
         game.Click(sound.gameObject);
 
-        // Past the sound switch to the language button, which opens the list.
-        game.PressKey(Key.Tab);
+        // Past the sound switch, its slider and the window's rows to the language button, which opens the list.
+        var language = settings.transform.Find("Column/Language Btn")!.gameObject.GetComponent<Button>();
+        for (var i = 0; i < 8 && focus.focused != language; i++)
+        {
+            game.PressKey(Key.Tab);
+        }
+
+        Assert.Same(language, focus.focused);
         Assert.False(Marked(settings.bgmBtn) || Marked(sound));
         game.PressKey(Key.Enter);
         game.Step(0.5f);

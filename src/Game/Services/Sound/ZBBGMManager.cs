@@ -19,7 +19,8 @@ public sealed class ZBBGMManager : ZBSingleton<ZBBGMManager>
     public void Create()
     {
         audioSource = GetComponent<AudioSource>();
-        isMute = ZBDataManager.Instance.GetBGMMute();
+        isMute = ZBDataManager.Instance.IsBGMSilent();
+        SetVolume(ZBDataManager.Instance.GetBGMVolume());
         Play();
     }
 
@@ -60,6 +61,15 @@ public sealed class ZBBGMManager : ZBSingleton<ZBBGMManager>
         else
         {
             Play();
+        }
+    }
+
+    /// <summary>Applies the music's volume after the settings have stored it.</summary>
+    public void SetVolume(float volume)
+    {
+        if (audioSource != null)
+        {
+            audioSource.volume = volume;
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class ZBSoundFXManager : ZBSingleton<ZBSoundFXManager>
     public AudioClip? renewBestScoreAudioClip;
     public float explodeBrickPlayStartTime;
 
+    /// <summary>The player's sound volume from 0 to 1, scaling every effect's own.</summary>
+    public float volume = 1f;
+
     public void Create()
     {
         audioSource = GetComponent<AudioSource>();
@@ -61,7 +64,8 @@ public sealed class ZBSoundFXManager : ZBSingleton<ZBSoundFXManager>
         buyCoinAudioClip = LoadClip(BuyCoinPath);
         characterUnlockAudioClip = LoadClip(CharacterUnlockPath);
         renewBestScoreAudioClip = LoadClip(RenewBestScorePath);
-        isMute = ZBDataManager.Instance.GetSoundFXMute();
+        isMute = ZBDataManager.Instance.IsSoundFXSilent();
+        volume = ZBDataManager.Instance.GetSoundFXVolume();
     }
 
     /// <summary>Plays a clip once at a volume; nothing while muted, before start-up or for a clip that did not load.</summary>
@@ -69,7 +73,7 @@ public sealed class ZBSoundFXManager : ZBSingleton<ZBSoundFXManager>
     {
         if (!isMute && clip != null)
         {
-            audioSource?.PlayOneShot(clip, volume);
+            audioSource?.PlayOneShot(clip, volume * this.volume);
         }
     }
 

@@ -10,10 +10,10 @@ public sealed class ZBUISettingSystemBGMBtn : ZBUISettingSystemToggleBtn
     {
         ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         isMute = !isMute;
-        ZBDataManager.Instance.SetBGMMute(isMute);
-        ZBBGMManager.Instance.SetMute(isMute);
+        ZBSoundMute.SetBGM(isMute);
         ShowPicture();
+        ZBSoundMute.NotifyChanged();
     }
 
-    protected override bool LoadMute() => ZBDataManager.Instance.GetBGMMute();
+    protected override bool LoadMute() => ZBDataManager.Instance.IsBGMSilent();
 }

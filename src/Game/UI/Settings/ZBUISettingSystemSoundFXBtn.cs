@@ -9,14 +9,15 @@ public sealed class ZBUISettingSystemSoundFXBtn : ZBUISettingSystemToggleBtn
     public override void OnClick()
     {
         isMute = !isMute;
-        ZBDataManager.Instance.SetSoundFXMute(isMute);
-        ZBSoundFXManager.Instance.SetMute(isMute);
+        ZBSoundMute.SetSoundFX(isMute);
         ShowPicture();
         if (!isMute)
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickNormal();
         }
+
+        ZBSoundMute.NotifyChanged();
     }
 
-    protected override bool LoadMute() => ZBDataManager.Instance.GetSoundFXMute();
+    protected override bool LoadMute() => ZBDataManager.Instance.IsSoundFXSilent();
 }

@@ -6,7 +6,8 @@ using TilePlunge.UI.Navi;
 namespace TilePlunge.UI.Settings;
 
 /// <summary>
-/// Music and sound switches, the language list and the links of the game and its maker. The game stands
+/// Music and sound switches and volumes, full screen and the window's size, the language list and the
+/// links of the game and its maker. The game stands
 /// still while the panel is open, in every state, and goes on when its fade-out ends, unless the language
 /// panel has been opened over it.
 /// </summary>
@@ -15,6 +16,11 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
     public Image? bgImg;
     public ZBUISettingSystemBGMBtn? bgmBtn;
     public ZBUISettingSystemSoundFXBtn? sfxBtn;
+    public ZBUISettingVolumeSlider? musicSlider;
+    public ZBUISettingVolumeSlider? soundSlider;
+    public ZBUISettingFullscreenBtn? fullscreenBtn;
+    public ZBUISettingWindowSizeBtn? windowSizeBtn;
+    public ZBUIWindowPrefs? windowPrefs;
 
     public override void Create()
     {
@@ -23,6 +29,13 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
         bgImg!.color = ZBUIContainer.Instance.GetSettingsBgColor();
         bgmBtn!.Create();
         sfxBtn!.Create();
+        musicSlider!.Create();
+        soundSlider!.Create();
+        windowPrefs!.Create();
+        fullscreenBtn!.prefs = windowPrefs;
+        fullscreenBtn.Create();
+        windowSizeBtn!.prefs = windowPrefs;
+        windowSizeBtn.Create();
     }
 
     public override void Show()

@@ -111,6 +111,11 @@ public sealed class ZBUIKeyFocus : Behaviour
         {
             MoveFocus(shift ? NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count) : NextUsable(focusedIndex, 1, items.Count));
         }
+        else if (focused is ZBUISlider slider && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right)))
+        {
+            // On a slider, Left and Right move its value; Up, Down and Tab still move the focus.
+            slider.Step(Input.GetKeyDown(Key.Right) ? 1 : -1);
+        }
         else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right))
         {
             MoveFocus(NextUsable(IsOwn(focusedIndex) ? focusedIndex : -1, 1, ownCount));
