@@ -40,6 +40,7 @@ public sealed class StaticStateTests
         "ZBUICloudDataLoadPanel.arrSyncedKey", "ZBUICloudDataLoadPanel.arrCountedKind",
         "StoredKindTags.Tags", "Crc32.Table", "PngEncoder.Signature", "ReminderDeliveryCommand.SessionVariables", "LanguageLocale.Known",
         "FontLocator.WellKnown", "CloudDatabase.CompanionSuffixes", "CloudDatabase.Shapes", "GameServiceDatabase.CompanionSuffixes", "ZBUIPlayResumeCount.ArrDigit",
+        "ZBUISlider.ArrPercent", "ZBUISettingWindowSizeBtn.ArrChoice",
     };
 
     public static TheoryData<string> Assemblies => ["TilePlunge.Platform", "TilePlunge.Platform.Desktop", "TilePlunge.Headless", typeof(EngineLoop).Assembly.GetName().Name!, typeof(RaylibWindowHost).Assembly.GetName().Name!, typeof(GameBoot).Assembly.GetName().Name!];

@@ -70,7 +70,7 @@ public static class ZBSoundMute
         data.SetBGMMute(volume <= 0f);
         ZBBGMManager.Instance.SetVolume(data.GetBGMVolume());
         ZBBGMManager.Instance.SetMute(volume <= 0f);
-        MuteChanged?.Invoke();
+        GameContext.Current.MuteChanged?.Invoke();
     }
 
     /// <summary>Stores and applies a slider's sound volume: above 0 the effects are on, at 0 they are off.</summary>
@@ -81,9 +81,9 @@ public static class ZBSoundMute
         data.SetSoundFXMute(volume <= 0f);
         ZBSoundFXManager.Instance.volume = data.GetSoundFXVolume();
         ZBSoundFXManager.Instance.SetMute(volume <= 0f);
-        MuteChanged?.Invoke();
+        GameContext.Current.MuteChanged?.Invoke();
     }
 
     /// <summary>Tells the shown switches and sliders that a switch changed.</summary>
-    public static void NotifyChanged() => MuteChanged?.Invoke();
+    public static void NotifyChanged() => GameContext.Current.MuteChanged?.Invoke();
 }
