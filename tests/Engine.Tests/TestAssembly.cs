@@ -1,3 +1,3 @@
-// One engine context is current per process (the loop's), and the log's sinks are shared: tests in this
-// assembly run one at a time.
+// Some of these tests listen to the process-wide log, which hears every thread; the whole assembly takes
+// about a second, so its tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

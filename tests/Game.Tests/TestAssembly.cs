@@ -1,3 +1,3 @@
-// The game's singletons are static, as the design has them, and one engine context is current per
-// process: tests in this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's game runs in its own context, current for the test's thread of control only, and hears only
+// its own log: test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
