@@ -46,8 +46,8 @@ public static class HomePanelBuilder
         FocusRing(play.transform, new Vector2(300f, 300f));
 
         // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
-        Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, -1495f), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
-        var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, -1495f), new Vector2(800f, 60f));
+        Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, ZBUIHomeLayout.LowHintY), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
+        var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, ZBUIHomeLayout.LowHintY), new Vector2(800f, 60f));
         var hintShadow = hint.gameObject.AddComponent<Shadow>();
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
         hintShadow.effectDistance = new Vector2(3f, -3f);
@@ -58,6 +58,7 @@ public static class HomePanelBuilder
         Flat(saveNotice, ZBUIPalette.Danger, 42f);
         TermLabel(saveNotice.transform, "Message", "Home/Cannot Save", 38f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(820f, 60f));
         panel.AddComponent<ZBUIKeyFocus>().Add(play);
+        panel.AddComponent<ZBUIHomeLayout>();
         panel.AddComponent<ZBUIHomePanel>();
     }
 
