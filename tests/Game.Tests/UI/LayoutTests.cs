@@ -5,6 +5,8 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Navi;
+using TilePlunge.UI.Settings;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.World.Character;
@@ -69,6 +71,32 @@ public sealed class LayoutTests
             var seen = Color.Lerp(behind, chipColor with { a = 1f }, chipColor.a);
             Assert.True(ZBTDColorContrast.Contrast(textColor, seen) >= 4.5f, $"the hint's text against {behind}: {ZBTDColorContrast.Contrast(textColor, seen):0.0}:1");
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void A_wide_window_puts_the_results_continue_beside_its_score_and_the_settings_links_beside_the_rest(int width, int height, bool sideBySide)
+    {
+        using var game = UIGame.AtHome(width, height);
+        game.PlayToResult(12);
+        game.Step(2.5f);
+        var column = ZBUIResultPanel.Instance.transform.Find("Column")!;
+        var score = CanvasRect(column.Find("Curr Score Container")!);
+        var resume = CanvasRect(column.Find("Continue Container")!);
+        Assert.Equal(sideBySide, resume.xMin >= score.xMax);
+        Assert.Equal(!sideBySide, resume.yMax <= score.yMin + 1f);
+
+        game.GoHome();
+        ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
+        game.Step(0.5f);
+        var settings = ZBUISettingsPanel.Instance.transform.Find("Column")!;
+        var sound = CanvasRect(settings.Find("Sound Slider")!);
+        var language = CanvasRect(settings.Find("Language Btn")!);
+        Assert.Equal(sideBySide, language.xMin >= sound.xMax);
+        Check(ZBUISettingsPanel.Instance.gameObject, "settings");
     }
 
     [Fact]

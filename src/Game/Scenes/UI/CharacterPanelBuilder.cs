@@ -27,6 +27,9 @@ public static class CharacterPanelBuilder
     {
         Resources.RegisterPrefab(new Prefab(ZBUICharacterScrollView.ItemBtnPrefabPath, BuildItemBtn));
         var (panel, column) = ScreenPanel(panels, "Character Panel", Color.white);
+
+        // A wide window shows more columns of characters, in wider tabs.
+        column.gameObject.GetComponent<ZBUIColumn>()!.maxWidth = 1700f;
         TermLabel(column, "Title", "Character/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(700f, 100f));
 
         var focus = panel.AddComponent<ZBUIKeyFocus>();

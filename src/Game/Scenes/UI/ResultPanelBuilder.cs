@@ -65,6 +65,16 @@ public static class ResultPanelBuilder
             focus.Add(column.Find(name)!.gameObject.GetComponent<Button>()!);
         }
 
+        // In a wide window the score card stands on the left, the continue card and the share button beside it.
+        var columns = panel.AddComponent<ZBUIWideColumns>();
+        columns.column = column.gameObject.GetComponent<ZBUIColumn>();
+        columns.rightRise = 420f;
+        columns.leftDrop = 150f;
+        foreach (var name in new[] { "Continue Container", "Share Btn", "Media Band" })
+        {
+            columns.AddRight((RectTransform)column.Find(name)!);
+        }
+
         var result = panel.AddComponent<ZBUIResultPanel>();
         result.bestScoreContainer = best.AddComponent<ZBUIResultBestScoreContainer>();
         var currBlock = curr.AddComponent<ZBUIResultCurrScoreContainer>();
