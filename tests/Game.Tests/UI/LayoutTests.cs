@@ -6,9 +6,9 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
-using TilePlunge.UI.Settings;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
+using TilePlunge.UI.Settings;
 using TilePlunge.World.Character;
 using TilePlunge.World.Stage;
 
