@@ -22,8 +22,9 @@ public static class BareStart
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
         var shown = DateTime.Now;
+        var cpu = CpuClock.ThreadMilliseconds();
         Raylib.CloseWindow();
-        Console.WriteLine($"bare-start: first frame {(shown - processStart).TotalMilliseconds:0} ms after the process started");
+        Console.WriteLine($"bare-start: first frame {(shown - processStart).TotalMilliseconds:0} ms after the process started, {cpu:0} ms of the main thread's CPU time; load {WindowBench.Load()}");
         return 0;
     }
 }

@@ -40,9 +40,10 @@ public static class WindowStartupBench
             host.Open();
             GameBoot.Start(new GameBootOptions { ProfileDirectory = Path.Combine(root, "profile"), CloudDirectory = Path.Combine(root, "cloud"), Seed = 7, OpenServices = static boot => DesktopServices.Open(boot) });
             var splash = StepUntil(host, () => ZBUISplashPanel.Exists);
+            var splashCpu = CpuClock.ThreadMilliseconds();
             var splashMs = (splash - processStart).TotalMilliseconds;
             var home = StepUntil(host, () => ZBGameManager.Exists && ZBGameManager.Instance.currGameState == ZBGameState.Home);
-            Console.WriteLine($"startup: first splash frame {splashMs:0} ms after the process started, home {(home - processStart).TotalMilliseconds:0} ms");
+            Console.WriteLine($"startup: first splash frame {splashMs:0} ms after the process started ({splashCpu:0} ms of the main thread's CPU time), home {(home - processStart).TotalMilliseconds:0} ms; load {WindowBench.Load()}");
             WindowMemory.Print("at the first home frame");
             MeasureOpenings(host);
             return 0;
