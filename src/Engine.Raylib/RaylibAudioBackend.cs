@@ -17,17 +17,29 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<RaylibClipVoices> clips = [];
     private readonly List<AudioSource> playing = [];
     private readonly List<AudioSource> opened = [];
-    private readonly bool ready;
+    private readonly Task<bool> opening;
+    private bool? deviceOpen;
 
-    /// <summary>Opens the default audio device; without one every call does nothing.</summary>
-    public RaylibAudioBackend()
+    /// <summary>
+    /// Starts opening the default audio device on a worker, since the sound system takes several milliseconds to
+    /// come up and the first frames play nothing; the first call that needs the device waits for it. Without a
+    /// device every call does nothing.
+    /// </summary>
+    public RaylibAudioBackend() => opening = Task.Run(Open);
+
+    /// <summary>True when the audio device opened (waiting for it to be tried); when false every call does nothing.</summary>
+    public bool IsReady => ready;
+
+    private bool ready => deviceOpen ??= opening.GetAwaiter().GetResult();
+
+    private static bool Open()
     {
         AlsaErrorSilencer.Install();
         RaylibLog.BeginCapture();
         Raylib_cs.Raylib.InitAudioDevice();
-        ready = Raylib_cs.Raylib.IsAudioDeviceReady();
+        var open = Raylib_cs.Raylib.IsAudioDeviceReady();
         var said = RaylibLog.EndCapture();
-        if (ready)
+        if (open)
         {
             Log.Info("Audio device open: music and sound play.");
         }
@@ -35,10 +47,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Log.Warning(said.Length == 0 ? "No audio device: the game runs silent." : $"No audio device ({said}): the game runs silent.");
         }
-    }
 
-    /// <summary>True when the audio device opened; when false every call does nothing.</summary>
-    public bool IsReady => ready;
+        return open;
+    }
 
     /// <summary>
     /// Loads the clip's one-shot voices now, so its first <see cref="PlayOneShot"/> reads no file; a source's
@@ -91,7 +102,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Holds the source's stream where it is; its one-shots play on, and a source never played is left alone.</summary>
     public void Pause(AudioSource source)
     {
-        if (ready && source.BackendData is Stream s)
+        if (source.BackendData is Stream s && ready)
         {
             Raylib_cs.Raylib.PauseMusicStream(s.Music);
         }
@@ -100,7 +111,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Goes on with the source's held stream from where it was paused; a source never played is left alone.</summary>
     public void Resume(AudioSource source)
     {
-        if (ready && source.BackendData is Stream s)
+        if (source.BackendData is Stream s && ready)
         {
             Raylib_cs.Raylib.ResumeMusicStream(s.Music);
         }
@@ -133,7 +144,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Release(AudioSource source)
     {
         Stop(source);
-        if (ready && source.BackendData is Stream s)
+        if (source.BackendData is Stream s && ready)
         {
             Raylib_cs.Raylib.UnloadMusicStream(s.Music);
             source.BackendData = null;
@@ -147,7 +158,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public void SetVolume(AudioSource source, float volume)
     {
-        if (ready && source.BackendData is Stream s)
+        if (source.BackendData is Stream s && ready)
         {
             Raylib_cs.Raylib.SetMusicVolume(s.Music, volume);
         }
@@ -158,7 +169,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// before its first play, and with no audio device.
     /// </summary>
     public bool IsPlaying(AudioSource source) =>
-        ready && source.BackendData is Stream s && Raylib_cs.Raylib.IsMusicStreamPlaying(s.Music);
+        source.BackendData is Stream s && ready && Raylib_cs.Raylib.IsMusicStreamPlaying(s.Music);
 
     /// <summary>
     /// Refills the buffers of the streams played since their last stop and stops one that ends without looping; called by the
@@ -166,7 +177,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public void Update()
     {
-        if (!ready)
+        // Nothing plays before the device is open, so the frames before that feed nothing and do not wait.
+        if ((deviceOpen == null && !opening.IsCompleted) || !ready)
         {
             return;
         }
