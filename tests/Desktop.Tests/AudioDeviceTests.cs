@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 
 namespace TilePlunge.Desktop.Tests;
@@ -10,14 +9,9 @@ public class AudioDeviceTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => dir.Delete(true);
 
-    [Fact]
+    [SoundFact]
     public async Task Without_a_sound_device_the_game_plays_on_silent_and_says_so_in_one_line()
     {
-        if (!CanRun())
-        {
-            return;
-        }
-
         // An ALSA configuration that defines no device, and no sound server to fall back on.
         var (exit, stdout, stderr) = await Run("", "--autoplay", "--quit-after", "4");
 
@@ -28,14 +22,9 @@ public class AudioDeviceTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains("raylib: AUDIO", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [SoundFact]
     public async Task With_a_device_every_clip_and_the_music_load_and_play()
     {
-        if (!CanRun())
-        {
-            return;
-        }
-
         var (exit, stdout, stderr) = await Run("pcm.!default { type null }\nctl.!default { type hw card 0 }\n", "--autoplay", "--quit-after", "6");
 
         Assert.Equal(0, exit);
@@ -58,17 +47,5 @@ public class AudioDeviceTests(ITestOutputHelper output) : IDisposable
             "--data-dir", Path.Combine(dir.FullName, "profile"), "--cloud-dir", Path.Combine(dir.FullName, "cloud"), .. args]);
         output.WriteLine(result.Stdout + result.Stderr);
         return result;
-    }
-
-    // The sound library the game opens on Linux; elsewhere these devices do not exist.
-    private bool CanRun()
-    {
-        if (GameProcess.Xvfb == null || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out _))
-        {
-            output.WriteLine("Skipped: needs xvfb-run and ALSA.");
-            return false;
-        }
-
-        return true;
     }
 }

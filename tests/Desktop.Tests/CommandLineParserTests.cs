@@ -89,14 +89,9 @@ public class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("early.png"), o.Screenshots[0].Path);
     }
 
-    [Fact]
+    [LinuxFact]
     public void DataFoldersFollowXdgAndTheOverridesWithOneLogPerProfile()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_STATE_HOME"] = "relative/ignored" };
         DataFolders Resolve(params string[] args) => DataFolders.Resolve(CommandLineParser.Parse(args), k => env.GetValueOrDefault(k), static () => "/ignored");
         var plain = Resolve("--profile", "bob");
@@ -113,17 +108,12 @@ public class CommandLineParserTests
         Assert.Equal("/elsewhere", Resolve("--data-dir", "/elsewhere").LogDirectory);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(null, "")]
     [InlineData("relative/home", "")]
     [InlineData(null, "relative/passwd-home")]
     public void WithoutAnAbsoluteHomeTheFoldersAreRefusedNotPutInTheWorkingFolder(string? home, string passwdHome)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var env = new Dictionary<string, string?> { ["HOME"] = home };
         var e = Assert.Throws<StartupException>(() => DataFolders.Resolve(CommandLineParser.Parse([]), k => env.GetValueOrDefault(k), () => passwdHome));
         Assert.StartsWith("No home folder", e.Message);

@@ -12,11 +12,6 @@ public class FullDiskTests(ITestOutputHelper output) : IDisposable
     [WindowFact]
     public async Task A_console_that_cannot_be_written_drops_the_lines_and_the_game_plays_on_silent()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var profile = Path.Combine(dir.FullName, "profile");
         var game = Game(program: "/bin/sh");
         var (exit, _, _) = await game.Run(
@@ -29,14 +24,9 @@ public class FullDiskTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("No audio device", log);
     }
 
-    [Fact]
+    [LinuxFact]
     public async Task A_reminder_delivery_whose_console_cannot_be_written_still_ends_as_it_should()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         // Its every line goes to the console only; the profile is gone, so it has one to say.
         var delivery = new GameProcess { Program = "/bin/sh" };
         delivery.Environment["DBUS_SESSION_BUS_ADDRESS"] = null;

@@ -12,8 +12,11 @@ internal sealed class GameProcess
     public static readonly string? Xvfb = ExecutableSearch.Find("xvfb-run");
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
-    public static string? NoDisplayReason =>
-        Xvfb == null ? "xvfb-run is not installed, so no virtual display can be started (apt-get install xvfb xauth)." : null;
+    public static string? NoDisplayReason => NotLinuxReason
+        ?? (Xvfb == null ? "xvfb-run is not installed, so no virtual display can be started (apt-get install xvfb xauth)." : null);
+
+    /// <summary>Why the Linux behaviour of the game cannot be tried here, or null on Linux.</summary>
+    public static string? NotLinuxReason => OperatingSystem.IsLinux() ? null : "this test tries what the game does on Linux.";
 
     /// <summary>xdotool, which sends mouse input to the virtual display, or null when it is not installed.</summary>
     public static readonly string? Xdotool = ExecutableSearch.Find("xdotool");

@@ -25,14 +25,9 @@ public class LogFileTests : IDisposable
         Assert.DoesNotContain("first run", previous);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_line_the_full_device_refuses_is_dropped_and_counted_and_the_caller_goes_on()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            return;
-        }
-
         using var log = new LogFile(new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
         Log.Error("the save cannot be written");
         Log.Warning("No audio device");

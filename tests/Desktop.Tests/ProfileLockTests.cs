@@ -49,15 +49,9 @@ public class ProfileLockTests(ITestOutputHelper output) : IDisposable
         Assert.False(new FileInfo(LockPath).LinkTarget is not null || Directory.Exists(LockPath));
     }
 
-    [Fact]
+    [MountFact]
     public async Task A_folder_at_the_lock_that_cannot_be_moved_refuses_the_start_in_one_line()
     {
-        if (FullDisk.NoMountReason is { } reason)
-        {
-            output.WriteLine("Skipped: " + reason);
-            return;
-        }
-
         Directory.CreateDirectory(LockPath);
         using var mountPoint = FullDisk.MountOn(LockPath);
         var game = new GameProcess();

@@ -30,11 +30,6 @@ public sealed class QuitSignalTests(ITestOutputHelper output) : IDisposable
     [InlineData("HUP")]
     public async Task A_request_to_end_closes_the_window_and_quits_the_usual_way(string signal)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-
         var script = Path.Combine(dir.FullName, "signal.sh");
         File.WriteAllText(script, Script);
         var run = new GameProcess { UnderXvfb = true, Program = "bash" };

@@ -35,17 +35,11 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
         { "damaged, its last good copy not", "is on the desktop as notification 1" },
     };
 
-    [Theory]
+    [ReminderTheory]
     [MemberData(nameof(Cases))]
     public async Task A_reminder_is_shown_once_only_when_due_pending_and_no_game_holds_the_profile(string setup, string said)
     {
-        if (bus == null || !OperatingSystem.IsLinux())
-        {
-            output.WriteLine("Skipped: " + (PrivateSessionBus.NoBusReason ?? "the session timer is a Linux feature."));
-            return;
-        }
-
-        using var server = await TestNotificationServer.StartAsync(bus.Address);
+        using var server = await TestNotificationServer.StartAsync(bus!.Address);
         Directory.CreateDirectory(Profile);
         string id;
         using (var service = new LocalNotificationService(Profile))
@@ -74,7 +68,7 @@ public sealed class ReminderDeliveryTests(ITestOutputHelper output) : IDisposabl
         }
 
         var game = new GameProcess();
-        game.Environment["DBUS_SESSION_BUS_ADDRESS"] = bus.Address;
+        game.Environment["DBUS_SESSION_BUS_ADDRESS"] = bus!.Address;
         using var process = game.Start("--deliver-reminder", id, "--data-dir", Profile);
         var stderr = process.StandardError.ReadToEndAsync();
 

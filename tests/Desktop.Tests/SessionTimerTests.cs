@@ -11,13 +11,9 @@ public sealed class SessionTimerTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(root, true);
 
     [WindowFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task A_reminder_scheduled_in_the_game_is_handed_over_with_the_games_own_program_and_profile()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var tools = Directory.CreateDirectory(Path.Combine(root, "bin")).FullName;
         var calls = Path.Combine(root, "calls");
         var standIn = Path.Combine(tools, "systemd-run");

@@ -19,15 +19,10 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
         { "XDG_DATA_HOME={unwritable}", 1, "The profile folder {unwritable}/TilePlunge/profiles/default cannot be used: permission denied." },
     };
 
-    [Theory]
+    [LinuxTheory]
     [MemberData(nameof(UnusableFolders))]
     public async Task AnUnusableFolderEndsWithOneClearLineBeforeTheWindow(string setup, int status, string message)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var file = Path.Combine(root, "a-file");
         File.WriteAllText(file, "");
         string Fill(string s) => s.Replace("{file}", file).Replace("{root}", root).Replace("{long}", new string('d', 10_000)).Replace("{unwritable}", Unwritable());
@@ -58,17 +53,12 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
     }
 
     // raylib 5.5 crashes inside InitWindow (SIGSEGV) when its X11 connection fails: each case must end before.
-    [Theory]
+    [LinuxTheory]
     [InlineData(":4242", null, "No display answers at DISPLAY=:4242. Start that X server")]
     [InlineData(null, "wayland-0", "No X display found: WAYLAND_DISPLAY is set but DISPLAY is not")]
     [InlineData(null, null, "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set).")]
     public async Task WithoutADisplayThatAnswersTheGameSaysSoInOneLine(string? display, string? wayland, string message)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var game = Game();
         game.Environment["DISPLAY"] = display;
         game.Environment["WAYLAND_DISPLAY"] = wayland;
@@ -94,15 +84,9 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
         Assert.Matches($@"^TilePlunge {version.Major}\.{version.Minor}\.{version.Build}( \(commit [0-9a-f]{{7,}}\))?\r?\n$", stdout);
     }
 
-    [Fact]
+    [WindowFact]
     public async Task ASecondStartOnAProfileInUseSaysSoAndACrashedHolderLeavesItFree()
     {
-        if (GameProcess.Xvfb == null || !OperatingSystem.IsLinux())
-        {
-            output.WriteLine("Skipped: needs xvfb-run on Linux.");
-            return;
-        }
-
         var data = Path.Combine(root, "data");
         var lockFile = Path.Combine(data, "TilePlunge", "profiles", "phone", ProfileLock.FileName);
         var first = Game(underXvfb: true);
@@ -125,15 +109,9 @@ public class StartupTests(ITestOutputHelper output) : IDisposable
         Assert.True(again == 0, againErr);
     }
 
-    [Fact]
+    [WindowFact]
     public async Task TheAttractModeNeverTouchesThePlayersProfileOrCloud()
     {
-        if (GameProcess.Xvfb == null || !OperatingSystem.IsLinux())
-        {
-            output.WriteLine("Skipped: needs xvfb-run on Linux.");
-            return;
-        }
-
         var temp = Directory.CreateDirectory(Path.Combine(root, "tmp")).FullName;
         var game = Game(underXvfb: true);
         game.Environment["TMPDIR"] = temp;

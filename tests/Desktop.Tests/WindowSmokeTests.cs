@@ -39,13 +39,9 @@ public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [WindowFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task AProgramPlantedInTheWorkingFolderNeverRuns()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-
         // The game asks fc-match for a font at start-up; a program of that name in the working folder must not answer.
         var cwd = Directory.CreateDirectory(Path.Combine(dir.FullName, "cwd")).FullName;
         var marker = Path.Combine(dir.FullName, "planted-ran");
