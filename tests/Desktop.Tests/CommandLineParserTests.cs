@@ -15,6 +15,9 @@ public class CommandLineParserTests
         { "--window 540x", "--window needs WIDTHxHEIGHT" },
         { "--window -540x960", "--window needs WIDTHxHEIGHT" },
         { "--window 10x10", "--window needs WIDTHxHEIGHT" },
+        { "--window 16385x960", "--window needs WIDTHxHEIGHT in pixels (100 to 16384)" },
+        { "--window 540x16385", "--window needs WIDTHxHEIGHT in pixels (100 to 16384)" },
+        { "--window 99999999999x960", "--window needs WIDTHxHEIGHT" },
         { "--seed seven", "--seed needs a whole number" },
         { "--quit-after soon", "--quit-after needs a number of seconds" },
         { "--quit-after -1", "--quit-after needs a number of seconds" },
@@ -34,6 +37,15 @@ public class CommandLineParserTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(commandLine.Split(' ')));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Theory]
+    [InlineData("100x100", 100, 100)]
+    [InlineData("16384x16384", 16384, 16384)]
+    public void TheWindowSizeTakesBothEndsOfItsRange(string size, int width, int height)
+    {
+        var o = CommandLineParser.Parse(["--window", size]);
+        Assert.Equal((width, height), (o.WindowWidth, o.WindowHeight));
     }
 
     [Fact]

@@ -79,6 +79,14 @@ public sealed class TweenTests
                 Tween.Cancel(self);
             }
         }).SetOnComplete(() => completions.Add("fromOwnUpdate"));
+        var last = 0;
+        last = Tween.Value(b, 0f, 1f, 0.3f).SetOnUpdate(v =>
+        {
+            if (v == 1f)
+            {
+                Tween.Cancel(last);
+            }
+        }).SetOnComplete(() => completions.Add("fromOwnLastUpdate"));
         Tween.Value(b, 0f, 1f, 0.3f).SetOnComplete(() => completions.Add("survivor"));
 
         host.Step(0.1f, Frame);
