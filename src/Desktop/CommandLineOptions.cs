@@ -15,6 +15,12 @@ public sealed class CommandLineOptions
 
     public string? CloudDirectory { get; set; }
 
+    /// <summary>The online service from --server; null with <see cref="ServerGiven"/> for --server off.</summary>
+    public Uri? Server { get; set; }
+
+    /// <summary>True when --server was given; otherwise the service kept for the profile, if any, is used.</summary>
+    public bool ServerGiven { get; set; }
+
     /// <summary>Window width from --window; null, with the height, for the default that fits the monitor.</summary>
     public int? WindowWidth { get; set; }
 

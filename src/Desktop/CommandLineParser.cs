@@ -16,6 +16,9 @@ public static class CommandLineParser
           --data-dir DIR              keep the profile's files and its log in DIR instead of the
                                       profile folder
           --cloud-dir DIR             use DIR as the cloud folder shared by profiles
+          --server URL                keep progress, scores and achievements on the online service at URL
+                                      (http:// or https://) instead of the cloud folder; the profile keeps
+                                      using it at later starts until --server off
           --window WxH                window size in pixels (default 540x960, or smaller at 9:16
                                       to fit the screen's height)
           --fullscreen                open covering the screen (F11 toggles)
@@ -76,6 +79,10 @@ public static class CommandLineParser
                 case "--cloud-dir":
                     o.CloudDirectory = Folder(arg, Value(args, ref i));
                     break;
+                case "--server":
+                    o.Server = Value(args, ref i) == "off" ? null : ServerAddress(args[i]);
+                    o.ServerGiven = true;
+                    break;
                 case "--window":
                     (o.WindowWidth, o.WindowHeight) = WindowSize(Value(args, ref i));
                     break;
@@ -113,6 +120,12 @@ public static class CommandLineParser
         o.Screenshots.Sort(static (a, b) => a.Seconds.CompareTo(b.Seconds));
         return o;
     }
+
+    /// <summary>The online service's address: an absolute http or https address with no query or fragment.</summary>
+    public static Uri ServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0
+            ? new Uri(uri.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/")
+            : throw new CommandLineException($"--server needs an http:// or https:// address, not '{text}'.");
 
     /// <summary>True for a name that stays inside the profiles folder.</summary>
     public static bool IsValidProfileName(string name)

@@ -4,6 +4,7 @@ using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Notifications;
+using TilePlunge.Platform.Online;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
 using TilePlunge.Platform.SaveFile;
@@ -19,17 +20,21 @@ public static class DesktopServices
     /// bus's notification service; reminders go to the user's session timer too when
     /// <paramref name="sessionTimerCommand"/> says how it starts the game (null for none: a throw-away profile).
     /// </summary>
-    public static PlatformServices Open(GameBootOptions options, ReminderDeliveryCommand? sessionTimerCommand = null)
+    public static PlatformServices Open(GameBootOptions options, ReminderDeliveryCommand? sessionTimerCommand = null, OnlineSetup? online = null)
     {
         var desktop = DBusDesktopNotifier.ForSessionBus(AppIcons.Notification(options.ResourcesDirectory));
         var timer = sessionTimerCommand is { } command
             ? new SystemdUserTimer(options.ProfileDirectory, command, () => desktop.IsAvailable)
             : null;
+        ICloudKeyValueStore cloud = online is null
+            ? new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory))
+            : new OnlineCloudStore(online.Server, options.ProfileDirectory, AliasRules.FromLogin(Environment.UserName),
+                AliasRules.FromLogin(Environment.MachineName + "-" + options.ProfileName), online.Clock);
         return new()
         {
             SaveFile = new SaveFileStore(options.ProfileDirectory),
             Preferences = new PreferenceStore(options.ProfileDirectory),
-            Cloud = new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory)),
+            Cloud = cloud,
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
             ShareSheet = ShareSheet.ForDesktop(),
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Raylib;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.Platform.Links;
+using TilePlunge.Platform.Online;
 
 namespace TilePlunge.Desktop;
 
@@ -123,6 +124,17 @@ public static class Program
             : $"The profile in {FolderCheck.Shown(folders.ProfileDirectory)} is in use by another running Tile Plunge{holder}. Close that one first, or start with another --data-dir.";
     }
 
+    // The service named on the command line is kept for the profile; without one, the kept one is used.
+    private static OnlineSetup? OnlineChoice(CommandLineOptions options, DataFolders folders)
+    {
+        if (options.ServerGiven)
+        {
+            OnlineServerSetting.Save(folders.ProfileDirectory, options.Server);
+        }
+        var server = options.ServerGiven ? options.Server : OnlineServerSetting.Load(folders.ProfileDirectory);
+        return server is null ? null : new OnlineSetup(server, new OnlineClock());
+    }
+
     // A profile of the player's own hands its reminders to the session timer too, for the time the game is closed.
     private static int Play(CommandLineOptions options, DataFolders folders, bool playersProfile)
     {
@@ -143,6 +155,7 @@ public static class Program
         {
             host.Open();
             var sessionTimer = playersProfile && OperatingSystem.IsLinux() ? GameCommand.ForProfile(options) : null;
+            var online = OnlineChoice(options, folders);
             GameBoot.Start(new GameBootOptions
             {
                 ProfileDirectory = folders.ProfileDirectory,
@@ -156,7 +169,10 @@ public static class Program
                 StateDirectory = folders.LogDirectory,
                 AnalyticsEnabled = !options.NoAnalytics,
                 WindowFromCommandLine = options.WindowWidth != null || options.Fullscreen,
-                OpenServices = boot => DesktopServices.Open(boot, sessionTimer),
+                OpenServices = boot => DesktopServices.Open(boot, sessionTimer, online),
+
+                // While the online service answers, daily rewards and challenges read its clock.
+                LocalNow = online is null ? static () => DateTime.Now : online.Clock.LocalNow,
             });
             host.Run();
             return GameBoot.StartFailed ? 1 : 0;

@@ -29,7 +29,6 @@ public sealed partial class CloudKeyValueStore
     private long heldSinceTicks;
     private int synchroniseRequested;
     private long polledSequence;
-    private long deliveredSequence;
     private long savedLastSeen;
     private bool failureReported;
 
@@ -93,11 +92,7 @@ public sealed partial class CloudKeyValueStore
         }
         if (forced)
         {
-            lock (eventGate)
-            {
-                synchronisationResult = ok;
-                eventPending = true;
-            }
+            FinishSynchronisation(ok);
         }
     }
 
@@ -128,7 +123,7 @@ public sealed partial class CloudKeyValueStore
         var lastSeen = database.ReadLastSeen(DeviceId);
         savedLastSeen = lastSeen;
         polledSequence = 0;
-        Interlocked.Exchange(ref deliveredSequence, lastSeen);
+        ResetDelivered(lastSeen);
         ApplyToCache(rows);
         var unseen = new List<CloudRow>();
         foreach (var row in rows)
@@ -145,10 +140,10 @@ public sealed partial class CloudKeyValueStore
 
     private void Enqueue(string key, CloudEntry entry)
     {
-        lock (cacheGate)
+        lock (CacheGate)
         {
-            cache[key] = entry;
-            unsentWrites[key] = unsentWrites.GetValueOrDefault(key) + 1;
+            Cache[key] = entry;
+            UnsentWrites[key] = UnsentWrites.GetValueOrDefault(key) + 1;
         }
         lock (writeGate)
         {
@@ -184,13 +179,13 @@ public sealed partial class CloudKeyValueStore
             }
             throw;
         }
-        lock (cacheGate)
+        lock (CacheGate)
         {
             foreach (var (key, _) in batch)
             {
-                if (--unsentWrites[key] == 0)
+                if (--UnsentWrites[key] == 0)
                 {
-                    unsentWrites.Remove(key);
+                    UnsentWrites.Remove(key);
                 }
             }
         }
@@ -221,7 +216,7 @@ public sealed partial class CloudKeyValueStore
 
     private void SaveLastSeen(CloudDatabase store)
     {
-        var delivered = Interlocked.Read(ref deliveredSequence);
+        var delivered = Delivered;
         if (delivered > savedLastSeen)
         {
             store.SaveLastSeen(DeviceId, delivered);
@@ -241,27 +236,17 @@ public sealed partial class CloudKeyValueStore
 
     private void ApplyToCache(List<CloudRow> rows)
     {
-        lock (cacheGate)
+        lock (CacheGate)
         {
             foreach (var row in rows)
             {
                 // A local write still on its way will replace this row, so memory keeps it.
-                if (!unsentWrites.ContainsKey(row.Key))
+                if (!UnsentWrites.ContainsKey(row.Key))
                 {
-                    cache[row.Key] = row.Entry;
+                    Cache[row.Key] = row.Entry;
                 }
             }
         }
-    }
-
-    private void MarkDelivered(long sequence)
-    {
-        long seen;
-        do
-        {
-            seen = Interlocked.Read(ref deliveredSequence);
-        }
-        while (sequence > seen && Interlocked.CompareExchange(ref deliveredSequence, sequence, seen) != seen);
     }
 
     // The last round at close: send what is left, and keep what cannot be sent for the next start.

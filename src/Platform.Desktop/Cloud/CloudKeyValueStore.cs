@@ -6,13 +6,13 @@ namespace TilePlunge.Platform.Cloud;
 /// The cloud key-value store: a folder shared by every profile that uses it, each profile one device of
 /// the same player. Reads come from memory; writes update memory at once and reach the shared store on a
 /// background worker, which also looks for other devices' changes about twice a second. Those changes are
-/// raised as <see cref="ValuesChangedExternally"/> only from <see cref="Pump"/>, on the caller's (main)
+/// raised as <see cref="CloudStoreBase.ValuesChangedExternally"/> only from <see cref="CloudStoreBase.Pump"/>, on the caller's (main)
 /// thread. The worker alone opens, reads and writes the database, and the caller waits for it only a
 /// bounded time at start and at close, so a database held by another program stalls neither. Opening a
 /// second store on the same folder under another device id is how tests and debug tools act as another
 /// device.
 /// </summary>
-public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
+public sealed partial class CloudKeyValueStore : CloudStoreBase
 {
     /// <summary>How long the constructor waits for the first read of the shared store; a normal open takes milliseconds.</summary>
     public static readonly TimeSpan OpenWait = TimeSpan.FromMilliseconds(500);
@@ -28,22 +28,12 @@ public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
 
-    private readonly Lock cacheGate = new();
-    private readonly Dictionary<string, CloudEntry> cache = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> unsentWrites = new(StringComparer.Ordinal);
-    private readonly Lock eventGate = new();
-    private readonly List<string> changedKeys = [];
-    private readonly HashSet<string> changedKeySet = new(StringComparer.Ordinal);
-    private CloudChangeReason changeReason;
-    private long changedUpToSequence;
-    private bool? synchronisationResult;
-    private volatile bool eventPending;
     private bool disposed;
 
     /// <summary>
     /// Opens the store of <paramref name="cloudFolder"/> as <paramref name="deviceId"/> and reads it, waiting
     /// at most <see cref="OpenWait"/>; keys that other devices changed since this device last looked are
-    /// raised by the first <see cref="Pump"/> after the read. Writes left unsent when this device last
+    /// raised by the first <see cref="CloudStoreBase.Pump"/> after the read. Writes left unsent when this device last
     /// closed are sent first. If the folder cannot be used the store works from memory and keeps trying.
     /// </summary>
     public CloudKeyValueStore(string cloudFolder, string deviceId)
@@ -57,62 +47,17 @@ public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
         firstRoundEnded.Wait(OpenWait);
     }
 
-    /// <summary>Raised from <see cref="Pump"/> with the keys that other devices changed; never for this device's own writes.</summary>
-    public event Action<CloudChangeReason, IReadOnlyList<string>>? ValuesChangedExternally;
-
-    /// <summary>Raised from <see cref="Pump"/> when a synchronisation asked for by <see cref="ForceSynchronise"/> has ended; true when it reached the store.</summary>
-    public event Action<bool>? SynchronisationFinished;
-
     /// <summary>The shared folder.</summary>
     public string Folder { get; }
 
     /// <summary>This device's id.</summary>
     public string DeviceId { get; }
 
-    /// <summary>
-    /// Raises pending events on the calling thread. Called by the main loop every frame; costs one field
-    /// read when nothing is pending. Changed keys wait here until someone listens.
-    /// </summary>
-    public void Pump()
-    {
-        if (!eventPending)
-        {
-            return;
-        }
-        string[]? keys = null;
-        CloudChangeReason reason;
-        long upTo;
-        bool? result;
-        lock (eventGate)
-        {
-            if (changedKeys.Count > 0 && ValuesChangedExternally is not null)
-            {
-                keys = [.. changedKeys];
-                changedKeys.Clear();
-                changedKeySet.Clear();
-            }
-            reason = changeReason;
-            upTo = changedUpToSequence;
-            result = synchronisationResult;
-            synchronisationResult = null;
-            eventPending = changedKeys.Count > 0;
-        }
-        if (keys is not null)
-        {
-            ValuesChangedExternally?.Invoke(reason, keys);
-            MarkDelivered(upTo);
-        }
-        if (result is bool success)
-        {
-            SynchronisationFinished?.Invoke(success);
-        }
-    }
-
     /// <summary>Waits up to <paramref name="timeout"/> until the shared store has been read; true once it has.</summary>
     public bool WaitUntilOpen(TimeSpan timeout) => opened.Wait(timeout);
 
-    /// <summary>Asks the worker to send every pending write and look for changes now; <see cref="SynchronisationFinished"/> follows.</summary>
-    public void ForceSynchronise()
+    /// <summary>Asks the worker to send every pending write and look for changes now; <see cref="CloudStoreBase.SynchronisationFinished"/> follows.</summary>
+    public override void ForceSynchronise()
     {
         Interlocked.Exchange(ref synchroniseRequested, 1);
         wake.Set();
@@ -123,7 +68,7 @@ public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
     /// <see cref="CloseWait"/>, or <see cref="HeldCloseWait"/> while another program keeps the database held.
     /// Writes the worker could not send by then wait in the outbox for the next start.
     /// </summary>
-    public void Dispose()
+    public override void Dispose()
     {
         if (disposed)
         {
@@ -148,27 +93,28 @@ public sealed partial class CloudKeyValueStore : ICloudKeyValueStore
         }
     }
 
+    private protected override string Name => "Cloud store " + Folder;
+
+    private protected override void Write(string key, CloudEntry entry)
+    {
+        if (disposed)
+        {
+            Log.Warning($"Cloud store {Folder}: '{key}' was written after the store was closed and is dropped.");
+            return;
+        }
+        Enqueue(key, entry);
+        wake.Set();
+    }
+
     private void QueueChanges(List<CloudRow> rows, CloudChangeReason reason)
     {
         if (rows.Count == 0)
         {
             return;
         }
-        lock (eventGate)
+        foreach (var row in rows)
         {
-            if (changedKeys.Count == 0)
-            {
-                changeReason = reason;
-            }
-            foreach (var row in rows)
-            {
-                if (changedKeySet.Add(row.Key))
-                {
-                    changedKeys.Add(row.Key);
-                }
-                changedUpToSequence = Math.Max(changedUpToSequence, row.Sequence);
-            }
-            eventPending = true;
+            QueueChange(row.Key, row.Sequence, reason);
         }
         Log.Info($"Cloud store: {rows.Count} key(s) changed by another device.");
     }

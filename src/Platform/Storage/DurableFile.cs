@@ -20,20 +20,21 @@ internal static class DurableFile
 
     /// <summary>
     /// Writes <paramref name="bytes"/> as the new content of <paramref name="path"/>; throws on any failure.
-    /// With <paramref name="copyFirstWrite"/>, a file that has neither content nor backup yet gets both.
+    /// With <paramref name="copyFirstWrite"/>, a file that has neither content nor backup yet gets both. With
+    /// <paramref name="ownerOnly"/>, the file (and so its backup) can be read and written by its owner alone.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool copyFirstWrite = false)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool copyFirstWrite = false, bool ownerOnly = false)
     {
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
         var first = copyFirstWrite && !File.Exists(path) && !File.Exists(BackupPath(path));
-        Replace(path, bytes, keepBackup: true);
+        Replace(path, bytes, keepBackup: true, ownerOnly);
         if (first)
         {
             // The main file is safe on disk already: a failure here only leaves the copy for the next write.
             try
             {
-                Replace(BackupPath(path), bytes, keepBackup: false);
+                Replace(BackupPath(path), bytes, keepBackup: false, ownerOnly);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -43,14 +44,19 @@ internal static class DurableFile
         DirectorySync.Sync(folder);
     }
 
-    private static void Replace(string path, ReadOnlySpan<byte> bytes, bool keepBackup)
+    private static void Replace(string path, ReadOnlySpan<byte> bytes, bool keepBackup, bool ownerOnly = false)
     {
         var temporary = path + TemporarySuffix;
         ClearTemporary(temporary);
         var created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+            using (var stream = new FileStream(temporary, options))
             {
                 created = true;
                 stream.Write(bytes);

@@ -45,6 +45,8 @@ public static class CloudEndpoints
         {
             return Problems.BadRequest($"'wait' must be between 0 and {MaxWait.TotalSeconds} seconds.");
         }
+        // A device starting afresh reads its own earlier writes too.
+        var mine = query["mine"] == "true";
         var signal = context.RequestServices.GetRequiredService<CloudChangeSignal>();
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(waitSeconds);
         while (true)
@@ -53,7 +55,7 @@ public static class CloudEndpoints
             CloudChanges changes;
             await using (var connection = await database.OpenAsync(context.RequestAborted))
             {
-                changes = await ReadSinceAsync(connection, caller, since);
+                changes = await ReadSinceAsync(connection, caller, since, mine);
             }
             var remaining = deadline - DateTime.UtcNow;
             if (changes.Changes.Count > 0 || remaining <= TimeSpan.Zero || context.RequestAborted.IsCancellationRequested)
@@ -148,14 +150,14 @@ public static class CloudEndpoints
         return Results.NoContent();
     }
 
-    private static async Task<CloudChanges> ReadSinceAsync(DbConnection connection, Caller caller, long since)
+    private static async Task<CloudChanges> ReadSinceAsync(DbConnection connection, Caller caller, long since, bool mine)
     {
         var latest = await Sql.LongAsync(connection, null, "SELECT sequence FROM players WHERE id = @player;", 0, ("@player", caller.PlayerId));
         var changes = latest > since
             ? await Sql.ListAsync(connection, null, """
                 SELECT key, type, value, device_id, version FROM cloud_values
                 WHERE player_id = @player AND version > @since AND device_id <> @device ORDER BY version;
-                """, ReadValue, ("@player", caller.PlayerId), ("@since", since), ("@device", caller.DeviceId))
+                """, ReadValue, ("@player", caller.PlayerId), ("@since", since), ("@device", mine ? "" : caller.DeviceId))
             : [];
         return new CloudChanges(latest, changes);
     }

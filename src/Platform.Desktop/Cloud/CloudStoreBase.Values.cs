@@ -4,7 +4,7 @@ namespace TilePlunge.Platform.Cloud;
 
 // Typed reads and writes. A key never written, or written with another type, reads as 0, false or null;
 // integers and doubles read as each other.
-public sealed partial class CloudKeyValueStore
+public abstract partial class CloudStoreBase
 {
     /// <summary>The bool under <paramref name="key"/>; false when absent or of another type.</summary>
     public bool GetBool(string key) => TryGet(key, out var entry) && Decode(entry, CloudValueCodec.DecodeBool);
@@ -43,9 +43,15 @@ public sealed partial class CloudKeyValueStore
     /// <summary>Sets a dictionary of bools, integers, doubles, strings, lists and dictionaries.</summary>
     public void SetDictionary(string key, IReadOnlyDictionary<string, object?>? value) => Write(key, CloudValueCodec.Encode(value));
 
+    /// <summary>How the log names this store.</summary>
+    private protected abstract string Name { get; }
+
+    /// <summary>Keeps <paramref name="entry"/> in memory at once and sends it on its way.</summary>
+    private protected abstract void Write(string key, CloudEntry entry);
+
     private bool TryGet(string key, out CloudEntry entry)
     {
-        lock (cacheGate) return cache.TryGetValue(key, out entry);
+        lock (CacheGate) return Cache.TryGetValue(key, out entry);
     }
 
     private T? Decode<T>(CloudEntry entry, Func<CloudEntry, T> decode)
@@ -56,19 +62,8 @@ public sealed partial class CloudKeyValueStore
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or OverflowException or InvalidOperationException)
         {
-            Log.Warning($"Cloud store {Folder}: an unreadable {entry.Type} value is read as empty ({e.Message}).");
+            Log.Warning($"{Name}: an unreadable {entry.Type} value is read as empty ({e.Message}).");
             return default;
         }
-    }
-
-    private void Write(string key, CloudEntry entry)
-    {
-        if (disposed)
-        {
-            Log.Warning($"Cloud store {Folder}: '{key}' was written after the store was closed and is dropped.");
-            return;
-        }
-        Enqueue(key, entry);
-        wake.Set();
     }
 }

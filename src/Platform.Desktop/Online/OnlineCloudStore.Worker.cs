@@ -1,0 +1,491 @@
+using System.Diagnostics;
+using System.Text.Json;
+using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Platform.Cloud;
+
+namespace TilePlunge.Platform.Online;
+
+// The background task: the only code that talks to the service. Nothing may escape it: every fault is
+// logged once and the store carries on from memory, trying again after a pause that doubles up to half a
+// minute.
+public sealed partial class OnlineCloudStore
+{
+    /// <summary>How long a poll for other devices' changes is held open at the service.</summary>
+    public const int PollSeconds = 20;
+
+    private static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(30);
+    private const int MaxBatch = 64;
+
+    private readonly Task worker;
+    private readonly ManualResetEventSlim opened = new(false);
+    private readonly SemaphoreSlim urgentWake = new(0, int.MaxValue);
+    private readonly Lock writeGate = new();
+    private readonly string outboxPath;
+    private readonly string alias;
+    private readonly string deviceName;
+    private readonly CancellationTokenSource stopSource = new();
+    private List<OnlineWrite> queuedWrites = [];
+    private CancellationTokenSource? pollCancel;
+    private DeviceCredentials? credentials;
+    private volatile bool online;
+    private volatile bool stopping;
+    private bool loaded;
+    private bool signedOut;
+    private bool sendingStopped;
+    private bool failureReported;
+    private int synchroniseRequested;
+    private long polled;
+    private int generation;
+    private long savedSeen;
+
+    /// <summary>
+    /// Joins the account of the device that shows <paramref name="code"/>: this device's token is replaced
+    /// and the joined account's values arrive as changed from elsewhere, for the choice panel.
+    /// </summary>
+    public async Task JoinAsync(string code, CancellationToken cancel = default)
+    {
+        var joined = await Api.JoinAsync(code, deviceName, cancel);
+        OnlineCredentials.Save(ProfileFolder, Api.Server, joined);
+        lock (writeGate)
+        {
+            credentials = joined;
+            Api.Token = joined.Token;
+            signedOut = false;
+            loaded = false;
+            polled = 0;
+            ResetDelivered(0);
+            savedSeen = 0;
+            generation++;
+        }
+        lock (CacheGate)
+        {
+            versions.Clear();
+        }
+        Log.Info($"Online store {Api.Server}: this device joined another device's account.");
+        Wake(urgent: true);
+    }
+
+    private void Wake(bool urgent)
+    {
+        // A held poll ends at once so the writes go out; only an urgent wake cuts a pause after a failure short.
+        Volatile.Read(ref pollCancel)?.Cancel();
+        if (urgent)
+        {
+            urgentWake.Release();
+        }
+    }
+
+    private async Task RunAsync()
+    {
+        var pause = FirstPause;
+        while (!stopping)
+        {
+            var forced = Interlocked.Exchange(ref synchroniseRequested, 0) == 1;
+            try
+            {
+                if (!await SignInAsync())
+                {
+                    opened.Set();
+                    await PauseAsync(LongestPause);
+                    continue;
+                }
+                if (!loaded)
+                {
+                    await LoadAsync();
+                }
+                await SendAsync();
+                await SaveSeenAsync();
+                ReportRecovered();
+                pause = FirstPause;
+                if (forced)
+                {
+                    Apply(await Api.ReadChangesAsync(polled, 0, stopSource.Token), CloudChangeReason.ServerChange);
+                    FinishSynchronisation(true);
+                }
+                await PollAsync();
+            }
+            catch (Exception e) when (!stopping || e is not OperationCanceledException)
+            {
+                if (e is OnlineServiceException { SignedOut: true })
+                {
+                    SignOut();
+                }
+                ReportFailure(e);
+                opened.Set();
+                if (forced)
+                {
+                    FinishSynchronisation(false);
+                }
+                KeepUnsentSafely();
+                await PauseAsync(pause);
+                pause = pause * 2 > LongestPause ? LongestPause : pause * 2;
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        }
+        await FinishAsync();
+    }
+
+    private async Task<bool> SignInAsync()
+    {
+        if (credentials is not null || signedOut)
+        {
+            return credentials is not null;
+        }
+        var stored = OnlineCredentials.Load(ProfileFolder, Api.Server);
+        var made = stored is null;
+        stored ??= await Api.CreateAccountAsync(alias, deviceName, stopSource.Token);
+        lock (writeGate)
+        {
+            // A pairing that finished meanwhile wins over the account made here.
+            if (credentials is not null)
+            {
+                return true;
+            }
+            if (made)
+            {
+                OnlineCredentials.Save(ProfileFolder, Api.Server, stored);
+                Log.Info($"Online store {Api.Server}: a new account was made for this device.");
+            }
+            Api.Token = stored.Token;
+            credentials = stored;
+        }
+        return true;
+    }
+
+    private void SignOut()
+    {
+        // The device was removed from its account: its token is gone for good; writes stay in the outbox.
+        Log.Error($"Online store {Api.Server}: this device was removed from its account; it stays offline until it is paired again.");
+        credentials = null;
+        signedOut = true;
+        online = false;
+        try
+        {
+            OnlineCredentials.Forget(ProfileFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Online store: the revoked token cannot be removed ({e.Message}).");
+        }
+    }
+
+    private async Task LoadAsync()
+    {
+        var loading = Volatile.Read(ref generation);
+        var started = Stopwatch.GetTimestamp();
+        var time = await Api.ReadTimeAsync(stopSource.Token);
+        Clock.Set(time.Utc, Stopwatch.GetElapsedTime(started));
+        var account = await Api.ReadAccountAsync(stopSource.Token);
+        var all = await Api.ReadAllAsync(stopSource.Token);
+        if (loading != Volatile.Read(ref generation))
+        {
+            // The device joined another account meanwhile; the next round reads that one.
+            return;
+        }
+        savedSeen = account.LastSeen;
+        ResetDelivered(account.LastSeen);
+        lock (CacheGate)
+        {
+            foreach (var value in all.Changes)
+            {
+                versions[value.Key] = value.Version;
+                if (!UnsentWrites.ContainsKey(value.Key))
+                {
+                    Cache[value.Key] = new CloudEntry(value.Type, value.Value);
+                }
+            }
+        }
+        foreach (var value in all.Changes)
+        {
+            // A key with a write of this device on its way is raised when the service takes or refuses it.
+            bool pending;
+            lock (CacheGate)
+            {
+                pending = UnsentWrites.ContainsKey(value.Key);
+            }
+            if (value.Version > account.LastSeen && value.Device != credentials!.DeviceId && !pending)
+            {
+                QueueChange(value.Key, value.Version, CloudChangeReason.InitialSyncChange);
+            }
+        }
+        polled = Math.Max(all.Latest, account.Latest);
+        loaded = true;
+        online = true;
+        opened.Set();
+    }
+
+    private async Task SendAsync()
+    {
+        while (true)
+        {
+            List<OnlineWrite> batch;
+            lock (writeGate)
+            {
+                if (queuedWrites.Count == 0 || sendingStopped)
+                {
+                    return;
+                }
+                batch = queuedWrites.GetRange(0, Math.Min(MaxBatch, queuedWrites.Count));
+            }
+            var writes = new List<CloudWrite>(batch.Count);
+            foreach (var write in batch)
+            {
+                writes.Add(new CloudWrite(write.Key, write.Entry.Type, write.Entry.Text, write.Base));
+            }
+            var result = await Api.WriteAsync(writes, stopSource.Token);
+            Settle(batch, result);
+        }
+    }
+
+    private void Settle(List<OnlineWrite> batch, CloudWriteResult result)
+    {
+        lock (writeGate)
+        {
+            queuedWrites.RemoveRange(0, batch.Count);
+            if (queuedWrites.Count == 0)
+            {
+                KeepUnsentSafely();
+            }
+        }
+        lock (CacheGate)
+        {
+            foreach (var write in batch)
+            {
+                if (--UnsentWrites[write.Key] == 0)
+                {
+                    UnsentWrites.Remove(write.Key);
+                }
+            }
+            foreach (var written in result.Written)
+            {
+                versions[written.Key] = Math.Max(versions.GetValueOrDefault(written.Key), written.Version);
+            }
+            foreach (var conflict in result.Conflicts)
+            {
+                versions[conflict.Key] = Math.Max(versions.GetValueOrDefault(conflict.Key), conflict.Version);
+                if (!UnsentWrites.ContainsKey(conflict.Key))
+                {
+                    Cache[conflict.Key] = new CloudEntry(conflict.Type, conflict.Value);
+                }
+            }
+        }
+        foreach (var conflict in result.Conflicts)
+        {
+            Log.Info($"Online store: another device wrote '{conflict.Key}' first; its value is offered to choose from.");
+            QueueChange(conflict.Key, conflict.Version, CloudChangeReason.ServerChange);
+        }
+    }
+
+    private async Task SaveSeenAsync()
+    {
+        var seen = Delivered;
+        if (seen > savedSeen)
+        {
+            await Api.SaveSeenAsync(seen, stopSource.Token);
+            savedSeen = seen;
+        }
+    }
+
+    private async Task PollAsync()
+    {
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopSource.Token);
+        Volatile.Write(ref pollCancel, cancel);
+        try
+        {
+            // A write queued after the last batch went out ends the poll before it starts.
+            lock (writeGate)
+            {
+                if (queuedWrites.Count > 0 && !sendingStopped)
+                {
+                    return;
+                }
+            }
+            var polling = Volatile.Read(ref generation);
+            var changes = await Api.ReadChangesAsync(polled, PollSeconds, cancel.Token);
+            if (polling == Volatile.Read(ref generation))
+            {
+                Apply(changes, CloudChangeReason.ServerChange);
+            }
+        }
+        catch (OperationCanceledException) when (!stopping)
+        {
+        }
+        finally
+        {
+            Volatile.Write(ref pollCancel, null);
+        }
+    }
+
+    private void Apply(CloudChanges changes, CloudChangeReason reason)
+    {
+        lock (CacheGate)
+        {
+            foreach (var value in changes.Changes)
+            {
+                versions[value.Key] = Math.Max(versions.GetValueOrDefault(value.Key), value.Version);
+
+                // A local write still on its way replaces this value, or is refused and brings it back.
+                if (!UnsentWrites.ContainsKey(value.Key))
+                {
+                    Cache[value.Key] = new CloudEntry(value.Type, value.Value);
+                }
+            }
+        }
+        foreach (var value in changes.Changes)
+        {
+            QueueChange(value.Key, value.Version, reason);
+            polled = Math.Max(polled, value.Version);
+        }
+        polled = Math.Max(polled, changes.Latest);
+        if (changes.Changes.Count > 0)
+        {
+            Log.Info($"Online store: {changes.Changes.Count} key(s) changed by another device.");
+        }
+    }
+
+    private async Task PauseAsync(TimeSpan pause)
+    {
+        try
+        {
+            await urgentWake.WaitAsync(pause, stopSource.Token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    // The last round at close: one try to send what is left, then the outbox keeps the rest.
+    private async Task FinishAsync()
+    {
+        try
+        {
+            if (credentials is not null && online)
+            {
+                using var timeout = new CancellationTokenSource(CloseWait);
+                var writes = new List<OnlineWrite>();
+                lock (writeGate)
+                {
+                    writes.AddRange(queuedWrites);
+                }
+                for (var i = 0; i < writes.Count; i += MaxBatch)
+                {
+                    var batch = writes.GetRange(i, Math.Min(MaxBatch, writes.Count - i));
+                    var list = new List<CloudWrite>(batch.Count);
+                    foreach (var write in batch)
+                    {
+                        list.Add(new CloudWrite(write.Key, write.Entry.Type, write.Entry.Text, write.Base));
+                    }
+                    Settle(batch, await Api.WriteAsync(list, timeout.Token));
+                }
+                var seen = Delivered;
+                if (seen > savedSeen)
+                {
+                    await Api.SaveSeenAsync(seen, timeout.Token);
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e);
+        }
+        KeepUnsent();
+    }
+
+    private void Enqueue(string key, CloudEntry entry)
+    {
+        long seenVersion;
+        lock (CacheGate)
+        {
+            Cache[key] = entry;
+            UnsentWrites[key] = UnsentWrites.GetValueOrDefault(key) + 1;
+            seenVersion = versions.GetValueOrDefault(key);
+        }
+        lock (writeGate)
+        {
+            queuedWrites.Add(new OnlineWrite(key, entry, seenVersion));
+        }
+    }
+
+    private void LoadOutbox()
+    {
+        foreach (var write in OnlineOutbox.Load(outboxPath))
+        {
+            lock (CacheGate)
+            {
+                Cache[write.Key] = write.Entry;
+                UnsentWrites[write.Key] = UnsentWrites.GetValueOrDefault(write.Key) + 1;
+            }
+            lock (writeGate)
+            {
+                queuedWrites.Add(write);
+            }
+        }
+    }
+
+    private void KeepUnsentSafely()
+    {
+        try
+        {
+            lock (writeGate)
+            {
+                if (!sendingStopped)
+                {
+                    OnlineOutbox.Save(outboxPath, queuedWrites);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Online store: the unsent writes cannot be kept in {outboxPath} yet ({e.Message}).");
+        }
+    }
+
+    /// <summary>Stops all sending and keeps the unsent writes for the next start. Only the first call does anything.</summary>
+    private void KeepUnsent()
+    {
+        lock (writeGate)
+        {
+            if (sendingStopped)
+            {
+                return;
+            }
+            try
+            {
+                OnlineOutbox.Save(outboxPath, queuedWrites);
+                if (queuedWrites.Count > 0)
+                {
+                    Log.Warning($"Online store {Api.Server} cannot be reached; {queuedWrites.Count} write(s) wait for the next start.");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Online store: {queuedWrites.Count} unsent write(s) cannot be kept in {outboxPath} ({e.Message}) and are lost.");
+            }
+            sendingStopped = true;
+        }
+    }
+
+    private void ReportFailure(Exception e)
+    {
+        online = false;
+        if (!failureReported)
+        {
+            failureReported = true;
+            var reason = e is JsonException ? "it answered with something that is not its JSON" : e.Message;
+            Log.Error($"Online store {Api.Server} cannot be used ({reason}); values are kept on this device and sent later.");
+        }
+    }
+
+    private void ReportRecovered()
+    {
+        online = true;
+        if (failureReported)
+        {
+            failureReported = false;
+            Log.Info($"Online store {Api.Server} is reachable again.");
+        }
+    }
+}
