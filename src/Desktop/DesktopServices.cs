@@ -41,8 +41,10 @@ public static class DesktopServices
             DesktopNotifier = desktop,
             Analytics = OpenAnalytics(options),
 
-            // The cloud folder is the player's account: every profile sharing it is a device of one player.
-            GameService = LocalGameService.ForPlayer(options.CloudDirectory, options.GameServiceDatabase),
+            // The cloud folder, or the online service's account, is the player: every profile sharing it is a device of one player.
+            GameService = cloud is OnlineCloudStore onlineStore
+                ? new OnlineGameService(onlineStore)
+                : LocalGameService.ForPlayer(options.CloudDirectory, options.GameServiceDatabase),
         };
     }
 

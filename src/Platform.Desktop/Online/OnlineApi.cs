@@ -43,6 +43,9 @@ public sealed class OnlineApi : IDisposable
     /// <summary>A new pairing code for another device.</summary>
     public Task<PairingCode> IssuePairingCodeAsync(CancellationToken cancel) => SendAsync<PairingCode>(HttpMethod.Post, "v1/pairing-codes", null, cancel);
 
+    /// <summary>Changes the alias other players see.</summary>
+    public Task SetAliasAsync(string alias, CancellationToken cancel) => SendAsync<object>(HttpMethod.Put, "v1/account/alias", new { alias }, cancel);
+
     /// <summary>This device's account.</summary>
     public Task<AccountInfo> ReadAccountAsync(CancellationToken cancel) => SendAsync<AccountInfo>(HttpMethod.Get, "v1/account", null, cancel);
 
@@ -69,8 +72,8 @@ public sealed class OnlineApi : IDisposable
     public Task<RankEntry> ReadOwnEntryAsync(CancellationToken cancel) => SendAsync<RankEntry>(HttpMethod.Get, "v1/leaderboard/me", null, cancel);
 
     /// <summary>The best <paramref name="count"/> players, or the <paramref name="count"/> around this one.</summary>
-    public Task<LeaderboardPage> ReadLeaderboardAsync(bool around, int count, CancellationToken cancel) =>
-        SendAsync<LeaderboardPage>(HttpMethod.Get, $"v1/leaderboard/{(around ? "around" : "top")}?count={count}", null, cancel);
+    public Task<OnlineLeaderboardPage> ReadLeaderboardAsync(bool around, int count, CancellationToken cancel) =>
+        SendAsync<OnlineLeaderboardPage>(HttpMethod.Get, $"v1/leaderboard/{(around ? "around" : "top")}?count={count}", null, cancel);
 
     /// <summary>The player's achievements.</summary>
     public Task<List<AchievementInfo>> ReadAchievementsAsync(CancellationToken cancel) =>

@@ -30,7 +30,7 @@ public sealed record CloudWriteResult(List<CloudWritten> Written, List<CloudValu
 public sealed record RankEntry(long Rank, string PlayerId, string Alias, long Score, bool Self);
 
 /// <summary>A page of the leaderboard, best first, and how many players are ranked.</summary>
-public sealed record LeaderboardPage(List<RankEntry> Entries, long Players);
+public sealed record OnlineLeaderboardPage(List<RankEntry> Entries, long Players);
 
 /// <summary>One achievement's progress in percent.</summary>
 public sealed record AchievementInfo(string Id, double Percent, bool Completed);

@@ -24,6 +24,13 @@ public interface IGameService : IDisposable
     /// <summary>Posts a score; the board keeps each player's best.</summary>
     Task ReportScoreAsync(string leaderboardId, long score, CancellationToken cancellation = default);
 
+    /// <summary>
+    /// Posts the score of a finished run with the rolls it made and its length in seconds, continues
+    /// included, so a service can refuse a score no such run reaches; a service that does not check posts the score alone.
+    /// </summary>
+    Task ReportRunAsync(string leaderboardId, long score, long steps, double seconds, CancellationToken cancellation = default) =>
+        ReportScoreAsync(leaderboardId, score, cancellation);
+
     /// <summary>Loads the best <paramref name="topCount"/> entries and <paramref name="aroundCount"/> entries either side of the player.</summary>
     Task<LeaderboardPage> LoadScoresAsync(string leaderboardId, int topCount, int aroundCount, CancellationToken cancellation = default);
 

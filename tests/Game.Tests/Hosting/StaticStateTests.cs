@@ -26,6 +26,7 @@ public sealed class StaticStateTests
         ["RaylibWindowHost.openHost"] = "raylib drives one window per process",
         ["StoredValueJson.WriterOptions"] = "writer settings, a value copied at each use",
         ["CloudValueCodec.Options"] = "serializer settings, read-only once first used",
+        ["OnlineApi.Json"] = "serializer settings, read-only once first used",
     };
 
     // Arrays and sets filled once with names, terms, keys, colours or cached waits and never written.

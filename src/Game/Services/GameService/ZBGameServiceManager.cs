@@ -4,6 +4,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Flow;
 using TilePlunge.Platform.GameServices;
 using TilePlunge.UI.Navi;
+using TilePlunge.World.Character;
 
 namespace TilePlunge.Services.GameService;
 
@@ -88,7 +89,11 @@ public sealed partial class ZBGameServiceManager : ZBSingleton<ZBGameServiceMana
             return;
         }
 
-        completions.Add(Service.ReportScoreAsync(leaderboardIDScore, score), t =>
+        // The run's rolls and length go with its score, for a service that checks what such a run can reach.
+        var character = ZBTDUserContainer.Instance?.character;
+        var steps = character?.moveStepCount ?? 0;
+        var seconds = character?.RunSeconds ?? 0;
+        completions.Add(Service.ReportRunAsync(leaderboardIDScore, score, steps, seconds), t =>
         {
             if (!t.IsCompletedSuccessfully)
             {

@@ -7,6 +7,7 @@ using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Timing;
 using TilePlunge.Services.GameService;
 
 namespace TilePlunge.World.Character;
@@ -39,6 +40,9 @@ public sealed partial class ZBTDCharacter : Behaviour
     public Vector3 vec3LocalPos;
     public float currMoveDirX;
     public int moveStepCount;
+
+    // When the run's first life began, in game time; continues belong to the same run.
+    private float runStartTime = -1f;
 
     private readonly WaitForSeconds waitTexAni = Wait.Seconds(0.5f);
     private Action? finishDestructionEffect;
@@ -86,6 +90,7 @@ public sealed partial class ZBTDCharacter : Behaviour
         gameObject.SetActive(true);
         InitTrans();
         moveStepCount = 0;
+        runStartTime = -1f;
         if (ZBDataManager.Instance.playCountThisSession == 0)
         {
             LoadSelectedCharacter();
@@ -96,8 +101,16 @@ public sealed partial class ZBTDCharacter : Behaviour
         }
     }
 
+    /// <summary>The run's length so far in game time, continues included.</summary>
+    public double RunSeconds => runStartTime < 0f ? 0 : Time.time - runStartTime;
+
     public void StartPlayBeginState()
     {
+        if (runStartTime < 0f)
+        {
+            runStartTime = Time.time;
+        }
+
         if (!gameObject.activeSelf)
         {
             gameObject.SetActive(true);
