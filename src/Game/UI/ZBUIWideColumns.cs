@@ -17,6 +17,9 @@ public sealed class ZBUIWideColumns : Behaviour
     public float rightRise;
     public float leftDrop;
 
+    /// <summary>Called after each change between one and two columns, with true for two: for blocks that change more than place.</summary>
+    public Action<bool>? onChanged;
+
     private readonly List<RectTransform> right = new(8);
     private readonly List<(RectTransform Rect, Vector2 Tall)> tallPlaces = new(16);
     private float tallMaxWidth;
@@ -58,6 +61,8 @@ public sealed class ZBUIWideColumns : Behaviour
                     : right.Contains(rt) ? new Vector2(tall.X + halfGap, tall.Y + rightRise)
                     : new Vector2(tall.X - halfGap, tall.Y - leftDrop);
             }
+
+            onChanged?.Invoke(now);
         }
     }
 }

@@ -29,6 +29,9 @@ public static class SettingsPanelBuilder
     private const float LinksFirstRowY = -1040f;
     private const float LinksRowStep = 140f;
 
+    /// <summary>How much higher the links stand in a wide window: their first row level with the sound rows.</summary>
+    private const float LinksRise = 680f;
+
     private static readonly Vector2 HalfRowSize = new(380f, 110f);
 
     public static void Build(Transform panels)
@@ -36,7 +39,7 @@ public static class SettingsPanelBuilder
         var (panel, column) = ScreenPanel(panels, "Settings Panel", Color.white);
         var card = Rect(column, "Card", Top, new Vector2(0f, -1020f), new Vector2(880f, 1600f));
         Flat(card, ZBUIPalette.Card, 56f);
-        var linksCard = Rect(column, "Links Card", Top, new Vector2(0f, -680f), new Vector2(880f, 940f));
+        var linksCard = Rect(column, "Links Card", Top, new Vector2(0f, -680f - LinksRise), new Vector2(880f, 940f));
         Flat(linksCard, ZBUIPalette.Card, 56f);
         linksCard.SetActive(false);
         TermLabel(column, "Title", "Settings/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -315f), new Vector2(800f, 100f));
@@ -70,15 +73,25 @@ public static class SettingsPanelBuilder
         LinkButton(column, "ZEBRIN Site Btn", 4, "Web", "Settings/Site", focus).gameObject.AddComponent<ZBUIZEBRINSiteBtn>();
         LinkButton(column, "ZEBRIN Store Btn", 5, "Bag", "Settings/Store", focus).gameObject.AddComponent<ZBUIZEBRINStoreBtn>();
 
-        // The links and their card go beside the sound and window rows in a wide window.
-        var layout = panel.AddComponent<ZBUISettingsLayout>();
-        layout.column = column.gameObject.GetComponent<ZBUIColumn>();
-        layout.linksCard = (RectTransform)linksCard.transform;
-        layout.card = (RectTransform)card.transform;
-        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn" })
+        // The links and their card go beside the sound and window rows in a wide window, the rows' card
+        // as high as the links' one.
+        var columns = panel.AddComponent<ZBUIWideColumns>();
+        columns.column = column.gameObject.GetComponent<ZBUIColumn>();
+        columns.rightRise = LinksRise;
+        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Links Card" })
         {
-            layout.AddLink((RectTransform)column.Find(name)!);
+            columns.AddRight((RectTransform)column.Find(name)!);
         }
+
+        var cardRect = (RectTransform)card.transform;
+        var linksRect = (RectTransform)linksCard.transform;
+        var tall = (cardRect.anchoredPosition, cardRect.sizeDelta);
+        columns.onChanged = wide =>
+        {
+            linksCard.SetActive(wide);
+            cardRect.anchoredPosition = wide ? linksRect.anchoredPosition with { X = -columns.halfGap } : tall.anchoredPosition;
+            cardRect.sizeDelta = wide ? tall.sizeDelta with { Y = linksRect.sizeDelta.Y } : tall.sizeDelta;
+        };
     }
 
     private static Button LinkButton(Transform column, string name, int row, string icon, string term, ZBUIKeyFocus focus, float labelWidth = 570f)
