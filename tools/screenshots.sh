@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Screenshots of the screens under a virtual display, at a portrait and a landscape window size, into
+# Screenshots of the screens under a virtual display, at a portrait and a landscape window size (and the
+# main screens at three more shapes), into
 # docs/screenshots/. Each shot runs the game on a fresh profile with a fixed seed:
 #   shot NAME SIZE SECONDS [game arguments...]
 # writes docs/screenshots/NAME-SIZE.png at SECONDS after the start. --autoplay lets the attract-mode bot
@@ -28,7 +29,7 @@ shot() {
     cp "$PREFS" "$tmp/profile/prefs.json"
   fi
   LC_ALL= LC_MESSAGES= LANG="${LOCALE:-C.UTF-8}" XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" \
-    xvfb-run -a -s "-screen 0 1920x1200x24" \
+    xvfb-run -a -s "-screen 0 2600x1440x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 "$@" \
     --screenshot-at "$at:$out/$name-$size.png" --quit-after "$(awk "BEGIN { print $at + 1 }")" >/dev/null 2>&1
   echo "$out/$name-$size.png"
@@ -74,6 +75,19 @@ for size in 540x960 1280x720; do
   shot daily-reward-reminders "$size" 10 --demo-state daily-reward-reminders
 done
 
+# The main screens at the other window shapes the layout is made for: 16:9 full HD, 21:9 and 4:3.
+for size in 1920x1080 2560x1080 1024x768; do
+  shot home "$size" 5
+  shot play "$size" 12 --autoplay
+  shot pause "$size" 14 --demo-state pause
+  shot result-best "$size" 40 --demo-state result-best
+  shot settings "$size" 8 --demo-state settings
+  COINS=1500 shot characters-pattern "$size" 14 --demo-state characters-pattern
+  PREFS=$challenges shot daily-challenge "$size" 8 --demo-state daily-challenge
+  shot daily-reward "$size" 8 --demo-state daily-reward
+  shot tutorial "$size" 6.5 --autoplay
+done
+
 # Home and result in three languages, chosen by the desktop locale as on a first start (Japanese needs a
 # CJK font such as fonts-noto-cjk; without one the game falls back to English).
 for locale in ja_JP de_DE ru_RU; do
@@ -89,7 +103,7 @@ death_shot() {
   local tmp="$work/death-$size" burst=()
   mkdir -p "$tmp/shots"
   for t in $(seq 6 0.2 24); do burst+=(--screenshot-at "$t:$tmp/shots/$t.png"); done
-  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
+  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 2600x1440x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 --demo-state result "${burst[@]}" \
     --quit-after 25 >/dev/null 2>&1
   python3 - "$tmp/profile/tileplunge.log" "$out/death-$size.png" <<'PY'
@@ -111,7 +125,7 @@ cloud_shot() {
   local tmp="$work/cloud-$size"
   mkdir -p "$tmp/first" "$tmp/cloud"
   printf '{\n  "coin": {\n    "type": "int",\n    "value": 550\n  }\n}\n' >"$tmp/first/prefs.json"
-  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 1920x1200x24" \
+  XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" xvfb-run -a -s "-screen 0 2600x1440x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/first" --cloud-dir "$tmp/cloud" --seed 7 \
     --demo-state daily-reward-claimed --quit-after 12 >/dev/null 2>&1
   COINS=400 shot cloud-load "$size" 8 --cloud-dir "$tmp/cloud"
@@ -138,7 +152,7 @@ shot world-portal 1280x720 15.5 --autoplay
 # new thing (told once per profile; every shot plays on a fresh one), the switch's "+10", and the cube
 # rolled to either end of the row with the shadows of the lines about to land on their cells.
 for size in 540x960 1280x720; do
-  shot tutorial "$size" 8 --autoplay
+  shot tutorial "$size" 6.5 --autoplay
   shot hint-water "$size" 10 --autoplay
   shot hint-switch "$size" 12 --autoplay
   shot hint-coin "$size" 14.5 --autoplay
