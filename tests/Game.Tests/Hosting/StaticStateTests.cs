@@ -39,7 +39,7 @@ public sealed class StaticStateTests
         "DailyRewardPanelBuilder.GiftColors", "ZBChallengeKeys.arrName", "ZBChallengeKeys.arrStateKey", "ZBChallengeKeys.arrGoalKey",
         "ZBChallengeKeys.arrOngoingKey", "ZBChallengeKeys.arrDescTerm", "ZBCharacterName.Folders", "AppIcons.WindowSizes",
         "ZBUICloudDataLoadPanel.arrSyncedKey", "ZBUICloudDataLoadPanel.arrCountedKind",
-        "StoredKindTags.Tags", "Crc32.Table", "PngEncoder.Signature", "ReminderDeliveryCommand.SessionVariables", "LanguageLocale.Known",
+        "StoredKindTags.Tags", "PngEncoder.Signature", "ReminderDeliveryCommand.SessionVariables", "LanguageLocale.Known",
         "FontLocator.WellKnown", "CloudDatabase.CompanionSuffixes", "CloudDatabase.Shapes", "GameServiceDatabase.CompanionSuffixes", "ZBUIPlayResumeCount.ArrDigit",
         "ZBUISlider.ArrPercent", "ZBUISettingWindowSizeBtn.ArrChoice",
     };

@@ -1,19 +1,20 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using TilePlunge.Engine.Rendering;
+using System.IO.Hashing;
 
-namespace TilePlunge.Platform.Sharing;
+namespace TilePlunge.Engine.Rendering;
 
 /// <summary>
-/// Writes CPU pixels (rows from the top) as an 8-bit RGBA PNG. The same pixels always give the same
-/// bytes: no time stamp or text chunk, fixed compression level.
+/// Writes CPU pixels (rows from the top) as an 8-bit RGBA PNG: the game's shared pictures and the art the
+/// asset tools draw. The same pixels at the same compression level always give the same bytes: no time
+/// stamp or text chunk.
 /// </summary>
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>The PNG file of a <paramref name="width"/> × <paramref name="height"/> picture.</summary>
-    public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)
+    /// <summary>The PNG file of a <paramref name="width"/> × <paramref name="height"/> picture, compressed at <paramref name="level"/>.</summary>
+    public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height, CompressionLevel level = CompressionLevel.Optimal)
     {
         if (width <= 0 || height <= 0 || pixels.Length < width * height)
         {
@@ -28,15 +29,15 @@ public static class PngEncoder
         header[8] = 8;
         header[9] = 6;
         WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compress(pixels, width, height));
+        WriteChunk(file, "IDAT", Compress(pixels, width, height, level));
         WriteChunk(file, "IEND", []);
         return file.ToArray();
     }
 
-    private static byte[] Compress(ReadOnlySpan<Color32> pixels, int width, int height)
+    private static byte[] Compress(ReadOnlySpan<Color32> pixels, int width, int height, CompressionLevel level)
     {
         using var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var z = new ZLibStream(compressed, level, leaveOpen: true))
         {
             var row = new byte[1 + (width * 4)];
             for (var y = 0; y < height; y++)
@@ -74,8 +75,10 @@ public static class PngEncoder
 
         s.Write(typeBytes);
         s.Write(data);
-        var crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         s.Write(word);
     }
 }
