@@ -28,6 +28,9 @@ shot() {
   if [ -n "${PREFS:-}" ]; then
     cp "$PREFS" "$tmp/profile/prefs.json"
   fi
+  if [ -n "${BOARD:-}" ]; then
+    seed_board "$tmp/data/TilePlunge"
+  fi
   LC_ALL= LC_MESSAGES= LANG="${LOCALE:-C.UTF-8}" XDG_DATA_HOME="$tmp/data" XDG_STATE_HOME="$tmp/state" \
     xvfb-run -a -s "-screen 0 2600x1440x24" \
     dotnet "$exe" --window "$size" --data-dir "$tmp/profile" --seed 7 "$@" \
@@ -53,8 +56,36 @@ cat >"$challenges" <<JSON
 }
 JSON
 
+# A machine whose leaderboard other players have filled: thirty players, and this player ("You", with the
+# id the cloud folder names) 25th with some achievements under way.
+seed_board() {
+  mkdir -p "$1/cloud"
+  printf 0123456789abcdef0123456789abcdef >"$1/cloud/game-service-player"
+  python3 - "$1/GameServices.sqlite" <<'PY'
+import random, sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+db.executescript('''
+CREATE TABLE players (id TEXT PRIMARY KEY NOT NULL, alias TEXT NOT NULL, signed_out INTEGER NOT NULL DEFAULT 0);
+CREATE TABLE scores (board TEXT NOT NULL, player TEXT NOT NULL, score INTEGER NOT NULL, posted INTEGER NOT NULL, PRIMARY KEY (board, player));
+CREATE TABLE achievements (player TEXT NOT NULL, id TEXT NOT NULL, percent REAL NOT NULL, completed INTEGER, PRIMARY KEY (player, id));
+''')
+names = "Mika Jonas Aiko Priya Tomás Lena Omar Sofia Kenji Zoë Ravi Hana Luca Noor Ivan Chloé Mateo Yuki Ada Felix Ines Kofi Mara Sven Lin Dario Elif Ben Rosa Taro".split()
+random.seed(3)
+score, me, ticks = 2400, "0123456789abcdef0123456789abcdef", 638000000000000000
+for i, name in enumerate(names):
+    db.execute("INSERT INTO players VALUES (?, ?, 0)", ("%032x" % (i + 1), name))
+    db.execute("INSERT INTO scores VALUES ('tileplunge.score', ?, ?, ?)", ("%032x" % (i + 1), score, ticks + i))
+    score -= random.randint(20, 120)
+db.execute("INSERT INTO players VALUES (?, 'You', 0)", (me,))
+db.execute("INSERT INTO scores VALUES ('tileplunge.score', ?, 640, ?)", (me, ticks + 100))
+for achievement, percent, done in [("10times", 100, 639000000000000000), ("100times", 37, None), ("character.pattern", 20, None), ("character.face", 100 / 15, None)]:
+    db.execute("INSERT INTO achievements VALUES (?, ?, ?, ?)", (me, "tileplunge." + achievement, percent, done))
+db.commit()
+PY
+}
+
 for size in 540x960 1280x720; do
-  shot home "$size" 5
+  shot home "$size" 8
   shot play "$size" 12 --autoplay
   shot pause "$size" 14 --demo-state pause
   shot result-best "$size" 40 --demo-state result-best
@@ -73,6 +104,12 @@ for size in 540x960 1280x720; do
   shot daily-reward "$size" 8 --demo-state daily-reward
   shot daily-reward-claimed "$size" 10 --demo-state daily-reward-claimed
   shot daily-reward-reminders "$size" 10 --demo-state daily-reward-reminders
+  for locale in C ja_JP; do
+    suffix=$([ "$locale" = C ] && echo "" || echo "-ja")
+    BOARD=1 LOCALE=$locale.UTF-8 shot "leaderboard$suffix" "$size" 7 --demo-state leaderboard
+    BOARD=1 LOCALE=$locale.UTF-8 shot "achievements$suffix" "$size" 7 --demo-state achievements
+    BOARD=1 LOCALE=$locale.UTF-8 shot "achievement-banner$suffix" "$size" 11 --demo-state achievement-banner
+  done
 done
 
 # The main screens at the other window shapes the layout is made for: 16:9 full HD, 21:9 and 4:3.

@@ -38,7 +38,9 @@ public static class CommandLineParser
                                       or flag): these need a profile with coins; daily-reward (the
                                       rewards of a new player), daily-reward-claimed (two claimed,
                                       counting down) or daily-reward-reminders (those, with reminders
-                                      allowed); implies --autoplay
+                                      allowed); leaderboard or achievements (those screens over home),
+                                      achievement-banner (a run in which an achievement unlocks);
+                                      implies --autoplay
           --deliver-reminder ID       open no window: show the profile's reminder ID as a desktop
                                       notification if it is due and no game runs on the profile (the
                                       session timer starts this while the game is closed)
@@ -206,6 +208,9 @@ public static class CommandLineParser
         "daily-reward" => ZBUIDemoState.DailyReward,
         "daily-reward-claimed" => ZBUIDemoState.DailyRewardClaimed,
         "daily-reward-reminders" => ZBUIDemoState.DailyRewardReminders,
+        "leaderboard" => ZBUIDemoState.Leaderboard,
+        "achievements" => ZBUIDemoState.Achievements,
+        "achievement-banner" => ZBUIDemoState.AchievementBanner,
         _ => throw new CommandLineException($"--demo-state needs one of the states --help lists, not '{value}'."),
     };
 

@@ -12,6 +12,7 @@ public sealed class CharacterArtTests
         { "character flag", "Textures/Character/Flag" },
         { "character icons", null },
         { "app icon", AppIconGenerator.Folder },
+        { "service icons", ServiceIconGenerator.AchievementFolder },
     };
 
     [Theory]
@@ -117,6 +118,7 @@ public sealed class CharacterArtTests
         "character face" => new CharacterFaceGenerator(),
         "character flag" => new CharacterFlagGenerator(),
         "app icon" => new AppIconGenerator(),
+        "service icons" => new ServiceIconGenerator(),
         _ => new CharacterIconGenerator(),
     };
 

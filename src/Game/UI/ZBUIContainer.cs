@@ -5,10 +5,12 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
 using TilePlunge.Meta.Character;
 using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.UI.Achievement;
 using TilePlunge.UI.Cloud;
 using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Language;
+using TilePlunge.UI.Leaderboard;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
@@ -43,6 +45,9 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUISettingsPanel.Instance.Create();
         ZBUIDailyChallengePanel.Instance.Create();
         ZBUICloudDataLoadPanel.Instance.Create();
+        ZBUILeaderboardPanel.Instance.Create();
+        ZBUIAchievementPanel.Instance.Create();
+        ZBUIAchievementBanner.Instance.Create();
     }
 
     public Color GetPanelBgColor()

@@ -17,7 +17,7 @@ internal sealed class GameServiceMachine : IDisposable
     public string Cloud(string player) => Path.Combine(root, player, "cloud");
 
     /// <summary>Launches <paramref name="player"/>'s game and waits on the home screen until the sign-in and its loads are done.</summary>
-    public HeadlessGame Launch(string player)
+    public HeadlessGame Launch(string player, int width = 1080, int height = 1920)
     {
         var game = HeadlessGame.Start(new HeadlessGameOptions
         {
@@ -25,6 +25,8 @@ internal sealed class GameServiceMachine : IDisposable
             CloudDirectory = Cloud(player),
             GameServiceDatabase = Database,
             LocalNow = GameFixture.StartTime,
+            ScreenWidth = width,
+            ScreenHeight = height,
         }).ToHome();
         Settle(game);
         return game;
@@ -50,6 +52,13 @@ internal sealed class GameServiceMachine : IDisposable
     {
         using var service = Device(player);
         Assert.True(service.ReportScoreAsync(ZBGameServiceManager.leaderboardIDScore, score).Wait(RealTimeWait.Bound));
+    }
+
+    /// <summary>Reports progress for <paramref name="player"/> from another of their devices.</summary>
+    public void ReportAchievement(string player, string id, double percent)
+    {
+        using var service = Device(player);
+        Assert.True(service.ReportAchievementAsync(id, percent).Wait(RealTimeWait.Bound));
     }
 
     /// <summary>Runs frames until the requests to the game service have their completions.</summary>

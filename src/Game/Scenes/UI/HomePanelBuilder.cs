@@ -22,6 +22,9 @@ public static class HomePanelBuilder
     /// <summary>Distance between the centres of two neighbouring menu buttons.</summary>
     public const float MenuBtnSpacing = 230f;
 
+    /// <summary>Distance between the centres of the row's two outer buttons at most.</summary>
+    public const float MenuRowSpan = 690f;
+
     public static void Build(Transform panels)
     {
         var panel = Stretch(panels, "Home Panel");
@@ -66,10 +69,12 @@ public static class HomePanelBuilder
     public static void ArrangeMenuRow(Transform home)
     {
         var buttons = home.gameObject.GetComponent<ZBUIHomePanel>()!.arrMunuBtn;
-        var first = -(buttons.Length - 1) * MenuBtnSpacing * 0.5f;
+        // Closer together when more buttons would run past the row.
+        var spacing = buttons.Length > 1 ? MathF.Min(MenuBtnSpacing, MenuRowSpan / (buttons.Length - 1)) : MenuBtnSpacing;
+        var first = -(buttons.Length - 1) * spacing * 0.5f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            ((RectTransform)buttons[i].transform).anchoredPosition = new Vector2(first + (i * MenuBtnSpacing), 0f);
+            ((RectTransform)buttons[i].transform).anchoredPosition = new Vector2(first + (i * spacing), 0f);
         }
     }
 }

@@ -36,11 +36,14 @@ public static class UISceneBuilder
         ShopPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
+        ServicePanelsBuilder.Build(panels.transform);
+        ServicePanelsBuilder.BuildMenuBtns(panels.transform.Find("Home Panel")!);
         HomePanelBuilder.ArrangeMenuRow(panels.transform.Find("Home Panel")!);
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
         CloudDataLoadPanelBuilder.Build(canvasObject.transform);
+        ServicePanelsBuilder.BuildBanner(canvasObject.transform);
         BuildNotice(canvasObject.transform);
         BuildQuitConfirm(canvasObject.transform);
 

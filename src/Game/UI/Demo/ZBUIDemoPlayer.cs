@@ -4,6 +4,7 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.Services.GameService;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
@@ -61,13 +62,22 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
-        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge)
+        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge
+            or ZBUIDemoState.Leaderboard or ZBUIDemoState.Achievements)
         {
             yield return EnuOpenPanel();
             yield break;
         }
 
         yield return Wait.Until(() => game.currGameState == ZBGameState.Play);
+        if (demoState == ZBUIDemoState.AchievementBanner)
+        {
+            // The run is reported as a long one, as at the cube's death, and the step achievement unlocks in play.
+            yield return Wait.Seconds(PauseAfter);
+            ZBGameServiceManager.Instance.SubmitAchievementMoveSteps(120);
+            yield break;
+        }
+
         if (demoState == ZBUIDemoState.Pause)
         {
             yield return Wait.Seconds(PauseAfter);
@@ -124,6 +134,14 @@ public sealed class ZBUIDemoPlayer : Behaviour
         if (demoState == ZBUIDemoState.DailyChallenge)
         {
             ZBUIHomePanel.Instance.dailyChallengeBtn!.OnClick();
+            yield break;
+        }
+
+        if (demoState is ZBUIDemoState.Leaderboard or ZBUIDemoState.Achievements)
+        {
+            var menu = ZBUIHomePanel.Instance.transform.Find("Column/Menu")!;
+            var button = demoState == ZBUIDemoState.Leaderboard ? "Leaderboard Btn" : "Achievement Btn";
+            menu.Find(button)!.gameObject.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
             yield break;
         }
 

@@ -24,5 +24,8 @@ public enum ZBUIDemoState
     DailyReward = 17,
     DailyRewardClaimed = 18,
     DailyRewardReminders = 19,
-    End = 20,
+    Leaderboard = 20,
+    Achievements = 21,
+    AchievementBanner = 22,
+    End = 23,
 }
