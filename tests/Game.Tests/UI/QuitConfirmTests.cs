@@ -1,6 +1,7 @@
 using TilePlunge.Engine.Controls;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.UI.Play;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
@@ -54,8 +55,14 @@ public sealed class QuitConfirmTests
         Assert.True(ZBUIQuitConfirm.Instance.isShown);
         game.PressKey(Key.Other);
 
+        // A run that starts under the question (the attract mode's bot) takes it away: Escape then pauses.
+        game.PressKey(Key.Escape);
+        Assert.True(ZBUIQuitConfirm.Instance.isShown);
         game.Play();
+        Assert.False(ZBUIQuitConfirm.Instance.isShown);
         game.PressKey(Key.Escape);
         Assert.False(ZBUIQuitConfirm.Instance.isShown);
+        Assert.False(game.QuitRequested);
+        Assert.True(ZBUIPlayPauseContainer.Instance.gameObject.activeSelf);
     }
 }

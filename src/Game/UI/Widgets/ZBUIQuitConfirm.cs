@@ -51,6 +51,14 @@ public sealed class ZBUIQuitConfirm : ZBSingleton<ZBUIQuitConfirm>
 
     protected override void Update()
     {
+        // The home screen was left under the question (the attract mode's bot pressed Play): it no longer applies.
+        if (ZBGameManager.Instance.currGameState != ZBGameState.Home)
+        {
+            gameObject.SetActive(false);
+            hiddenFrame = Time.frameCount;
+            return;
+        }
+
         // Escape reaches the back key's handler, which quits while the question is up.
         if (Input.GetKeyDown(Key.Enter))
         {
