@@ -11,27 +11,18 @@ namespace TilePlunge.Engine.Raylib;
 /// rate and vertical sync count, keyboard, mouse and touch input, pause on minimise or focus loss,
 /// timed pictures and a clean shutdown when the window closes.
 /// </summary>
-public sealed class RaylibWindowHost : IApplicationHost, IDisposable
+public sealed partial class RaylibWindowHost : IApplicationHost, IDisposable
 {
-    // Monitor queries cost a round trip to the display server: ask on a resize and otherwise now and
-    // then, which still notices a window dragged onto another monitor.
-    private const double MonitorCheckSeconds = 1.0;
-
     // raylib drives one window per process.
     private static RaylibWindowHost? openHost;
 
     private readonly RaylibWindowSettings settings;
     private readonly Stopwatch clock = new();
     private readonly RaylibInput input = new();
-    private double nextMonitorCheck = double.NegativeInfinity;
-    private float monitorDpi = 96f;
-    private int monitorRefreshRate = 60;
     private RaylibGraphicsBackend? graphics;
     private RaylibAudioBackend? audio;
     private WindowIcon? icon;
     private double lastFrameSeconds;
-    private int nextScreenshot;
-    private int pacedRate = -1;
     private bool quitRequested;
     private volatile string? closeAskedBy;
     private bool everFocused;
@@ -302,43 +293,6 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
     private void ReportScreen() =>
         Screen.SetSize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), monitorDpi);
 
-    private void RefreshMonitor(double now)
-    {
-        if (now < nextMonitorCheck && !Raylib_cs.Raylib.IsWindowResized())
-        {
-            return;
-        }
-
-        nextMonitorCheck = now + MonitorCheckSeconds;
-        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        var millimetres = Raylib_cs.Raylib.GetMonitorPhysicalWidth(monitor);
-        var pixels = Raylib_cs.Raylib.GetMonitorWidth(monitor);
-        Screen.SetMonitorSize(pixels, Raylib_cs.Raylib.GetMonitorHeight(monitor));
-        var dpi = millimetres > 0 ? pixels / (millimetres / 25.4f) : 0f;
-        monitorDpi = dpi is >= 50f and <= 800f ? dpi : 96f;
-        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(monitor);
-        monitorRefreshRate = refresh > 0 ? refresh : 60;
-    }
-
-    private void UpdatePacing()
-    {
-        int rate;
-        if (QualitySettings.vSyncCount > 0)
-        {
-            rate = Math.Max(1, monitorRefreshRate / QualitySettings.vSyncCount);
-        }
-        else
-        {
-            rate = Math.Max(0, Application.targetFrameRate);
-        }
-
-        if (rate != pacedRate)
-        {
-            pacedRate = rate;
-            Raylib_cs.Raylib.SetTargetFPS(rate);
-        }
-    }
-
     private void UpdatePause(EngineLoop loop)
     {
         var focused = Raylib_cs.Raylib.IsWindowFocused();
@@ -347,43 +301,5 @@ public sealed class RaylibWindowHost : IApplicationHost, IDisposable
         // Some sessions (a bare X server) never give focus; only a window that had it can lose it.
         var paused = Raylib_cs.Raylib.IsWindowMinimized() || (everFocused && !focused);
         loop.SetPaused(paused);
-    }
-
-    private void TakeDueScreenshots(RaylibGraphicsBackend g, double now)
-    {
-        var shots = settings.Screenshots;
-        while (nextScreenshot < shots.Count && shots[nextScreenshot].Seconds <= now)
-        {
-            var path = shots[nextScreenshot].Path;
-            nextScreenshot++;
-            var problem = PrepareScreenshotFolder(path);
-            if (problem == null && g.SaveScreen(path))
-            {
-                Log.Info($"Screenshot saved: {path}");
-            }
-            else
-            {
-                Log.Error($"Screenshot could not be saved: {path}{(problem == null ? "" : $" ({problem})")}; the game goes on.");
-            }
-        }
-    }
-
-    // A picture is a side task: a path it cannot be written to is reported, never allowed to stop the game.
-    private static string? PrepareScreenshotFolder(string path)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return e.Message;
-        }
     }
 }
