@@ -64,12 +64,20 @@ public sealed class LayoutTests
         Assert.False(hint.Overlaps(pause) || card.Overlaps(pause), $"{width}x{height}: the pause button is covered");
 
         // Beside the world's sky and floor, the text reads at a contrast of at least 4.5:1 whatever lies behind.
-        var chipColor = ZBUIPlayHint.Instance.chip!.GetComponent<Image>()!.color;
-        var textColor = ZBUIPlayHint.Instance.text!.GetComponent<Text>()!.color;
-        foreach (var behind in new[] { Color.white, Color.black, new Color(1f, 0.85f, 0.5f, 1f) })
+        var cardTransform = panel.tutoObj!.transform.Find("Column/Card")!;
+        var texts = new[]
         {
-            var seen = Color.Lerp(behind, chipColor with { a = 1f }, chipColor.a);
-            Assert.True(ZBTDColorContrast.Contrast(textColor, seen) >= 4.5f, $"the hint's text against {behind}: {ZBTDColorContrast.Contrast(textColor, seen):0.0}:1");
+            (ZBUIPlayHint.Instance.chip!.GetComponent<Image>()!.color, ZBUIPlayHint.Instance.text!.GetComponent<Text>()!.color, "hint"),
+            (cardTransform.gameObject.GetComponent<Image>()!.color, cardTransform.Find("Text")!.gameObject.GetComponent<Text>()!.color, "card"),
+            (cardTransform.gameObject.GetComponent<Image>()!.color, cardTransform.Find("Keys")!.gameObject.GetComponent<Text>()!.color, "card's keys"),
+        };
+        foreach (var (back, text, what) in texts)
+        {
+            foreach (var behind in new[] { Color.white, Color.black, new Color(1f, 0.85f, 0.5f, 1f) })
+            {
+                var seen = Color.Lerp(behind, back with { a = 1f }, back.a);
+                Assert.True(ZBTDColorContrast.Contrast(text, seen) >= 4.5f, $"the {what}'s text against {behind}: {ZBTDColorContrast.Contrast(text, seen):0.0}:1");
+            }
         }
     }
 
