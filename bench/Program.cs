@@ -9,5 +9,6 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
     "bare-start" => BareStart.Run(args),
     "music" => MusicBench.Run(args),
     "startup" => WindowStartupBench.Run(args),
+    "server" => ServerBench.Run(args),
     _ => HeadlessBench.Run(),
 };

@@ -18,6 +18,9 @@ public sealed class CommandLineOptions
     /// <summary>The online service from --server; null with <see cref="ServerGiven"/> for --server off.</summary>
     public Uri? Server { get; set; }
 
+    /// <summary>A pairing code from --pair, entered on this device to join another's account.</summary>
+    public string? PairCode { get; set; }
+
     /// <summary>True when --server was given; otherwise the service kept for the profile, if any, is used.</summary>
     public bool ServerGiven { get; set; }
 

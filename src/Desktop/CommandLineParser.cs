@@ -19,6 +19,8 @@ public static class CommandLineParser
           --server URL                keep progress, scores and achievements on the online service at URL
                                       (http:// or https://) instead of the cloud folder; the profile keeps
                                       using it at later starts until --server off
+          --pair CODE                 join the account of the device that shows CODE in its settings panel
+                                      (needs an online service: --server, or one kept for the profile)
           --window WxH                window size in pixels (default 540x960, or smaller at 9:16
                                       to fit the screen's height)
           --fullscreen                open covering the screen (F11 toggles)
@@ -84,6 +86,9 @@ public static class CommandLineParser
                 case "--server":
                     o.Server = Value(args, ref i) == "off" ? null : ServerAddress(args[i]);
                     o.ServerGiven = true;
+                    break;
+                case "--pair":
+                    o.PairCode = Value(args, ref i);
                     break;
                 case "--window":
                     (o.WindowWidth, o.WindowHeight) = WindowSize(Value(args, ref i));

@@ -30,11 +30,16 @@ public static class DesktopServices
             ? new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory))
             : new OnlineCloudStore(online.Server, options.ProfileDirectory, AliasRules.FromLogin(Environment.UserName),
                 AliasRules.FromLogin(Environment.MachineName + "-" + options.ProfileName), online.Clock);
+        if (online?.PairCode is { } code && cloud is OnlineCloudStore joining)
+        {
+            _ = JoinAsync(joining, code);
+        }
         return new()
         {
             SaveFile = new SaveFileStore(options.ProfileDirectory),
             Preferences = new PreferenceStore(options.ProfileDirectory),
             Cloud = cloud,
+            Pairing = cloud as IDevicePairing,
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
             ShareSheet = ShareSheet.ForDesktop(),
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
@@ -46,6 +51,19 @@ public static class DesktopServices
                 ? new OnlineGameService(onlineStore)
                 : LocalGameService.ForPlayer(options.CloudDirectory, options.GameServiceDatabase),
         };
+    }
+
+    // Runs beside the start; the log says how it went, since there is no one to answer on the command line.
+    private static async Task JoinAsync(OnlineCloudStore store, string code)
+    {
+        try
+        {
+            await store.JoinAsync(code);
+        }
+        catch (Exception e) when (e is OnlineServiceException or HttpRequestException or TaskCanceledException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The pairing code was not accepted ({e.Message}); this device keeps its own account.");
+        }
     }
 
     /// <summary>

@@ -132,7 +132,11 @@ public static class Program
             OnlineServerSetting.Save(folders.ProfileDirectory, options.Server);
         }
         var server = options.ServerGiven ? options.Server : OnlineServerSetting.Load(folders.ProfileDirectory);
-        return server is null ? null : new OnlineSetup(server, new OnlineClock());
+        if (server is null && options.PairCode is not null)
+        {
+            Log.Warning("--pair needs an online service (--server URL); the code is not used.");
+        }
+        return server is null ? null : new OnlineSetup(server, new OnlineClock(), options.PairCode);
     }
 
     // A profile of the player's own hands its reminders to the session timer too, for the time the game is closed.

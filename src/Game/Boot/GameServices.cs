@@ -28,6 +28,9 @@ public static class GameServices
     /// <summary>The cloud key-value store; this profile is one device of the player.</summary>
     public static ICloudKeyValueStore Cloud => S.Current.Cloud;
 
+    /// <summary>Pairing of devices into one account; null without an online service.</summary>
+    public static IDevicePairing? Pairing => S.Current.Pairing;
+
     public static IShareSheet ShareSheet => S.Current.ShareSheet;
 
     /// <summary>The scheduler of the profile's reminders.</summary>

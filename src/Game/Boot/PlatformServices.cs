@@ -24,6 +24,9 @@ public sealed record PlatformServices
     /// <summary>The cloud key-value store; this profile is one device of the player.</summary>
     public required ICloudKeyValueStore Cloud { get; init; }
 
+    /// <summary>Pairing of devices into one account; null where the cloud store is a folder shared on this machine.</summary>
+    public IDevicePairing? Pairing { get; init; }
+
     public required IRatePrompt RatePrompt { get; init; }
 
     public required IShareSheet ShareSheet { get; init; }

@@ -43,8 +43,9 @@ public sealed partial class OnlineCloudStore
     /// Joins the account of the device that shows <paramref name="code"/>: this device's token is replaced
     /// and the joined account's values arrive as changed from elsewhere, for the choice panel.
     /// </summary>
-    public async Task JoinAsync(string code, CancellationToken cancel = default)
+    public async Task JoinAsync(string code, CancellationToken cancellation = default)
     {
+        var cancel = cancellation;
         var joined = await Api.JoinAsync(code, deviceName, cancel);
         OnlineCredentials.Save(ProfileFolder, Api.Server, joined);
         lock (writeGate)
@@ -64,6 +65,17 @@ public sealed partial class OnlineCloudStore
         }
         Log.Info($"Online store {Api.Server}: this device joined another device's account.");
         Wake(urgent: true);
+    }
+
+    /// <summary>A new pairing code for another device, once this one is signed in.</summary>
+    public async Task<string> IssueCodeAsync(CancellationToken cancellation = default)
+    {
+        if (credentials is null)
+        {
+            throw new OnlineServiceException(0, $"the online service {Api.Server} has not been reached yet");
+        }
+        var code = (await Api.IssuePairingCodeAsync(cancellation)).Code;
+        return code.Length == 8 ? code[..4] + "-" + code[4..] : code;
     }
 
     private void Wake(bool urgent)

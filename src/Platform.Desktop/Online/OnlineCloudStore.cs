@@ -11,7 +11,7 @@ namespace TilePlunge.Platform.Online;
 /// a poll open so another device's changes arrive within moments. While the service cannot be reached,
 /// writes wait in an outbox in the profile and go, with growing pauses between tries, when it is back.
 /// </summary>
-public sealed partial class OnlineCloudStore : CloudStoreBase
+public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
 {
     /// <summary>How long the constructor waits for the first read of the service.</summary>
     public static readonly TimeSpan OpenWait = TimeSpan.FromSeconds(1);

@@ -32,6 +32,12 @@ public static class SettingsPanelBuilder
     /// <summary>How much higher the links stand in a wide window: their first row level with the sound rows.</summary>
     private const float LinksRise = 680f;
 
+    /// <summary>The links' step when the pairing row joins them, so seven fit in the card.</summary>
+    public const float CompactLinksRowStep = 126f;
+
+    /// <summary>The links' first row in a tall window.</summary>
+    public const float LinksFirstRow = LinksFirstRowY;
+
     private static readonly Vector2 HalfRowSize = new(380f, 110f);
 
     public static void Build(Transform panels)
@@ -73,24 +79,32 @@ public static class SettingsPanelBuilder
         LinkButton(column, "ZEBRIN Site Btn", 4, "Web", "Settings/Site", focus).gameObject.AddComponent<ZBUIZEBRINSiteBtn>();
         LinkButton(column, "ZEBRIN Store Btn", 5, "Bag", "Settings/Store", focus).gameObject.AddComponent<ZBUIZEBRINStoreBtn>();
 
+        // Shown only with an online service: a code that another device of the player enters to join.
+        var pair = LinkButton(column, "Pair Btn", 6, "Chat", "Settings/Pair", focus, 330f);
+        var pairBtn = pair.gameObject.AddComponent<ZBUISettingPairBtn>();
+        pairBtn.valueText = Label(pair.transform.Find("Face")!, "Value", "", 44f, ZBUIPalette.Sun, Centre, new Vector2(230f, 0f), new Vector2(280f, 60f), TextAlignment.MiddleRight);
+        pair.gameObject.SetActive(false);
+        settings.pairBtn = pairBtn;
+
         // The links and their card go beside the sound and window rows in a wide window, the rows' card
         // as high as the links' one.
         var columns = panel.AddComponent<ZBUIWideColumns>();
         columns.column = column.gameObject.GetComponent<ZBUIColumn>();
         columns.rightRise = LinksRise;
-        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Links Card" })
+        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Pair Btn", "Links Card" })
         {
             columns.AddRight((RectTransform)column.Find(name)!);
         }
 
         var cardRect = (RectTransform)card.transform;
         var linksRect = (RectTransform)linksCard.transform;
-        var tall = (cardRect.anchoredPosition, cardRect.sizeDelta);
+        settings.cardTallPos = cardRect.anchoredPosition;
+        settings.cardTallSize = cardRect.sizeDelta;
         columns.onChanged = wide =>
         {
             linksCard.SetActive(wide);
-            cardRect.anchoredPosition = wide ? linksRect.anchoredPosition with { X = -columns.halfGap } : tall.anchoredPosition;
-            cardRect.sizeDelta = wide ? tall.sizeDelta with { Y = linksRect.sizeDelta.Y } : tall.sizeDelta;
+            cardRect.anchoredPosition = wide ? linksRect.anchoredPosition with { X = -columns.halfGap } : settings.cardTallPos;
+            cardRect.sizeDelta = wide ? settings.cardTallSize with { Y = linksRect.sizeDelta.Y } : settings.cardTallSize;
         };
     }
 
