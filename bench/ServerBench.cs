@@ -131,7 +131,7 @@ public static class ServerBench
         {
             await using var insert = Sql.Command(connection, transaction, """
                 WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @count)
-                INSERT INTO players (id, alias, created, best_score, best_at) SELECT 'bench' || i, 'B' || i, 0, (i * 7919) % 100003, i FROM n;
+                INSERT INTO players (id, alias, created, best_score, best_at) SELECT 'bench' || i, 'B' || i, 0, (CAST(i AS BIGINT) * 7919) % 100003, i FROM n;
                 """, ("@count", Math.Max(0, count - have)));
             insert.CommandTimeout = 600;
             await insert.ExecuteNonQueryAsync();

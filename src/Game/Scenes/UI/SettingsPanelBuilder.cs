@@ -33,10 +33,7 @@ public static class SettingsPanelBuilder
     private const float LinksRise = 680f;
 
     /// <summary>The links' step when the pairing row joins them, so seven fit in the card.</summary>
-    public const float CompactLinksRowStep = 126f;
-
-    /// <summary>The links' first row in a tall window.</summary>
-    public const float LinksFirstRow = LinksFirstRowY;
+    private const float CompactLinksRowStep = 126f;
 
     private static readonly Vector2 HalfRowSize = new(380f, 110f);
 
@@ -83,8 +80,15 @@ public static class SettingsPanelBuilder
         var pair = LinkButton(column, "Pair Btn", 6, "Chat", "Settings/Pair", focus, 330f);
         var pairBtn = pair.gameObject.AddComponent<ZBUISettingPairBtn>();
         pairBtn.valueText = Label(pair.transform.Find("Face")!, "Value", "", 44f, ZBUIPalette.Sun, Centre, new Vector2(230f, 0f), new Vector2(280f, 60f), TextAlignment.MiddleRight);
-        pair.gameObject.SetActive(false);
         settings.pairBtn = pairBtn;
+        if (ZBUISettingPairBtn.IsAvailable)
+        {
+            CloseUpLinks(column, (RectTransform)card.transform, (RectTransform)linksCard.transform);
+        }
+        else
+        {
+            pair.gameObject.SetActive(false);
+        }
 
         // The links and their card go beside the sound and window rows in a wide window, the rows' card
         // as high as the links' one.
@@ -98,14 +102,28 @@ public static class SettingsPanelBuilder
 
         var cardRect = (RectTransform)card.transform;
         var linksRect = (RectTransform)linksCard.transform;
-        settings.cardTallPos = cardRect.anchoredPosition;
-        settings.cardTallSize = cardRect.sizeDelta;
+        var tall = (cardRect.anchoredPosition, cardRect.sizeDelta);
         columns.onChanged = wide =>
         {
             linksCard.SetActive(wide);
-            cardRect.anchoredPosition = wide ? linksRect.anchoredPosition with { X = -columns.halfGap } : settings.cardTallPos;
-            cardRect.sizeDelta = wide ? settings.cardTallSize with { Y = linksRect.sizeDelta.Y } : settings.cardTallSize;
+            cardRect.anchoredPosition = wide ? linksRect.anchoredPosition with { X = -columns.halfGap } : tall.anchoredPosition;
+            cardRect.sizeDelta = wide ? tall.sizeDelta with { Y = linksRect.sizeDelta.Y } : tall.sizeDelta;
         };
+    }
+
+    // Seven links in the space of six: the rows close up and both cards grow a little.
+    private static void CloseUpLinks(Transform column, RectTransform card, RectTransform linksCard)
+    {
+        string[] links = ["Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Pair Btn"];
+        for (var i = 0; i < links.Length; i++)
+        {
+            var rect = (RectTransform)column.Find(links[i])!;
+            rect.anchoredPosition = rect.anchoredPosition with { Y = LinksFirstRowY - (i * CompactLinksRowStep) };
+        }
+        card.sizeDelta += new Vector2(0f, 50f);
+        card.anchoredPosition -= new Vector2(0f, 25f);
+        linksCard.sizeDelta += new Vector2(0f, 40f);
+        linksCard.anchoredPosition -= new Vector2(0f, 20f);
     }
 
     private static Button LinkButton(Transform column, string name, int row, string icon, string term, ZBUIKeyFocus focus, float labelWidth = 570f)

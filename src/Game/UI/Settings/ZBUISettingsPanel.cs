@@ -23,10 +23,6 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
     public ZBUIWindowPrefs? windowPrefs;
     public ZBUISettingPairBtn? pairBtn;
 
-    /// <summary>The settings card's place and size in a tall window, where the links share it.</summary>
-    public System.Numerics.Vector2 cardTallPos;
-    public System.Numerics.Vector2 cardTallSize;
-
     public override void Create()
     {
         base.Create();
@@ -41,31 +37,6 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
         fullscreenBtn.Create();
         windowSizeBtn!.prefs = windowPrefs;
         windowSizeBtn.Create();
-        if (ZBUISettingPairBtn.IsAvailable)
-        {
-            ShowPairRow();
-        }
-    }
-
-    // Seven links in the space of six: the rows close up and both cards grow a little.
-    private void ShowPairRow()
-    {
-        pairBtn!.gameObject.SetActive(true);
-        var column = pairBtn.transform.parent!;
-        string[] links = ["Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Pair Btn"];
-        for (var i = 0; i < links.Length; i++)
-        {
-            var rect = (RectTransform)column.Find(links[i])!;
-            rect.anchoredPosition = rect.anchoredPosition with { Y = Scenes.UI.SettingsPanelBuilder.LinksFirstRow - (i * Scenes.UI.SettingsPanelBuilder.CompactLinksRowStep) };
-        }
-        cardTallSize += new System.Numerics.Vector2(0f, 50f);
-        cardTallPos -= new System.Numerics.Vector2(0f, 25f);
-        var card = (RectTransform)column.Find("Card")!;
-        card.sizeDelta = cardTallSize;
-        card.anchoredPosition = cardTallPos;
-        var linksCard = (RectTransform)column.Find("Links Card")!;
-        linksCard.sizeDelta += new System.Numerics.Vector2(0f, 40f);
-        linksCard.anchoredPosition -= new System.Numerics.Vector2(0f, 20f);
     }
 
     public override void Show()
