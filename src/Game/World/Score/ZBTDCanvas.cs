@@ -78,8 +78,8 @@ public sealed class ZBTDCanvas : ZBSingleton<ZBTDCanvas>
         bestPill.color = c;
     }
 
-    /// <summary>How many pixels high a label's font is drawn on screen through <paramref name="cam"/>.</summary>
-    public static float FontPixels(Camera cam, Text label)
+    // How many pixels high a label's font is drawn on screen through the camera.
+    private static float FontPixels(Camera cam, Text label)
     {
         var rt = label.rectTransform;
         var centre = rt.rect.center;
