@@ -23,7 +23,7 @@ public sealed class ButtonStateTests
 {
     private const string Warning = "Buttons_04";
 
-    public static readonly string[] Buttons = ["character", "daily challenge", "daily reward", "settings", "shop", "back"];
+    public static readonly string[] Buttons = ["character", "daily challenge", "daily reward", "leaderboard", "achievements", "settings", "shop", "back"];
 
     public static readonly ZBGameState[] States =
         [ZBGameState.HomeEnd, ZBGameState.PlayBegin, ZBGameState.Play, ZBGameState.PlayDeadBegin, ZBGameState.ResultBegin, ZBGameState.ResultEnd];
@@ -124,6 +124,8 @@ public sealed class ButtonStateTests
             "character" => home.GetMenuBtn<ZBUIHomeMenuCharacterBtn>()!.gameObject,
             "daily challenge" => home.GetMenuBtn<ZBUIHomeMenuDailyChallengeBtn>()!.gameObject,
             "daily reward" => home.GetMenuBtn<ZBUIHomeMenuDailyRewardBtn>()!.gameObject,
+            "leaderboard" => home.GetMenuBtn<ZBUIHomeMenuLeaderboardBtn>()!.gameObject,
+            "achievements" => home.GetMenuBtn<ZBUIHomeMenuAchievementBtn>()!.gameObject,
             "settings" => navi.settingBtnObj!,
             "shop" => ZBUINaviCoinContainer.Instance.shopBtn!.gameObject,
             _ => navi.backBtnObj!,
