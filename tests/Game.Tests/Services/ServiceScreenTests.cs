@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
@@ -7,6 +8,7 @@ using TilePlunge.Services.GameService;
 using TilePlunge.UI.Achievement;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Leaderboard;
+using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
 using TilePlunge.World.Stage;
 
@@ -52,6 +54,28 @@ public sealed class ServiceScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_boards_sign_out_button_signs_the_player_out_and_goes_back_home_without_a_rank()
+    {
+        machine.PostScore("ann", 450);
+        using var game = machine.Launch("ann");
+        Assert.Equal(1, ZBUINaviContainer.Instance.rankContainer!.lastRank);
+        game.Step(1.5f);
+        game.Click(MenuButton("Leaderboard Btn"));
+        GameServiceMachine.Settle(game);
+        game.Step(0.5f);
+
+        game.Click(ZBUILeaderboardPanel.Instance.signOutBtn!.gameObject);
+        GameServiceMachine.Settle(game);
+        game.Step(0.5f);
+
+        Assert.False(ZBGameServiceManager.Instance.IsAvailable());
+        Assert.False(ZBUILeaderboardPanel.Instance.isShown);
+        Assert.True(ZBUIHomePanel.Instance.isShown);
+        Assert.Equal(ZBDataManager.Instance.emptyLeaderboardUserData, ZBDataManager.Instance.leaderboardLocalUserDataAllTime);
+        Assert.Equal(ZBUINaviRankContainer.MaxRank, ZBUINaviContainer.Instance.rankContainer.lastRank);
+    }
+
+    [Fact]
     public void A_signed_out_player_is_signed_in_by_the_button_and_sees_an_empty_board_explained()
     {
         using var game = machine.Launch("ann");
@@ -68,6 +92,7 @@ public sealed class ServiceScreenTests : IDisposable
         Assert.True(panel.isShown);
         Assert.Empty(panel.ShownEntries);
         Assert.Equal("No scores yet: finish a run to join the board", panel.messageText!.text);
+        Assert.True(panel.signOutBtn!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -81,7 +81,16 @@ public static class ServicePanelsBuilder
     {
         var (panel, column) = ScreenPanel(panels, "Leaderboard Panel", ZBUIPalette.Cream);
         TermLabel(column, "Title", "Leaderboard/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
-        Label(column, "Count", "", 36f, ZBUIPalette.Muted, Top, new Vector2(0f, -385f), new Vector2(800f, 50f));
+        Label(column, "Count", "", 36f, ZBUIPalette.Muted, Top, new Vector2(-130f, -385f), new Vector2(560f, 50f), TextAlignment.MiddleLeft);
+
+        // The player's way off the board, beside the count.
+        var signOut = RaisedButton(column, "Sign Out Btn", Top, new Vector2(300f, -385f), new Vector2(240f, 76f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var signOutFace);
+        TermLabel(signOutFace, "Label", "Settings/Sign Out", 32f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(220f, 60f));
+        FocusRing(signOut.transform, new Vector2(240f, 76f));
+        signOut.gameObject.AddComponent<ZBUIGameServiceSignOutBtn>();
+        var focus = panel.AddComponent<ZBUIKeyFocus>();
+        focus.autoFocus = false;
+        focus.Add(signOut);
 
         var view = Rect(column, "Scroll View", Top, new Vector2(0f, -1120f), new Vector2(880f, 1300f));
         view.AddComponent<RectMask2D>();
@@ -99,7 +108,7 @@ public static class ServicePanelsBuilder
 
         Label(content.transform, "Gap", "• • •", 44f, ZBUIPalette.Muted, Top, Vector2.Zero, RowSize).gameObject.SetActive(false);
         Label(column, "Message", "", 44f, ZBUIPalette.InkSoft, Top, new Vector2(0f, -900f), new Vector2(820f, 200f));
-        panel.AddComponent<ZBUILeaderboardPanel>();
+        panel.GetComponent<ZBUIKeyFocus>()!.panel = panel.AddComponent<ZBUILeaderboardPanel>();
     }
 
     private static void Row(Transform content, int index)

@@ -26,6 +26,7 @@ public sealed class ZBUILeaderboardPanel : ZBUIScenePanel<ZBUILeaderboardPanel>
     public Text? messageText;
     public Text? countText;
     public ScrollRect? scrollRect;
+    public ZBUIGameServiceSignOutBtn? signOutBtn;
 
     /// <summary>The page on show; null while it loads or when it could not be loaded.</summary>
     public LeaderboardPage? page;
@@ -51,6 +52,7 @@ public sealed class ZBUILeaderboardPanel : ZBUIScenePanel<ZBUILeaderboardPanel>
 
         messageText = transform.Find("Column/Message")!.gameObject.GetComponent<Text>();
         countText = transform.Find("Column/Count")!.gameObject.GetComponent<Text>();
+        signOutBtn = transform.Find("Column/Sign Out Btn")!.gameObject.GetComponent<ZBUIGameServiceSignOutBtn>();
     }
 
     public override void Show()
@@ -61,6 +63,7 @@ public sealed class ZBUILeaderboardPanel : ZBUIScenePanel<ZBUILeaderboardPanel>
         ShowRows(0);
         ShowMessage("Loading");
         countText!.text = "";
+        signOutBtn!.gameObject.SetActive(ZBGameServiceManager.Instance.IsAvailable());
         ZBGameServiceManager.Instance.LoadLeaderboardPage(TopCount, AroundCount, onPage!);
     }
 
