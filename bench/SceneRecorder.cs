@@ -27,7 +27,7 @@ internal sealed class SceneRecorder(IGraphicsBackend measurer) : IGraphicsBacken
     {
     }
 
-    public void SetRenderTarget(RenderTexture? target) => offscreen = target != null;
+    public void SetRenderTarget(RenderTexture? renderTexture) => offscreen = renderTexture != null;
 
     public void Clear(Color color) => Add(new(SceneCommandKind.Clear) { Color = color });
 

@@ -35,7 +35,7 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
 
     public void EndFrame() => LastFrameDrawRequests = DrawRequests;
 
-    public void SetRenderTarget(RenderTexture? target)
+    public void SetRenderTarget(RenderTexture? renderTexture)
     {
     }
 

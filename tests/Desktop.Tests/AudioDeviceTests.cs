@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>The real executable with no sound device, and with ALSA's null device that takes every sound.</summary>
-public class AudioDeviceTests(ITestOutputHelper output) : IDisposable
+public sealed class AudioDeviceTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tileplunge-audio-");
 

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>The real executable on a disk that is full: it plays on, and what it kept in memory reaches the disk once there is room.</summary>
-public class FullDiskTests(ITestOutputHelper output) : IDisposable
+public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tileplunge-fulldisk-");
 

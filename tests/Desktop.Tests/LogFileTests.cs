@@ -2,7 +2,7 @@ using TilePlunge.Engine.Diagnostics;
 
 namespace TilePlunge.Desktop.Tests;
 
-public class LogFileTests : IDisposable
+public sealed class LogFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tileplunge-log-").FullName;
 

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>Something other than a lock file at the profile's lock: it is never taken as a lock, nor written through.</summary>
-public class ProfileLockTests(ITestOutputHelper output) : IDisposable
+public sealed class ProfileLockTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string profile = Directory.CreateTempSubdirectory("tileplunge-lock-").FullName;
 

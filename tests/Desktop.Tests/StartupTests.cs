@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>What the real executable does with folders and profiles it cannot use, before any window opens.</summary>
-public class StartupTests(ITestOutputHelper output) : IDisposable
+public sealed class StartupTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("tileplunge-startup-").FullName;
 

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace TilePlunge.Desktop.Tests;
 
 /// <summary>Starts the real executable, or a scene of the engine, in a virtual X server and checks what it drew and did.</summary>
-public class WindowSmokeTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tileplunge-window-");
 

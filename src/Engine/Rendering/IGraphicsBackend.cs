@@ -21,7 +21,7 @@ public interface IGraphicsBackend
     void EndFrame();
 
     /// <summary>Draws into a render texture, or into the window when null.</summary>
-    void SetRenderTarget(RenderTexture? target);
+    void SetRenderTarget(RenderTexture? renderTexture);
 
     /// <summary>Fills the current target with one colour and clears its depth.</summary>
     void Clear(Color color);

@@ -2,7 +2,7 @@ using TilePlunge.Engine.Device;
 
 namespace TilePlunge.Engine.Tests.Device;
 
-public class ExecutableSearchTests : IDisposable
+public sealed class ExecutableSearchTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("tileplunge-search-").FullName;
 

@@ -46,7 +46,7 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
     {
     }
 
-    public void SetRenderTarget(RenderTexture? target) => Targets.Add(target);
+    public void SetRenderTarget(RenderTexture? renderTexture) => Targets.Add(renderTexture);
 
     public void Clear(Color color)
     {

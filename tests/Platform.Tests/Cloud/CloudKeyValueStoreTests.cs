@@ -115,7 +115,7 @@ public sealed class CloudKeyValueStoreTests : IDisposable
             Assert.Equal(i, reader.GetLong("phone" + i));
             Assert.Equal(i, reader.GetLong("tablet" + i));
         }
-        Assert.Contains(reader.GetString("last"), new[] { "phone", "tablet" });
+        Assert.True(reader.GetString("last") is "phone" or "tablet");
     }
 
     [Fact]
