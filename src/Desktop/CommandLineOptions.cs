@@ -33,6 +33,9 @@ public sealed class CommandLineOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>How the house-ad network behaves.</summary>
+    public Platform.Ads.AdNetworkSettings AdSettings { get; set; } = new();
+
     public List<ScreenshotRequest> Screenshots { get; } = [];
 
     public double? QuitAfterSeconds { get; set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TilePlunge.Engine.Raylib;
+using TilePlunge.Platform.Ads;
 using TilePlunge.Platform.Notifications;
 using TilePlunge.UI.Demo;
 
@@ -48,6 +49,9 @@ public static class CommandLineParser
                                       session timer starts this while the game is closed)
           --from-notification         the start came from a click on a reminder's notification
           --no-analytics              record no analytics events and export none (see README)
+          --ads SETTINGS              how the house-ad network behaves, e.g. fill=0.8,latency=1.5:
+                                      fill (0-1), latency (seconds), failure (no-fill or error),
+                                      viewer (player, watch, close or click), video (seconds)
           --help                      show this help
           --version                   show the game's version
         """;
@@ -115,6 +119,9 @@ public static class CommandLineParser
                     break;
                 case "--no-analytics":
                     o.NoAnalytics = true;
+                    break;
+                case "--ads":
+                    o.AdSettings = AdSettings(Value(args, ref i));
                     break;
                 case "--quit-after":
                     o.QuitAfterSeconds = Seconds(arg, Value(args, ref i));
@@ -229,5 +236,17 @@ public static class CommandLineParser
 
         var seconds = Seconds("--screenshot-at", value[..colon]);
         return new ScreenshotRequest(seconds, Path.GetFullPath(value[(colon + 1)..]));
+    }
+
+    private static AdNetworkSettings AdSettings(string text)
+    {
+        try
+        {
+            return AdNetworkSettings.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException($"--ads: {e.Message}");
+        }
     }
 }

@@ -1,5 +1,6 @@
 using TilePlunge.Boot;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Platform.Ads;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.GameServices;
@@ -45,6 +46,7 @@ public static class DesktopServices
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),
             DesktopNotifier = desktop,
             Analytics = OpenAnalytics(options),
+            Ads = new HouseAdNetwork(options.AdSettings, options.Seed ?? Environment.TickCount),
 
             // The cloud folder, or the online service's account, is the player: every profile sharing it is a device of one player.
             GameService = cloud is OnlineCloudStore onlineStore

@@ -172,6 +172,7 @@ public static class Program
                 LaunchedFromNotification = options.FromNotification,
                 StateDirectory = folders.LogDirectory,
                 AnalyticsEnabled = !options.NoAnalytics,
+                AdSettings = options.AdSettings,
                 WindowFromCommandLine = options.WindowWidth != null || options.Fullscreen,
                 OpenServices = boot => DesktopServices.Open(boot, sessionTimer, online),
 

@@ -7,6 +7,7 @@ using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.Hosting;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.Platform.Ads;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
@@ -319,6 +320,7 @@ public sealed partial class HeadlessGame : IDisposable
             OpenServices = OpenServices,
             LaunchedFromNotification = options.LaunchedFromNotification,
             AnalyticsEnabled = options.AnalyticsEnabled,
+            AdSettings = options.AdSettings,
             GameServiceDatabase = options.GameServiceDatabase,
             EnvironmentVariable = name => name == "LANG" ? options.Locale : null,
         });
@@ -337,6 +339,7 @@ public sealed partial class HeadlessGame : IDisposable
         DesktopNotifier = options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory)),
         Analytics = new JsonLinesAnalyticsService(boot.ProfileDirectory, Guid.NewGuid().ToString("N"), boot.AnalyticsEnabled),
         GameService = LocalGameService.ForPlayer(boot.CloudDirectory, boot.GameServiceDatabase),
+        Ads = new HouseAdNetwork(options.AdSettings, options.Seed),
     };
 
     // Disposing the loop ends the run: the game is told it quits, then its stores are flushed and closed.

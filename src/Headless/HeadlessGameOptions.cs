@@ -57,6 +57,12 @@ public sealed class HeadlessGameOptions
     /// <summary>False for a launch with analytics switched off, as --no-analytics does.</summary>
     public bool AnalyticsEnabled { get; init; } = true;
 
+    /// <summary>
+    /// How the house-ad network starts out: fill, latency, failure kind, what the viewer does; <see cref="HeadlessGame.Ads"/>
+    /// changes it later. By default it fills nothing, so a game that is not about ads sees none.
+    /// </summary>
+    public Platform.Ads.AdNetworkSettings AdSettings { get; init; } = new() { Fill = 0 };
+
     /// <summary>Which characters the fonts of the simulated machine can draw; every one when null.</summary>
     public Func<int, bool>? CanDrawCodepoint { get; init; }
 }

@@ -2,7 +2,7 @@ using AssetForge.Generators;
 
 // Regenerates the project's own art and sound under assets/Resources. Output is deterministic: running it again
 // gives the same bytes, so the committed files only change when a generator does.
-IGenerator[] generators = [new SplashGenerator(), new UIIconGenerator(), new CharacterPatternGenerator(), new CharacterFaceGenerator(), new CharacterFlagGenerator(), new CharacterIconGenerator(), new AppIconGenerator(), new ServiceIconGenerator(), new SoundEffectGenerator(), new MusicGenerator()];
+IGenerator[] generators = [new SplashGenerator(), new UIIconGenerator(), new CharacterPatternGenerator(), new CharacterFaceGenerator(), new CharacterFlagGenerator(), new CharacterIconGenerator(), new AppIconGenerator(), new ServiceIconGenerator(), new CrossPromoGenerator(), new SoundEffectGenerator(), new MusicGenerator()];
 
 var root = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : FindResources();
 var only = args.Length > 1 ? args[1] : null;

@@ -41,6 +41,9 @@ public sealed class GameBootOptions
     /// <summary>True when the command line chose the window's size or full screen: the stored choice of the settings then waits for a launch without one.</summary>
     public bool WindowFromCommandLine { get; init; }
 
+    /// <summary>How the house-ad network behaves: fill, latency, failure kind, what the viewer does.</summary>
+    public Platform.Ads.AdNetworkSettings AdSettings { get; init; } = new();
+
     /// <summary>True when a click on a reminder's desktop notification started this launch.</summary>
     public bool LaunchedFromNotification { get; init; }
 

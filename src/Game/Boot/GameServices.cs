@@ -1,3 +1,4 @@
+using TilePlunge.Platform.Ads;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.GameServices;
@@ -41,6 +42,9 @@ public static class GameServices
 
     /// <summary>The analytics service of the launch.</summary>
     public static IAnalyticsService Analytics => S.Current.Analytics;
+
+    /// <summary>The ad network of the launch.</summary>
+    public static IAdNetwork Ads => S.Current.Ads;
 
     /// <summary>The game service of the launch.</summary>
     public static IGameService GameService => S.Current.GameService;

@@ -1,3 +1,4 @@
+using TilePlunge.Platform.Ads;
 using TilePlunge.Platform.Analytics;
 using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.GameServices;
@@ -42,4 +43,7 @@ public sealed record PlatformServices
 
     /// <summary>The game service: the signed-in player, the leaderboard and the achievements.</summary>
     public required IGameService GameService { get; init; }
+
+    /// <summary>The ad network the game's ads come from.</summary>
+    public required IAdNetwork Ads { get; init; }
 }

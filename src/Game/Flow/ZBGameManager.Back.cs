@@ -1,3 +1,4 @@
+using TilePlunge.Ads;
 using TilePlunge.Engine.Timing;
 using TilePlunge.UI;
 using TilePlunge.UI.Cloud;
@@ -13,6 +14,12 @@ public sealed partial class ZBGameManager
 {
     public void OnClickBack()
     {
+        // A full-screen ad takes the key for itself.
+        if (ZBADFullScreen.IsShowing())
+        {
+            return;
+        }
+
         // Asked once at home; the second Escape answers.
         if (ZBUIQuitConfirm.Exists && ZBUIQuitConfirm.Instance.isShown)
         {

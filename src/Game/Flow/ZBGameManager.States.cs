@@ -1,11 +1,15 @@
+using TilePlunge.Ads;
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
+using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI;
 using TilePlunge.UI.Cloud;
+using TilePlunge.UI.Home;
+using TilePlunge.UI.SuddenReward;
 using TilePlunge.World;
 
 namespace TilePlunge.Flow;
@@ -13,6 +17,9 @@ namespace TilePlunge.Flow;
 /// <summary>The state-entry methods: each enters one state and calls the hooks of that state in order.</summary>
 public sealed partial class ZBGameManager
 {
+    /// <summary>The sudden reward offer comes up when a draw in [0, 100) is at most this: 21 chances in 100.</summary>
+    public const int SuddenRewardChance = 20;
+
     public void StartHomeBeginState()
     {
         if (!SetCurrentGameState(ZBGameState.HomeBegin))
@@ -27,6 +34,10 @@ public sealed partial class ZBGameManager
         ZBPlayManager.Instance.StartHomeBeginState();
         ZBUIContainer.Instance.StartHomeBeginState();
         ZBTDContainer.Instance.StartHomeBeginState();
+        if (ZBADBannerManager.Exists)
+        {
+            ZBADBannerManager.Instance.ShowAd(ZBAdPlacement.Always, 0f);
+        }
     }
 
     public void StartHomeState()
@@ -48,6 +59,16 @@ public sealed partial class ZBGameManager
         if (ZBCloudServicesManager.Instance.HasChangedKeys())
         {
             ZBUICloudDataLoadPanel.Instance.ShowIfChoice();
+        }
+        else if (ZBADRewardVideoManager.Exists && ZBADRewardVideoManager.Instance.HasAd()
+            && ZBDataManager.Instance.playCountThisSession > 0 && SeededRandom.Range(0, 100) <= SuddenRewardChance)
+        {
+            ZBUISuddenRewardAdPanel.Instance.Show();
+            ZBUIHomePanel.Instance.Hide(false);
+        }
+        else if (ZBDataManager.Instance.GetPlayCountAllTime() > ZBADInterstitialManager.MinPlayCountAllTime && ZBADInterstitialManager.Exists)
+        {
+            ZBADInterstitialManager.Instance.ShowIfAvailable(ZBAdPlacement.Home);
         }
     }
 
@@ -80,6 +101,10 @@ public sealed partial class ZBGameManager
         ZBPlayManager.Instance.StartPlayBeginState();
         ZBUIContainer.Instance.StartPlayBeginState();
         ZBTDContainer.Instance.StartPlayBeginState();
+        if (ZBADBannerManager.Exists)
+        {
+            ZBADBannerManager.Instance.ShowAd(ZBAdPlacement.Always, 0f);
+        }
     }
 
     public void StartPlayState()
@@ -122,6 +147,11 @@ public sealed partial class ZBGameManager
         ZBDailyChallengeManager.Instance.StartPlayEndState();
         ZBUIContainer.Instance.StartPlayEndState();
         ZBTDContainer.Instance.StartPlayEndState();
+        if (ZBADBannerManager.Exists)
+        {
+            ZBADBannerManager.Instance.HideAd(false);
+        }
+
         ReleaseUnusedMemory();
     }
 
@@ -140,6 +170,14 @@ public sealed partial class ZBGameManager
 
         ZBUIContainer.Instance.StartResultBeginState();
         ZBTDContainer.Instance.StartResultBeginState();
+        if (ZBADMRecManager.Exists)
+        {
+            var chance = Math.Max(50, 100 - ZBDataManager.Instance.playCountThisSession);
+            if (SeededRandom.Range(0, 100) <= chance)
+            {
+                ZBADMRecManager.Instance.ShowAd(ZBAdPlacement.Result, 0f);
+            }
+        }
     }
 
     public void StartResultState()
@@ -166,6 +204,11 @@ public sealed partial class ZBGameManager
         if (nextGameState == ZBGameState.HomeBegin && ZBDataManager.Instance.IsReviewScore())
         {
             GameServices.RatePrompt.RequestReview();
+        }
+
+        if (ZBADMRecManager.Exists)
+        {
+            ZBADMRecManager.Instance.HideAd(false);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Ads;
 using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Engine.Content;
@@ -77,6 +78,11 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         ZBBGMManager.Instance.Create();
         ZBSoundFXManager.Instance.Create();
         ZBGameServiceManager.Instance.SignIn();
+        ZBCrossPromoManager.Instance.Create();
+        var ad = transform.Find("AD")!.gameObject;
+        ad.AddComponent<ZBADBannerManager>();
+        ad.AddComponent<ZBADMRecManager>();
+        ad.AddComponent<ZBADInterstitialManager>();
         yield return null;
         ZBUIContainer.Instance.Create();
         ZBUIScreenBlockBtn.Instance.ShowTransparent();

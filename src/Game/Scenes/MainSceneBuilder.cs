@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Ads;
 using TilePlunge.Data;
 using TilePlunge.Engine.Audio;
 using TilePlunge.Engine.Content;
@@ -38,6 +39,9 @@ public static class MainSceneBuilder
         AddManager<ZBNotificationManager>(root.transform, "NotificationManager");
         AddManager<ZBFacebookManager>(root.transform, "FacebookManager");
         AddManager<ZBGameServiceManager>(root.transform, "GameServiceManager");
+        AddManager<ZBCrossPromoManager>(root.transform, "CrossPromoManager");
+        AddManager<ZBADRewardVideoManager>(root.transform, "RewardVideoManager");
+        AddManager<ZBADAppWallManager>(root.transform, "AppWallManager");
         WorldSceneBuilder.Build(root.transform);
         UI.UISceneBuilder.Build();
         yield return null;

@@ -16,6 +16,7 @@ using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Settings;
 using TilePlunge.UI.Shop;
+using TilePlunge.UI.SuddenReward;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
@@ -41,6 +42,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUILanguagePanel.Instance.Create();
         ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
+        ZBUISuddenRewardAdPanel.Instance.Create();
         ZBUIDailyRewardPanel.Instance.Create();
         ZBUISettingsPanel.Instance.Create();
         ZBUIDailyChallengePanel.Instance.Create();

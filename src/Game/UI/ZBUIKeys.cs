@@ -1,3 +1,4 @@
+using TilePlunge.Ads;
 using TilePlunge.Engine.Controls;
 using TilePlunge.UI.Cloud;
 using TilePlunge.UI.Widgets;
@@ -18,7 +19,8 @@ public static class ZBUIKeys
         && ZBUIContainer.Instance.GetLastShownScenePanel() == panel
         && !IsScreenBlocked()
         && !(ZBUICloudDataLoadPanel.Exists && ZBUICloudDataLoadPanel.Instance.IsShown)
-        && !ZBUIQuitConfirm.IsCovering;
+        && !ZBUIQuitConfirm.IsCovering
+        && !ZBADFullScreen.IsShowing();
 
     public static bool IsScreenBlocked() => ZBUIScreenBlockBtn.Exists && ZBUIScreenBlockBtn.Instance.gameObject.activeSelf;
 }

@@ -1,3 +1,4 @@
+using TilePlunge.Ads;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
 using TilePlunge.Services.Sound;
@@ -91,7 +92,12 @@ public abstract class ZBUIScenePanel : Behaviour
 
     private void FinishShow()
     {
-        ZBUIScreenBlockBtn.Instance.Hide();
+        // A full-screen ad that came up during the fade keeps its blocker until it closes.
+        if (!ZBADFullScreen.IsShowing())
+        {
+            ZBUIScreenBlockBtn.Instance.Hide();
+        }
+
         OnFinishShow();
     }
 

@@ -35,7 +35,7 @@ public sealed class StaticStateTests
         "Resources.TextureExtensions", "Resources.AudioExtensions", "Resources.TextExtensions",
         "FontAtlas.Scripts", "RaylibInput.Keys", "TextFont.Latin", "TextFont.LatinSet",
         "ZBTDBrickStaticContainer.LineNames", "ZBTDObstacleLine.ArrWaitTimeDestruction", "ZBUIFocusMode.KeyboardKeys",
-        "ZBUIResultPanel.ArrCauseTerm", "ZBUIPlayHint.ArrPrefKey", "ZBUIPlayHint.ArrTerm", "ZBUINaviCoinAddContainer.SignedTexts",
+        "ZBUIResultPanel.ArrCauseTerm", "ZBCrossPromoManager.ArrDownloadUrl", "ZBCrossPromoManager.ArrTypeName", "ZBUIPlayHint.ArrPrefKey", "ZBUIPlayHint.ArrTerm", "ZBUINaviCoinAddContainer.SignedTexts",
         "DailyRewardPanelBuilder.GiftColors", "ZBChallengeKeys.arrName", "ZBChallengeKeys.arrStateKey", "ZBChallengeKeys.arrGoalKey",
         "ZBChallengeKeys.arrOngoingKey", "ZBChallengeKeys.arrDescTerm", "ZBCharacterName.Folders", "AppIcons.WindowSizes",
         "ZBUICloudDataLoadPanel.arrSyncedKey", "ZBUICloudDataLoadPanel.arrCountedKind",

@@ -1,4 +1,5 @@
 using TilePlunge.Headless;
+using TilePlunge.Platform.Ads;
 
 namespace TilePlunge.Game.Tests.Support;
 
@@ -12,7 +13,7 @@ public static class GameFixture
     /// <summary>The local wall clock a game starts at unless its test gives another.</summary>
     public static readonly DateTime StartTime = new(2026, 12, 22, 10, 0, 0);
 
-    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null) =>
+    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null, AdNetworkSettings? ads = null) =>
         HeadlessGame.Start(new HeadlessGameOptions
         {
             DataDirectory = dataDirectory,
@@ -22,5 +23,6 @@ public static class GameFixture
             ProcessorCount = processors,
             FontPath = fontPath,
             LocalNow = now ?? StartTime,
+            AdSettings = ads ?? new AdNetworkSettings { Fill = 0 },
         });
 }

@@ -30,6 +30,9 @@ public sealed class LanguageTests
         ("Nederlands", "Cloud/Cloud"),
     ];
 
+    // The maker's games keep their names in every language.
+    private static bool IsGameName(string term) => term.StartsWith("CrossPromo/", StringComparison.Ordinal) && term.EndsWith(" Title", StringComparison.Ordinal);
+
     private static Dictionary<string, Dictionary<string, string>> Table() =>
         JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
             File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", GameServices.TermsPath + ".json")))!;
@@ -48,7 +51,7 @@ public sealed class LanguageTests
             failures.AddRange(terms.Keys.Except(english.Keys).Select(k => $"{language}: {k} is not a term of the game"));
             failures.AddRange(terms.Where(t => string.IsNullOrWhiteSpace(t.Value)).Select(t => $"{language}: {t.Key} is empty"));
             failures.AddRange(terms
-                .Where(t => english.TryGetValue(t.Key, out var e) && e == t.Value && !SameAsEnglish.Contains((language, t.Key)))
+                .Where(t => english.TryGetValue(t.Key, out var e) && e == t.Value && !SameAsEnglish.Contains((language, t.Key)) && !IsGameName(t.Key))
                 .Select(t => $"{language}: {t.Key} is still English (\"{t.Value}\")"));
             if (terms.GetValueOrDefault("Language/Name") != language)
             {

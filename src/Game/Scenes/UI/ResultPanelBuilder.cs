@@ -60,7 +60,7 @@ public static class ResultPanelBuilder
         // The panel itself puts the focus on the continue block once that is revealed.
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         focus.autoFocus = false;
-        foreach (var name in new[] { "Continue Container/Continue Btns/Coin Btn", "Continue Container/Close Btn", "Share Btn" })
+        foreach (var name in new[] { "Continue Container/Continue Btns/Coin Btn", "Continue Container/Continue Btns/Reward Video Btn", "Continue Container/Close Btn", "Share Btn" })
         {
             focus.Add(column.Find(name)!.gameObject.GetComponent<Button>()!);
         }
@@ -74,6 +74,11 @@ public static class ResultPanelBuilder
         {
             columns.AddRight((RectTransform)column.Find(name)!);
         }
+
+        var room = panel.AddComponent<ZBUIResultADRoom>();
+        room.continueRect = (RectTransform)column.Find("Continue Container")!;
+        room.shareGroup = column.Find("Share Btn")!.gameObject.GetComponent<CanvasGroup>();
+        room.causeObj = cause.gameObject;
 
         var result = panel.AddComponent<ZBUIResultPanel>();
         result.bestScoreContainer = best.AddComponent<ZBUIResultBestScoreContainer>();
@@ -93,8 +98,7 @@ public static class ResultPanelBuilder
         var title = Rect(card.transform, "Title Bar", Centre, new Vector2(0f, 160f), new Vector2(840f, 90f));
         TermLabel(title.transform, "Text", "Result/Continue", 52f, ZBUIPalette.Ink, Centre, Vector2.Zero, new Vector2(780f, 70f));
 
-        // The coin continue and, once the video continue is in the game, its button beside it: the row
-        // centres the buttons that are shown, so the card stays balanced with one or two.
+        // The coin continue and the video continue beside it.
         var row = Rect(card.transform, "Continue Btns", Centre, new Vector2(0f, 10f), new Vector2(780f, ContinueBtnSize.Y));
         var grid = row.AddComponent<GridLayoutGroup>();
         grid.cellSize = ContinueBtnSize;
@@ -115,8 +119,13 @@ public static class ResultPanelBuilder
         coin.gameObject.AddComponent<ZBUIResultContinueCoinBtn>();
         var video = RaisedButton(row.transform, "Reward Video Btn", Centre, Vector2.Zero, ContinueBtnSize, ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var videoFace);
         video.gameObject.AddComponent<CanvasGroup>();
+        FocusRing(video.transform, ContinueBtnSize);
         Icon(videoFace, "Icon", "Video", Vector2.Zero, 92f, ZBUIPalette.White);
-        video.gameObject.SetActive(false);
+
+        // Covered until a video has loaded, and for the rest of the screen once a continue is taken.
+        var videoFg = Rect(video.transform, "Fg", Centre, Vector2.Zero, ContinueBtnSize);
+        Flat(videoFg, new Color(0.55f, 0.58f, 0.66f, 0.75f), ContinueBtnSize.Y * 0.5f, raycast: true);
+        video.gameObject.AddComponent<ZBUIResultContinueVideoADBtn>();
 
         var close = RaisedButton(card.transform, "Close Btn", Centre, new Vector2(0f, -145f), new Vector2(780f, 110f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var closeFace);
         FocusRing(close.transform, new Vector2(780f, 110f));

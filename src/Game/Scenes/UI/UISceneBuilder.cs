@@ -34,6 +34,7 @@ public static class UISceneBuilder
         DailyChallengePanelBuilder.Build(panels.transform);
         DailyChallengePanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         ShopPanelBuilder.Build(panels.transform);
+        SuddenRewardPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.Build(panels.transform);
         DailyRewardPanelBuilder.BuildMenuBtn(panels.transform.Find("Home Panel")!);
         ServicePanelsBuilder.Build(panels.transform);

@@ -5,13 +5,14 @@ using TilePlunge.Engine.UI;
 
 namespace TilePlunge.UI.Result;
 
-/// <summary>The continue block: one continue of the run for coins, and the close button that goes home.</summary>
+/// <summary>The continue block: one continue of the run for coins or a video, and the close button that goes home.</summary>
 public sealed class ZBUIResultContinueContainer : Behaviour
 {
     private const float RevealDuration = 0.3f;
 
     public CanvasGroup? canvasGroup;
     public ZBUIResultContinueCoinBtn? coinBtn;
+    public ZBUIResultContinueVideoADBtn? rewardVideoBtn;
     public ZBUIResultToHomeBtn? closeBtn;
 
     public void Create()
@@ -19,14 +20,17 @@ public sealed class ZBUIResultContinueContainer : Behaviour
         canvasGroup = GetComponent<CanvasGroup>();
         canvasGroup!.alpha = 0f;
         coinBtn = transform.Find("Continue Btns/Coin Btn")!.gameObject.GetComponent<ZBUIResultContinueCoinBtn>();
+        rewardVideoBtn = transform.Find("Continue Btns/Reward Video Btn")!.gameObject.GetComponent<ZBUIResultContinueVideoADBtn>();
         closeBtn = transform.Find("Close Btn")!.gameObject.GetComponent<ZBUIResultToHomeBtn>();
         coinBtn!.Create();
+        rewardVideoBtn!.Create();
         closeBtn!.Create();
     }
 
     public void Show()
     {
         coinBtn!.Show(0.3f);
+        rewardVideoBtn!.Show(0.6f);
         closeBtn!.Show(0.9f);
         canvasGroup!.alpha = 0f;
         Tween.Value(gameObject, 0f, 1f, RevealDuration).SetOnUpdate(canvasGroup!.alphaSetter);
@@ -38,6 +42,7 @@ public sealed class ZBUIResultContinueContainer : Behaviour
     {
         Tween.Cancel(gameObject);
         coinBtn!.Hide();
+        rewardVideoBtn!.Hide();
         closeBtn!.Hide();
         canvasGroup!.alpha = 0f;
     }

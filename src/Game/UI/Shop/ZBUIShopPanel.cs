@@ -7,12 +7,14 @@ namespace TilePlunge.UI.Shop;
 public sealed class ZBUIShopPanel : ZBUIScenePanel<ZBUIShopPanel>
 {
     public Transform? buyCoinContainer;
+    public ZBUIShopCoinRewardVideoBtn? coinRewardVideoBtn;
 
     public override void Create()
     {
         base.Create();
         TintBackground();
         buyCoinContainer = transform.Find("Column/Buy Coin Container");
+        coinRewardVideoBtn = buyCoinContainer!.Find("Coin Reward Video Btn")!.gameObject.GetComponent<ZBUIShopCoinRewardVideoBtn>();
     }
 
     public override void Show()
@@ -20,11 +22,15 @@ public sealed class ZBUIShopPanel : ZBUIScenePanel<ZBUIShopPanel>
         base.Show();
         ZBUINaviContainer.Instance.ShowBackBtn();
         ZBUINaviCoinContainer.Instance.shopBtn!.Hide();
+
+        // Covered while no video is loaded, uncovered as soon as one is.
+        coinRewardVideoBtn!.Show();
     }
 
     public override void Hide(bool removeShownScenePanelStack)
     {
         base.Hide(removeShownScenePanelStack);
+        coinRewardVideoBtn!.Hide();
         ZBUINaviCoinContainer.Instance.shopBtn!.Show();
     }
 }
