@@ -3,8 +3,8 @@ using TilePlunge.Data;
 using TilePlunge.Game.Tests.Data;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.Meta.Notification;
-using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Widgets;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using TilePlunge.Engine.Routines;
-using TilePlunge.UI.DailyReward;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.UI.Home;
 
 namespace TilePlunge.UI.Demo;

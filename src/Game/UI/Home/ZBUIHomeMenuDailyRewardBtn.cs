@@ -4,7 +4,7 @@ using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
-using TilePlunge.UI.DailyReward;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI.Home;

@@ -1,9 +1,10 @@
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.UI;
+using TilePlunge.UI;
 using TilePlunge.UI.Navi;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>The three timed coin rewards with their countdowns and, until the player answers it, the reminder prompt.</summary>
 public sealed class ZBUIDailyRewardPanel : ZBUIScenePanel<ZBUIDailyRewardPanel>

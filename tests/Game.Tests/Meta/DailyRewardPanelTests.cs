@@ -3,11 +3,11 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Game.Tests.Data;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.Services.Sound;
-using TilePlunge.UI.DailyReward;
 using TilePlunge.UI.Home;
 
-namespace TilePlunge.Game.Tests.UI;
+namespace TilePlunge.Game.Tests.Meta;
 
 public sealed class DailyRewardPanelTests : TemporaryPlayerTests
 {

@@ -7,7 +7,7 @@ using TilePlunge.Meta.Notification;
 using TilePlunge.Services.Sound;
 using TilePlunge.UI.Navi;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>
 /// The claim button of a reward: blue under a cover while the reward waits, purple with its coins when

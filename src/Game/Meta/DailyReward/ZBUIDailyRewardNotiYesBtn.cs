@@ -4,7 +4,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Meta.Notification;
 using TilePlunge.Services.Sound;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>The yes of the reminder prompt: allows reminders and switches all three on.</summary>
 public sealed class ZBUIDailyRewardNotiYesBtn : Behaviour

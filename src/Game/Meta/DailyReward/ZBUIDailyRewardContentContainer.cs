@@ -1,7 +1,7 @@
 using TilePlunge.Data;
 using TilePlunge.Flow;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>Holds the three reward items and passes each operation on to all of them.</summary>
 public sealed class ZBUIDailyRewardContentContainer : ZBSingleton<ZBUIDailyRewardContentContainer>

@@ -4,7 +4,7 @@ using TilePlunge.Engine.UI;
 using TilePlunge.Meta.Notification;
 using TilePlunge.Services.Sound;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>A reward's reminder switch; there only once the player has allowed reminders.</summary>
 public sealed class ZBUIDailyRewardContentItemNotiBtn : Behaviour

@@ -9,7 +9,7 @@ using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.UI.Widgets;
 
-namespace TilePlunge.UI.DailyReward;
+namespace TilePlunge.Meta.DailyReward;
 
 /// <summary>One timed reward: its countdown while it waits, its coins and glow while it is ready.</summary>
 public sealed class ZBUIDailyRewardContentItem : Behaviour
