@@ -137,7 +137,8 @@ public static class ServerBench
             await insert.ExecuteNonQueryAsync();
             await transaction.CommitAsync();
         }
-        await Sql.ExecuteAsync(connection, null, "ANALYZE;");
+        // As the database's own upkeep would have it: statistics, and on PostgreSQL the map that lets the count read the index alone.
+        await Sql.ExecuteAsync(connection, null, database.Kind == DatabaseKind.Postgres ? "VACUUM ANALYZE players;" : "ANALYZE;");
         var total = await Sql.LongAsync(connection, null, "SELECT COUNT(*) FROM players;", 0);
         Console.WriteLine($"  rank query: {total:N0} players (filled in {fill.Elapsed.TotalSeconds:0.0} s)");
         var times = new List<double>();
