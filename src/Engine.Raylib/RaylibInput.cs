@@ -25,6 +25,23 @@ internal sealed class RaylibInput
         (Key.M, KeyboardKey.M),
     ];
 
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+    ];
+
+    // Raylib numbers pads from 0; the first one plugged in plays, and the next takes over if it is pulled out.
+    private const int PadSlots = 4;
+
     private readonly bool[] touchHeld = new bool[Input.MaxPointers];
     private readonly Vector2[] touchAt = new Vector2[Input.MaxPointers];
     private bool mouseWasDown;
@@ -51,6 +68,7 @@ internal sealed class RaylibInput
     public void Feed()
     {
         FullScreenPresses = 0;
+        FeedPad();
         foreach (var (key, rl) in Keys)
         {
             Input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
@@ -115,5 +133,32 @@ internal sealed class RaylibInput
 
             touchHeld[slot] = held;
         }
+    }
+
+    private static void FeedPad()
+    {
+        var pad = -1;
+        for (var i = 0; i < PadSlots && pad < 0; i++)
+        {
+            if (Raylib_cs.Raylib.IsGamepadAvailable(i))
+            {
+                pad = i;
+            }
+        }
+
+        Input.SetGamepadConnected(pad >= 0);
+        if (pad < 0)
+        {
+            return;
+        }
+
+        foreach (var (button, rl) in PadButtons)
+        {
+            Input.SetPadButton(button, Raylib_cs.Raylib.IsGamepadButtonDown(pad, rl));
+        }
+
+        Input.SetLeftStick(new Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            Raylib_cs.Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
     }
 }

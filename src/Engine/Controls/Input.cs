@@ -3,8 +3,9 @@ using System.Numerics;
 namespace TilePlunge.Engine.Controls;
 
 /// <summary>
-/// Key and pointer state of the current frame. The host writes the raw state before the frame
-/// (<see cref="SetKey"/>, <see cref="SetPointer"/>); the loop turns it into pressed and released edges.
+/// Key, pointer and gamepad state of the current frame. The host writes the raw state before the frame
+/// (<see cref="SetKey"/>, <see cref="SetPointer"/>, <see cref="SetPadButton"/>); the loop turns it into
+/// pressed and released edges.
 /// </summary>
 public static class Input
 {
@@ -71,6 +72,42 @@ public static class Input
     /// <summary>Sets the hovering mouse position (null: no mouse over the window).</summary>
     public static void SetMousePosition(Vector2? position) => S.mousePosition = position;
 
+    /// <summary>How far the stick must lean along an axis to count as pushed that way.</summary>
+    public const float StickPressThreshold = 0.5f;
+
+    /// <summary>How far back the stick must come before a push counts as let go, so a stick resting near the threshold does not chatter.</summary>
+    public const float StickReleaseThreshold = 0.35f;
+
+    /// <summary>True while the pad button is held (or the stick leans that way), as polled at the start of the frame.</summary>
+    public static bool GetPadButton(PadButton button) => S.PadHeld[(int)button];
+
+    /// <summary>True only in the frame the pad button went down.</summary>
+    public static bool GetPadButtonDown(PadButton button) => S.PadDown[(int)button];
+
+    /// <summary>True only in the frame the pad button was released, a pad pulled out included.</summary>
+    public static bool GetPadButtonUp(PadButton button) => S.PadUp[(int)button];
+
+    /// <summary>True while a gamepad is plugged in.</summary>
+    public static bool gamepadConnected => S.padConnected;
+
+    /// <summary>True only in the frame a gamepad was plugged in.</summary>
+    public static bool gamepadConnectedThisFrame => S.padConnectedThisFrame;
+
+    /// <summary>True only in the frame the gamepad was pulled out; its held buttons are released in that frame.</summary>
+    public static bool gamepadDisconnectedThisFrame => S.padDisconnectedThisFrame;
+
+    /// <summary>The device the player used last: keyboard, mouse (or touch) or gamepad.</summary>
+    public static InputDevice lastDevice => S.lastDevice;
+
+    /// <summary>Sets whether a gamepad is plugged in; while none is, its buttons and stick read as released.</summary>
+    public static void SetGamepadConnected(bool connected) => S.rawPadConnected = connected;
+
+    /// <summary>Sets whether a pad button is held now; the host calls it as the pad is polled.</summary>
+    public static void SetPadButton(PadButton button, bool held) => S.RawPad[(int)button] = held;
+
+    /// <summary>Sets the left stick's lean, each axis from -1 to 1, x to the right and y downwards as pads report it.</summary>
+    public static void SetLeftStick(Vector2 lean) => S.rawStick = lean;
+
     /// <summary>Computes this frame's edges from the raw state; called once at the start of a frame.</summary>
     internal static void BeginFrame()
     {
@@ -81,6 +118,13 @@ public static class Input
             S.Down[i] = raw && !S.Held[i];
             S.Up[i] = !raw && S.Held[i];
             S.Held[i] = raw;
+        }
+
+        BeginPadFrame();
+        var keyPressed = false;
+        for (var i = 1; i < S.Down.Length && !keyPressed; i++)
+        {
+            keyPressed = S.Down[i];
         }
 
         S.mouseScrollDelta = S.rawScroll;
@@ -106,6 +150,67 @@ public static class Input
             {
                 S.Previous[slot] = false;
                 S.RawPointerUsed[slot] = false;
+            }
+        }
+
+        NoteLastDevice(keyPressed);
+    }
+
+    private static void BeginPadFrame()
+    {
+        var connected = S.rawPadConnected;
+        S.padConnectedThisFrame = connected && !S.padConnected;
+        S.padDisconnectedThisFrame = !connected && S.padConnected;
+        S.padConnected = connected;
+        var stick = connected ? S.rawStick : Vector2.Zero;
+        for (var i = 1; i < S.RawPad.Length; i++)
+        {
+            var raw = connected && ((PadButton)i switch
+            {
+                PadButton.StickLeft => StickLeans(-stick.X, S.PadHeld[i]),
+                PadButton.StickRight => StickLeans(stick.X, S.PadHeld[i]),
+                PadButton.StickUp => StickLeans(-stick.Y, S.PadHeld[i]),
+                PadButton.StickDown => StickLeans(stick.Y, S.PadHeld[i]),
+                _ => S.RawPad[i],
+            });
+            S.PadDown[i] = raw && !S.PadHeld[i];
+            S.PadUp[i] = !raw && S.PadHeld[i];
+            S.PadHeld[i] = raw;
+        }
+    }
+
+    private static bool StickLeans(float along, bool wasPushed) =>
+        along >= (wasPushed ? StickReleaseThreshold : StickPressThreshold);
+
+    private static void NoteLastDevice(bool keyPressed)
+    {
+        var mouse = S.mousePosition;
+        var mouseMoved = mouse != null && S.lastMouse != null && mouse != S.lastMouse;
+        S.lastMouse = mouse;
+        if (keyPressed)
+        {
+            S.lastDevice = InputDevice.Keyboard;
+        }
+
+        for (var i = 1; i < S.PadDown.Length; i++)
+        {
+            if (S.PadDown[i])
+            {
+                S.lastDevice = InputDevice.Gamepad;
+                break;
+            }
+        }
+
+        if (mouseMoved)
+        {
+            S.lastDevice = InputDevice.Mouse;
+        }
+
+        for (var i = 0; i < S.activePointers; i++)
+        {
+            if (S.Pointers[i].pressedThisFrame)
+            {
+                S.lastDevice = InputDevice.Mouse;
             }
         }
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TilePlunge.Engine.Controls;
 
-/// <summary>Keys and pointers of one run, behind <see cref="Input"/>.</summary>
+/// <summary>Keys, pointers and the gamepad of one run, behind <see cref="Input"/>.</summary>
 internal sealed class InputState
 {
     internal readonly bool[] Raw = new bool[(int)Key.End];
@@ -18,6 +18,17 @@ internal sealed class InputState
     internal readonly bool[] TapLifting = new bool[Input.MaxPointers];
     internal readonly Vector2[] TapAt = new Vector2[Input.MaxPointers];
     internal readonly Vector2[] LiftAt = new Vector2[Input.MaxPointers];
+    internal readonly bool[] RawPad = new bool[(int)PadButton.End];
+    internal readonly bool[] PadHeld = new bool[(int)PadButton.End];
+    internal readonly bool[] PadDown = new bool[(int)PadButton.End];
+    internal readonly bool[] PadUp = new bool[(int)PadButton.End];
+    internal Vector2 rawStick;
+    internal bool rawPadConnected;
+    internal bool padConnected;
+    internal bool padConnectedThisFrame;
+    internal bool padDisconnectedThisFrame;
+    internal InputDevice lastDevice;
+    internal Vector2? lastMouse;
     internal int activePointers;
     internal float rawScroll;
     internal Vector2? mousePosition;

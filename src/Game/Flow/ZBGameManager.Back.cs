@@ -49,15 +49,7 @@ public sealed partial class ZBGameManager
                     return;
                 case ZBGameState.PlayBegin:
                 case ZBGameState.Play:
-                    if (Time.timeScale != 0f || IsResumeCounting())
-                    {
-                        PausePlayState(true);
-                    }
-                    else
-                    {
-                        ResumePlayState();
-                    }
-
+                    TogglePause();
                     return;
                 case ZBGameState.Home:
                     ZBUIQuitConfirm.Instance.Show();
@@ -83,5 +75,29 @@ public sealed partial class ZBGameManager
         ui.HideLastShownScenePanel(true);
         ui.ShowLastShownScenePanel();
         return true;
+    }
+
+    /// <summary>
+    /// The pad's Start: pauses or resumes the run while its play screen is the only one up, as the back key
+    /// does there; on any other screen it does nothing.
+    /// </summary>
+    public void OnPadStart()
+    {
+        if (IsPausableState() && ZBUIContainer.Instance.GetShownScenePanelCount() == 1 && !ZBUIKeys.IsScreenBlocked())
+        {
+            TogglePause();
+        }
+    }
+
+    private void TogglePause()
+    {
+        if (Time.timeScale != 0f || IsResumeCounting())
+        {
+            PausePlayState(true);
+        }
+        else
+        {
+            ResumePlayState();
+        }
     }
 }

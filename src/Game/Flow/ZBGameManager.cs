@@ -219,9 +219,20 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.Escape))
+        if (ZBControls.BackUp())
         {
             OnClickBack();
+        }
+
+        if (ZBControls.PauseDown())
+        {
+            OnPadStart();
+        }
+
+        // A pad pulled out mid-run leaves the player without controls: the run waits on the pause card.
+        if (Input.gamepadDisconnectedThisFrame && IsPausableState() && (Time.timeScale != 0f || IsResumeCounting()))
+        {
+            PausePlayState(true);
         }
 
         // Before start-up has made the sound managers there is nothing to mute yet.

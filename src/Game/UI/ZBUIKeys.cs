@@ -1,14 +1,13 @@
 using TilePlunge.Ads;
-using TilePlunge.Engine.Controls;
 using TilePlunge.UI.Cloud;
 using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.UI;
 
-/// <summary>The desktop keys of the screens: Enter or Space presses a screen's main button.</summary>
+/// <summary>The desktop keys of the screens: Enter, Space or the pad's south button presses a screen's main button.</summary>
 public static class ZBUIKeys
 {
-    public static bool SubmitPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+    public static bool SubmitPressed() => ZBControls.PressDown();
 
     /// <summary>
     /// True when a panel may take a key: it is the shown top of the stack and nothing blocks or covers the

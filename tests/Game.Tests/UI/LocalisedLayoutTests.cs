@@ -57,6 +57,7 @@ public sealed class LocalisedLayoutTests
         Check("home", failures);
 
         // The save notice, shown only while progress cannot be saved.
+        CheckTerms(game, "home", ZBUIHomePanel.Instance.transform.Find("Column/Hint")!.GetComponent<Text>()!, ["Home/Play Hint Pad"], failures);
         var saveNotice = ZBUIHomePanel.Instance.transform.Find("Column/Save Notice")!.gameObject;
         saveNotice.SetActive(true);
         CheckText("home", saveNotice.transform.Find("Message")!.gameObject.GetComponent<Text>()!, failures);
@@ -98,6 +99,7 @@ public sealed class LocalisedLayoutTests
         game.Play();
         ZBUIPlayPanel.Instance.tutoObj!.SetActive(true);
         Check("play", failures);
+        CheckTerms(game, "play", ZBUIPlayPanel.Instance.tutoObj.transform.Find("Column/Card/Keys")!.GetComponent<Text>()!, ["Play/Tutorial Pad"], failures);
         ZBUIPlayHint.Instance.chip!.SetActive(true);
         CheckTerms(game, "hint", ZBUIPlayHint.Instance.text!.GetComponent<Text>()!, ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin", "Hint/Edge"], failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);

@@ -138,11 +138,11 @@ public sealed partial class ZBUICloudDataLoadPanel : ZBSingleton<ZBUICloudDataLo
             return;
         }
 
-        if (Input.GetKeyDown(Key.Left) && !localContainer!.isSelected)
+        if ((Input.GetKeyDown(Key.Left) || ZBControls.PadSideStep() < 0) && !localContainer!.isSelected)
         {
             localContainer.OnClick();
         }
-        else if (Input.GetKeyDown(Key.Right) && !serverContainer!.isSelected)
+        else if ((Input.GetKeyDown(Key.Right) || ZBControls.PadSideStep() > 0) && !serverContainer!.isSelected)
         {
             serverContainer.OnClick();
         }

@@ -87,7 +87,7 @@ public sealed class ZBUILeaderboardPanel : ZBUIScenePanel<ZBUILeaderboardPanel>
             return;
         }
 
-        var rows = Input.GetKeyDown(Key.Down) ? 1 : Input.GetKeyDown(Key.Up) ? -1 : 0;
+        var rows = Input.GetKeyDown(Key.Down) ? 1 : Input.GetKeyDown(Key.Up) ? -1 : ZBControls.PadRowStep();
         if (rows != 0)
         {
             ScrollBy(rows * RowStep);

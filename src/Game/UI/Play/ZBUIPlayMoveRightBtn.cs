@@ -1,11 +1,7 @@
-using TilePlunge.Engine.Controls;
-
 namespace TilePlunge.UI.Play;
 
 /// <summary>The right half of the screen; pressing it releases the left half.</summary>
 public sealed class ZBUIPlayMoveRightBtn : ZBUIPlayMoveBtn<ZBUIPlayMoveRightBtn, ZBUIPlayMoveLeftBtn>
 {
-    protected override Key ArrowKey => Key.Right;
-
-    protected override Key LetterKey => Key.D;
+    protected override bool IsRight => true;
 }

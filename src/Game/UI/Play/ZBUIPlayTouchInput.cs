@@ -1,5 +1,4 @@
 using TilePlunge.Data;
-using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Timing;
@@ -34,11 +33,8 @@ public abstract class ZBUIPlayTouchInput : Behaviour, IPointerDownHandler, IPoin
 
     public bool isPointerDown { get; set; }
 
-    /// <summary>The arrow key that holds this zone.</summary>
-    protected abstract Key ArrowKey { get; }
-
-    /// <summary>The letter key that holds this zone.</summary>
-    protected abstract Key LetterKey { get; }
+    /// <summary>True for the right half, whose keys and pad controls roll right.</summary>
+    protected abstract bool IsRight { get; }
 
     public void Create() => img = GetComponent<Image>();
 
@@ -61,11 +57,11 @@ public abstract class ZBUIPlayTouchInput : Behaviour, IPointerDownHandler, IPoin
     protected override void Update()
     {
         // A key pressed on the pause overlay would start a roll the moment the game resumes.
-        if ((Input.GetKeyDown(ArrowKey) || Input.GetKeyDown(LetterKey)) && Time.timeScale != 0f)
+        if (ZBControls.RollDown(IsRight) && Time.timeScale != 0f)
         {
             PointerDown();
         }
-        else if ((Input.GetKeyUp(ArrowKey) || Input.GetKeyUp(LetterKey)) && isPointerDown && !Input.GetKey(ArrowKey) && !Input.GetKey(LetterKey))
+        else if (ZBControls.RollUp(IsRight) && isPointerDown && !ZBControls.RollHeld(IsRight))
         {
             isPointerDown = false;
         }

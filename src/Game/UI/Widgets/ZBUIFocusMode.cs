@@ -5,9 +5,9 @@ using TilePlunge.Flow;
 namespace TilePlunge.UI.Widgets;
 
 /// <summary>
-/// Whether the player is using the keyboard on the screens: a screen's key or Tab, an arrow, Enter or Space
-/// turns the focus marks on, and the pointer moving or pressing turns them off, so a mouse or touch player
-/// never sees a mark and a keyboard player always does.
+/// Whether the player is using the keyboard or a pad on the screens: a screen's key or Tab, an arrow, Enter
+/// or Space, or any pad button turns the focus marks on, and the pointer moving or pressing turns them off,
+/// so a mouse or touch player never sees a mark and a keyboard or pad player always does.
 /// </summary>
 public sealed class ZBUIFocusMode : ZBSingleton<ZBUIFocusMode>
 {
@@ -30,6 +30,12 @@ public sealed class ZBUIFocusMode : ZBSingleton<ZBUIFocusMode>
         }
 
         lastMousePosition = mouse;
+        if (ZBControls.AnyPadDown())
+        {
+            isKeyboardInUse = true;
+            return;
+        }
+
         foreach (var key in KeyboardKeys)
         {
             if (Input.GetKeyDown(key))

@@ -10,7 +10,8 @@ namespace TilePlunge.UI.Widgets;
 /// panel's controls in order and on to the navigation bar's settings and shop buttons, whichever of them
 /// is shown, so the keyboard reaches them from every screen a pointer does; Shift+Tab goes back. The arrow
 /// keys go round the panel's own controls only (Up and Left go back). Enter or Space presses the focused
-/// control. The focus starts on the panel's own controls, and comes back to them when the panel is on top
+/// control; the pad's D-pad or stick moves the focus the whole way round like Tab, and its south button
+/// presses. The focus starts on the panel's own controls, and comes back to them when the panel is on top
 /// again after one the bar opened. Only the panel on top of the stack takes keys, and controls that are
 /// hidden, faded out or not interactable are skipped.
 /// </summary>
@@ -107,9 +108,16 @@ public sealed class ZBUIKeyFocus : Behaviour
     {
         var tab = Input.GetKeyDown(Key.Tab);
         var shift = Input.GetKey(Key.Shift);
-        if (tab)
+        var padStep = ZBControls.PadFocusStep();
+        if (focused is ZBUISlider padSlider && ZBControls.PadSideStep() != 0)
         {
-            MoveFocus(shift ? NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count) : NextUsable(focusedIndex, 1, items.Count));
+            padSlider.Step(ZBControls.PadSideStep());
+        }
+        else if (tab || padStep != 0)
+        {
+            // A pad has no Tab, so its D-pad goes the whole way round, the bar's buttons included.
+            var back = tab ? shift : padStep < 0;
+            MoveFocus(back ? NextUsable(focusedIndex < 0 ? 0 : focusedIndex, -1, items.Count) : NextUsable(focusedIndex, 1, items.Count));
         }
         else if (focused is ZBUISlider slider && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right)))
         {

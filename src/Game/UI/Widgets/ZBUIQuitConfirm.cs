@@ -60,9 +60,16 @@ public sealed class ZBUIQuitConfirm : ZBSingleton<ZBUIQuitConfirm>
         }
 
         // Escape reaches the back key's handler, which quits while the question is up.
-        if (Input.GetKeyDown(Key.Enter))
+        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.South))
         {
             Quit();
+            return;
+        }
+
+        // On a pad the east button is the back key, which quits; any other button stays.
+        if (ZBControls.AnyPadDown() && !Input.GetPadButtonDown(PadButton.East))
+        {
+            Stay();
             return;
         }
 
