@@ -83,7 +83,7 @@ public sealed partial class ZBGameManager
     /// </summary>
     public void OnPadStart()
     {
-        if (IsPausableState() && ZBUIContainer.Instance.GetShownScenePanelCount() == 1 && !ZBUIKeys.IsScreenBlocked())
+        if (IsPausableState() && ZBUIContainer.Instance.GetShownScenePanelCount() == 1 && !ZBUIKeys.IsScreenBlocked() && !ZBADFullScreen.IsShowing())
         {
             TogglePause();
         }
