@@ -163,7 +163,7 @@ public sealed class HouseAdView : HouseAdLoad, IAdView
         var badge = HouseAdDrawing.Child(parent, "Install", anchor, new Vector2(size, size), position);
         HouseAdDrawing.Fill(badge, HouseAdDrawing.Accent, size * 0.5f, false);
         var arrow = HouseAdDrawing.Child(badge.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(size * 0.55f, size * 0.55f), Vector2.Zero);
-        arrow.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        arrow.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         var img = HouseAdDrawing.Fill(arrow, HouseAdDrawing.Paper, 0f, false);
         img.sprite = Engine.Content.Resources.Load<Engine.Rendering.Texture2D>("Textures/UI/Icons/Arrow");
         img.preserveAspect = true;

@@ -163,7 +163,7 @@ public sealed class HouseFullScreenShow
         HouseAdDrawing.Picture(HouseAdDrawing.Child(card.transform, "Icon", new Vector2(0.5f, 0f), new Vector2(icon, icon), new Vector2(0f, height * 0.3f)), Ad.TexturePrefix + "_AppIcon", false);
         HouseAdDrawing.Label(card.transform, "Title", network.Localize(Ad.Title), 86f, HouseAdDrawing.Paper, new Vector2(0.5f, 0f), new Vector2(width * 0.9f, 110f), new Vector2(0f, height * 0.3f - 120f), TextAlignment.MiddleCenter);
         HouseAdDrawing.Label(card.transform, "Description", network.Localize(Ad.Description), 48f, HouseAdDrawing.Paper, new Vector2(0.5f, 0f), new Vector2(width * 0.86f, 120f), new Vector2(0f, height * 0.3f - 240f), TextAlignment.MiddleCenter);
-        var install = HouseAdDrawing.IconButton(card.transform, "Install", "Arrow", HouseAdDrawing.Accent, HouseAdDrawing.Paper, new Vector2(0.5f, 0f), 150f, new Vector2(0f, height * 0.06f), 90f, Click);
+        var install = HouseAdDrawing.IconButton(card.transform, "Install", "Arrow", HouseAdDrawing.Accent, HouseAdDrawing.Paper, new Vector2(0.5f, 0f), 150f, new Vector2(0f, height * 0.06f), 180f, Click);
         install.gameObject.name = "Install";
         closeButton = HouseAdDrawing.IconButton(card.transform, "Close", "Plus", new Engine.Mathematics.Color(0f, 0f, 0f, 0.6f), HouseAdDrawing.Paper, new Vector2(1f, 1f), 110f, new Vector2(-30f, -30f), 45f, Close).gameObject;
         Refresh();

@@ -58,10 +58,17 @@ public static class HomePanelBuilder
         Rect(column.transform, "Menu", Top, new Vector2(0f, MenuRowY), new Vector2(860f, 170f));
 
         // Between the navigation bar and the title; shown by the panel only while progress cannot be saved.
+        // The maker's store page, popping in beside the title now and then.
+        var store = IconButton(column.transform, "AD App Wall Btn", Top, new Vector2(440f, -330f), 130f, "Bag", ZBUIPalette.Teal, ZBUIPalette.TealShade);
+        FocusRing(store.transform, new Vector2(130f, 130f));
+        store.gameObject.AddComponent<ZBUIHomeADAppWallBtn>();
+
         var saveNotice = Rect(column.transform, "Save Notice", Top, new Vector2(0f, -250f), new Vector2(860f, 84f));
         Flat(saveNotice, ZBUIPalette.Danger, 42f);
         TermLabel(saveNotice.transform, "Message", "Home/Cannot Save", 38f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(820f, 60f));
-        panel.AddComponent<ZBUIKeyFocus>().Add(play);
+        var focus = panel.AddComponent<ZBUIKeyFocus>();
+        focus.Add(play);
+        focus.Add(store);
         panel.AddComponent<ZBUIHomeLayout>();
         panel.AddComponent<ZBUIHomePanel>();
     }

@@ -55,7 +55,8 @@ public static class ResultPanelBuilder
 
         BuildContinue(column);
         BuildShare(column);
-        Rect(column, "Media Band", Top, new Vector2(0f, MediaBandY), new Vector2(860f, 300f));
+        var band = Rect(column, "Media Band", Top, new Vector2(0f, MediaBandY), new Vector2(860f, 300f));
+        BuildCrossPromo(band.transform);
 
         // The panel itself puts the focus on the continue block once that is revealed.
         var focus = panel.AddComponent<ZBUIKeyFocus>();
@@ -81,6 +82,7 @@ public static class ResultPanelBuilder
         room.causeObj = cause.gameObject;
 
         var result = panel.AddComponent<ZBUIResultPanel>();
+        result.crossPromoBtn = band.transform.Find("Cross Promo Btn")!.gameObject.GetComponent<ZBUIResultCrossPromoBtn>();
         result.bestScoreContainer = best.AddComponent<ZBUIResultBestScoreContainer>();
         var currBlock = curr.AddComponent<ZBUIResultCurrScoreContainer>();
         currBlock.arrEmphasisSprite = LoadEmphasisFrames();
@@ -88,6 +90,52 @@ public static class ResultPanelBuilder
         result.causeText = cause.gameObject.GetComponent<ZBUILocalizedText>();
         result.continueContainer = column.Find("Continue Container")!.gameObject.GetComponent<ZBUIResultContinueContainer>();
         result.smallShareBtn = column.Find("Share Btn")!.gameObject.GetComponent<ZBUIResultShareBtn>();
+    }
+
+    /// <summary>The card for one of the maker's other games: its landscape under a shade, icon, texts and the download button.</summary>
+    private static void BuildCrossPromo(Transform band)
+    {
+        var size = new Vector2(860f, 300f);
+        var card = Rect(band, "Cross Promo Btn", Centre, Vector2.Zero, size);
+        card.AddComponent<CanvasGroup>();
+        var mask = Rect(card.transform, "Landscape Mask", Centre, Vector2.Zero, size);
+        Flat(mask, ZBUIPalette.Ink, 40f, raycast: true);
+        mask.AddComponent<RectMask2D>();
+        var pictures = Rect(mask.transform, "Landscape Container", Centre, Vector2.Zero, new Vector2(860f, 430f));
+        var left = Rect(pictures.transform, "Landscape L", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(430f, 430f));
+        ((RectTransform)left.transform).anchorMax = new Vector2(0.5f, 1f);
+        ((RectTransform)left.transform).anchorMin = new Vector2(0f, 0f);
+        ((RectTransform)left.transform).sizeDelta = Vector2.Zero;
+        var leftImg = left.AddComponent<RawImage>();
+        leftImg.raycastTarget = false;
+        var right = Rect(pictures.transform, "Landscape R", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(430f, 430f));
+        ((RectTransform)right.transform).anchorMax = new Vector2(1f, 1f);
+        ((RectTransform)right.transform).anchorMin = new Vector2(0.5f, 0f);
+        ((RectTransform)right.transform).sizeDelta = Vector2.Zero;
+        var rightImg = right.AddComponent<RawImage>();
+        rightImg.raycastTarget = false;
+        Flat(Rect(card.transform, "Shade", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(860f, 120f)), new Color(0.06f, 0.08f, 0.16f, 0.6f), 0f);
+        var icon = Rect(card.transform, "App Icon", new Vector2(0f, 0.5f), new Vector2(130f, -40f), new Vector2(150f, 150f));
+        var iconImg = icon.AddComponent<RawImage>();
+        iconImg.raycastTarget = false;
+        var title = TermLabel(card.transform, "Title", "CrossPromo/Orchard Title", 54f, ZBUIPalette.White, Centre, new Vector2(-20f, -75f), new Vector2(380f, 70f), TextAlignment.MiddleLeft);
+        var desc = TermLabel(card.transform, "Desc", "CrossPromo/Orchard Desc", 32f, ZBUIPalette.Cream, Centre, new Vector2(-20f, -122f), new Vector2(380f, 44f), TextAlignment.MiddleLeft);
+        var download = Rect(card.transform, "Download Btn", Centre, new Vector2(320f, -70f), new Vector2(120f, 120f));
+        Flat(download, ZBUIPalette.Teal, 60f);
+        var arrow = Icon(download.transform, "Icon", "Arrow", Vector2.Zero, 64f, ZBUIPalette.White);
+        arrow.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        var button = card.AddComponent<Button>();
+        button.targetGraphic = mask.GetComponent<Image>();
+        var promo = card.AddComponent<ZBUIResultCrossPromoBtn>();
+        promo.landscapeMaskRectTrans = (RectTransform)mask.transform;
+        promo.landscapContainerRectTrans = (RectTransform)pictures.transform;
+        promo.landscape_L_RawImg = leftImg;
+        promo.landscape_R_RawImg = rightImg;
+        promo.landscape_R_RawImgRectTrans = (RectTransform)right.transform;
+        promo.appIconRawImg = iconImg;
+        promo.appTitleLocalize = title.gameObject.GetComponent<ZBUILocalizedText>();
+        promo.appDescLocalize = desc.gameObject.GetComponent<ZBUILocalizedText>();
+        promo.downloadBtnObj = download;
     }
 
     private static void BuildContinue(Transform column)

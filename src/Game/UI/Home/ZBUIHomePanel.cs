@@ -17,6 +17,7 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
 {
     public ZBUIHomeMenuDailyChallengeBtn? dailyChallengeBtn;
     public ZBUIHomeMenuBtn[] arrMunuBtn = [];
+    public ZBUIHomeADAppWallBtn? appWallBtn;
 
     /// <summary>The menu button of type <typeparamref name="T"/>, or null when the row has none.</summary>
     public T? GetMenuBtn<T>() where T : ZBUIHomeMenuBtn => Array.Find(arrMunuBtn, static b => b is T) as T;
@@ -32,6 +33,7 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
         playFocusEffect = transform.Find("Column/Focus Effect")?.gameObject.GetComponent<ZBUIFocusEffectBg>();
         saveNotice = transform.Find("Column/Save Notice")?.gameObject;
         saveNotice?.SetActive(false);
+        appWallBtn = transform.Find("Column/AD App Wall Btn")?.gameObject.GetComponent<ZBUIHomeADAppWallBtn>();
         GetComponent<ZBUIKeyFocus>()!.panel = this;
         foreach (var button in arrMunuBtn)
         {
@@ -46,6 +48,7 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
         ShowBestScore();
 
         playFocusEffect?.Show();
+        appWallBtn?.Show();
         for (var i = 0; i < arrMunuBtn.Length; i++)
         {
             arrMunuBtn[i].Show((0.3f * i) + 0.3f);
@@ -64,6 +67,7 @@ public sealed class ZBUIHomePanel : ZBUIScenePanel<ZBUIHomePanel>
     public override void Hide(bool removeShownScenePanelStack)
     {
         base.Hide(removeShownScenePanelStack);
+        appWallBtn?.Hide();
         foreach (var button in arrMunuBtn)
         {
             button.Hide();

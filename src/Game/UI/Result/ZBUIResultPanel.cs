@@ -1,4 +1,5 @@
 using System.Collections;
+using TilePlunge.Ads;
 using TilePlunge.Data;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.UI;
@@ -23,6 +24,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
     public ZBUIResultCurrScoreContainer? currScoreContainer;
     public ZBUIResultContinueContainer? continueContainer;
     public ZBUIResultShareBtn? smallShareBtn;
+    public ZBUIResultCrossPromoBtn? crossPromoBtn;
     public Image? bgImg;
     public ZBUILocalizedText? causeText;
 
@@ -36,6 +38,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         bestScoreContainer!.Create();
         currScoreContainer!.Create();
         continueContainer!.Create();
+        crossPromoBtn!.Create();
         smallShareBtn!.Create();
         keyFocus = GetComponent<ZBUIKeyFocus>()!;
         keyFocus.panel = this;
@@ -76,11 +79,28 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         currScoreContainer!.Hide();
         continueContainer!.Hide();
         smallShareBtn!.Hide();
+        crossPromoBtn!.Hide();
+    }
+
+    public override void Hide(bool removeShownScenePanelStack)
+    {
+        base.Hide(removeShownScenePanelStack);
+        if (ZBADMRecManager.Exists)
+        {
+            ZBADMRecManager.Instance.HideAd(false);
+        }
     }
 
     private IEnumerator EnuShowChildren()
     {
         yield return null;
+
+        // From the second run of a launch on, the card for another game, unless the rectangle is up.
+        if (ZBDataManager.Instance.playCountThisSession > 1 && ZBADMRecManager.Exists && !ZBADMRecManager.Instance.IsShown())
+        {
+            crossPromoBtn!.Show();
+        }
+
         yield return WaitChild;
         bestScoreContainer!.Show();
         yield return WaitChild;
