@@ -27,13 +27,15 @@ public static class DesktopServices
         var timer = sessionTimerCommand is { } command
             ? new SystemdUserTimer(options.ProfileDirectory, command, () => desktop.IsAvailable)
             : null;
+        // A device already signed in joins the other account once it is open; a new one joins at first contact.
+        var joinLater = online?.PairCode is not null && OnlineCredentials.Load(options.ProfileDirectory, online.Server) is not null;
         ICloudKeyValueStore cloud = online is null
             ? new CloudKeyValueStore(options.CloudDirectory, CloudDeviceId.ForProfile(options.ProfileDirectory))
             : new OnlineCloudStore(online.Server, options.ProfileDirectory, AliasRules.FromLogin(Environment.UserName),
-                AliasRules.FromLogin(Environment.MachineName + "-" + options.ProfileName), online.Clock);
-        if (online?.PairCode is { } code && cloud is OnlineCloudStore joining)
+                AliasRules.FromLogin(Environment.MachineName + "-" + options.ProfileName), online.Clock, joinLater ? null : online.PairCode);
+        if (joinLater && cloud is OnlineCloudStore joining)
         {
-            _ = JoinAsync(joining, code);
+            _ = JoinAsync(joining, online!.PairCode!);
         }
         return new()
         {

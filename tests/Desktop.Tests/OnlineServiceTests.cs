@@ -39,6 +39,7 @@ public sealed class OnlineServiceTests(ITestOutputHelper output)
             var desktop = Path.Combine(dir.FullName, "desktop");
             var desktopLog = await Play(dir, desktop, 15, "--server", server.AbsoluteUri, "--pair", code);
             Assert.Contains("this device joined another device's account", desktopLog);
+            Assert.DoesNotContain("a new account was made", desktopLog);
             var desktopToken = Token(desktop);
             var account = await Get(http, desktopToken, "v1/account");
             Assert.Equal(own.GetProperty("playerId").GetString(), account.GetProperty("playerId").GetString());

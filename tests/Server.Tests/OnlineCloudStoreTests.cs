@@ -127,11 +127,29 @@ public sealed class OnlineCloudStoreTests : IAsyncLifetime
         Assert.Contains("\"coin\"", File.ReadAllText(Path.Combine(root, "desktop", OnlineOutbox.FileName)));
     }
 
-    private OnlineCloudStore Open(string profile)
+    [Fact]
+    public async Task ANewDeviceGivenACodeJoinsAtFirstContactAndAWrongCodeLeavesItWithAnAccountOfItsOwn()
+    {
+        await server.StartAsync();
+        using var laptop = Open("laptop");
+        Assert.True(laptop.WaitUntilOpen(TimeSpan.FromSeconds(5)));
+        var code = await laptop.IssueCodeAsync();
+        Assert.Matches("^[A-Z2-9]{4}-[A-Z2-9]{4}$", code);
+
+        using var desktop = Open("desktop", code);
+        Assert.True(SpinWait.SpinUntil(() => desktop.Credentials is not null, TimeSpan.FromSeconds(5)));
+        Assert.Equal(laptop.Credentials!.PlayerId, desktop.Credentials!.PlayerId);
+
+        using var guesser = Open("guesser", "AAAA-AAAA");
+        Assert.True(SpinWait.SpinUntil(() => guesser.Credentials is not null, TimeSpan.FromSeconds(5)));
+        Assert.NotEqual(laptop.Credentials.PlayerId, guesser.Credentials!.PlayerId);
+    }
+
+    private OnlineCloudStore Open(string profile, string? pairCode = null)
     {
         var folder = Path.Combine(root, profile);
         Directory.CreateDirectory(folder);
-        return new OnlineCloudStore(server.Address, folder, "Ann", profile);
+        return new OnlineCloudStore(server.Address, folder, "Ann", profile, pairCode: pairCode);
     }
 
     private static (CloudChangeReason Reason, string[] Keys) PumpUntilChanged(OnlineCloudStore store, TimeSpan timeout)

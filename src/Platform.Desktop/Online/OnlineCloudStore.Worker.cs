@@ -24,6 +24,7 @@ public sealed partial class OnlineCloudStore
     private readonly string outboxPath;
     private readonly string alias;
     private readonly string deviceName;
+    private string? pairCode;
     private readonly CancellationTokenSource stopSource = new();
     private List<OnlineWrite> queuedWrites = [];
     private CancellationTokenSource? pollCancel;
@@ -147,6 +148,11 @@ public sealed partial class OnlineCloudStore
             return credentials is not null;
         }
         var stored = OnlineCredentials.Load(ProfileFolder, Api.Server);
+        var fresh = stored is null;
+        if (stored is null && Interlocked.Exchange(ref pairCode, null) is { } code)
+        {
+            stored = await JoinOnFirstContactAsync(code);
+        }
         var made = stored is null;
         stored ??= await Api.CreateAccountAsync(alias, deviceName, stopSource.Token);
         lock (writeGate)
@@ -156,15 +162,34 @@ public sealed partial class OnlineCloudStore
             {
                 return true;
             }
-            if (made)
+            if (fresh)
             {
                 OnlineCredentials.Save(ProfileFolder, Api.Server, stored);
+            }
+            if (made)
+            {
                 Log.Info($"Online store {Api.Server}: a new account was made for this device.");
             }
             Api.Token = stored.Token;
             credentials = stored;
         }
         return true;
+    }
+
+    // A device that has no account yet joins at once, rather than making one of its own first.
+    private async Task<DeviceCredentials?> JoinOnFirstContactAsync(string code)
+    {
+        try
+        {
+            var joined = await Api.JoinAsync(code, deviceName, stopSource.Token);
+            Log.Info($"Online store {Api.Server}: this device joined another device's account.");
+            return joined;
+        }
+        catch (OnlineServiceException e)
+        {
+            Log.Error($"The pairing code was not accepted ({e.Message}); this device makes an account of its own.");
+            return null;
+        }
     }
 
     private void SignOut()

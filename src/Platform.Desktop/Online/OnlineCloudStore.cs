@@ -25,10 +25,12 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
     /// <summary>
     /// Opens the store of the service at <paramref name="server"/> for the profile in <paramref name="profileFolder"/>,
     /// waiting at most <see cref="OpenWait"/> for the first read. A profile without a device token makes a new
-    /// account named <paramref name="alias"/> on first contact; <see cref="JoinAsync"/> joins another one instead.
+    /// account named <paramref name="alias"/> on first contact, or joins the one whose device showed
+    /// <paramref name="pairCode"/>; <see cref="JoinAsync"/> joins another one later.
     /// </summary>
-    public OnlineCloudStore(Uri server, string profileFolder, string alias, string deviceName, OnlineClock? clock = null)
+    public OnlineCloudStore(Uri server, string profileFolder, string alias, string deviceName, OnlineClock? clock = null, string? pairCode = null)
     {
+        this.pairCode = pairCode;
         Api = new OnlineApi(server);
         ProfileFolder = profileFolder;
         this.alias = alias;
