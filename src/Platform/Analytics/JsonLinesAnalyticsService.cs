@@ -23,8 +23,9 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     private readonly long maxBytes;
     private readonly bool allowed;
     private readonly IAnalyticsExporter? exporter;
+    // A full queue refuses the write (the drop modes would accept it and lose it unseen, uncounted).
     private readonly Channel<AnalyticsEvent> queue = Channel.CreateBounded<AnalyticsEvent>(
-        new BoundedChannelOptions(QueueCapacity) { FullMode = BoundedChannelFullMode.DropWrite, SingleReader = true });
+        new BoundedChannelOptions(QueueCapacity) { FullMode = BoundedChannelFullMode.Wait, SingleReader = true });
 
     private readonly Task worker;
     private readonly ArrayBufferWriter<byte> line = new(512);

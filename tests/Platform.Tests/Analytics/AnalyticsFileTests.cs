@@ -105,6 +105,27 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal([100], File.ReadAllLines(Path.Combine(events, AnalyticsLogFile.FileName)).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("price").GetInt32()));
     }
 
+    [Fact]
+    public void A_burst_beyond_the_queue_never_waits_and_every_event_is_written_or_counted_as_dropped()
+    {
+        const int burst = 50_000;
+        using var log = new LogCapture("events were dropped because the queue was full");
+        using (var service = Open())
+        {
+            service.SetCollectionEnabled(true);
+            for (var i = 0; i < burst; i++)
+            {
+                service.LogEvent("Step", AnalyticsParameter.Of("n", i));
+            }
+
+            Assert.True(service.WaitForEvents(TimeSpan.FromSeconds(60)));
+        }
+
+        var dropped = log.Warnings.Sum(w => int.Parse(w.Message.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture));
+        var written = File.ReadLines(EventsFile).Count() + (File.Exists(folder.File(AnalyticsLogFile.RotatedFileName)) ? File.ReadLines(folder.File(AnalyticsLogFile.RotatedFileName)).Count() : 0);
+        Assert.Equal(burst, written + dropped);
+    }
+
     public void Dispose() => folder.Dispose();
 
     private JsonLinesAnalyticsService Open(bool allowed = true, long maxBytes = JsonLinesAnalyticsService.DefaultMaxBytes) =>
