@@ -102,6 +102,9 @@ for size in 540x960 1280x720; do
   COINS=1500 shot play-face "$size" 19 --demo-state play-face
   COINS=1500 shot play-flag "$size" 19 --demo-state play-flag
   shot daily-reward "$size" 8 --demo-state daily-reward
+  for state in ad-interstitial ad-video ad-sudden-reward; do shot "$state" "$size" 9 --demo-state "$state"; done
+  shot ad-result-rectangle "$size" 25 --demo-state result-best
+  shot ad-result-cross-promo "$size" 40 --demo-state result --ads fill=0
   shot daily-reward-claimed "$size" 10 --demo-state daily-reward-claimed
   shot daily-reward-reminders "$size" 10 --demo-state daily-reward-reminders
   for locale in C ja_JP; do

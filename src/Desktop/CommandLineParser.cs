@@ -43,6 +43,7 @@ public static class CommandLineParser
                                       counting down) or daily-reward-reminders (those, with reminders
                                       allowed); leaderboard or achievements (those screens over home),
                                       achievement-banner (a run in which an achievement unlocks);
+                                      ad-interstitial, ad-video or ad-sudden-reward (that ad over home);
                                       implies --autoplay
           --deliver-reminder ID       open no window: show the profile's reminder ID as a desktop
                                       notification if it is due and no game runs on the profile (the
@@ -223,6 +224,9 @@ public static class CommandLineParser
         "leaderboard" => ZBUIDemoState.Leaderboard,
         "achievements" => ZBUIDemoState.Achievements,
         "achievement-banner" => ZBUIDemoState.AchievementBanner,
+        "ad-interstitial" => ZBUIDemoState.AdInterstitial,
+        "ad-video" => ZBUIDemoState.AdVideo,
+        "ad-sudden-reward" => ZBUIDemoState.AdSuddenReward,
         _ => throw new CommandLineException($"--demo-state needs one of the states --help lists, not '{value}'."),
     };
 

@@ -253,6 +253,9 @@ public sealed class ZBADNetworkAdapter : ZBADFrame
 
     protected override void Awake() => Network.Initialize(appId, ZBCrossPromoManager.HouseAds(), GameServices.Localization.GetTerm);
 
+    // Every adapter pumps; the network answers once a frame however many ask.
+    protected override void Update() => Network.Pump();
+
     protected override void OnDestroy()
     {
         // The rewarded video outlives the adapter; it must not call back into a destroyed one.

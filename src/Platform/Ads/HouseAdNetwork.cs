@@ -1,4 +1,4 @@
-using TilePlunge.Engine.Core;
+using TilePlunge.Engine.Timing;
 
 namespace TilePlunge.Platform.Ads;
 
@@ -15,10 +15,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     private readonly HouseRewardedVideoAd rewardedVideo;
     private readonly System.Random random;
     private IReadOnlyList<HouseAd> catalogue = [];
-    private GameObject? runner;
     private float clock;
     private int nextAd;
-    private HouseFullScreenShow? shown;
+    private int pumpedFrame = -1;
 
     public HouseAdNetwork(AdNetworkSettings settings, int seed = 1)
     {
@@ -46,15 +45,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public int VideoRequestCount { get; private set; }
 
     /// <summary>The full-screen ad on the screen, or null.</summary>
-    public HouseFullScreenShow? Shown
-    {
-        get => shown;
-        internal set
-        {
-            shown = value;
-            EnsureRunner();
-        }
-    }
+    public HouseFullScreenShow? Shown { get; internal set; }
 
     /// <summary>The views that exist, shown or hidden.</summary>
     public IReadOnlyList<HouseAdView> Views => views;
@@ -125,21 +116,21 @@ public sealed class HouseAdNetwork : IAdNetwork
         InterstitialRequestCount += load is HouseInterstitialAd ? 1 : 0;
         VideoRequestCount += load is HouseRewardedVideoAd ? 1 : 0;
         pending.Add((load, clock + Settings.Latency));
-        EnsureRunner();
-    }
-
-    // The runner lives in the scene that is current when it is needed: one made while the start scene
-    // was current goes with that scene, and the next request makes another.
-    private void EnsureRunner()
-    {
-        if (runner == null || runner.IsDestroyed)
-        {
-            runner = new GameObject("House Ad Network");
-            runner.AddComponent<HouseAdRunner>().network = this;
-        }
     }
 
     internal void RemoveView(HouseAdView view) => views.Remove(view);
+
+    /// <inheritdoc/>
+    public void Pump()
+    {
+        if (Time.frameCount == pumpedFrame)
+        {
+            return;
+        }
+
+        pumpedFrame = Time.frameCount;
+        Tick(Time.unscaledDeltaTime);
+    }
 
     /// <summary>Advances the network by <paramref name="seconds"/> of real time: answers due requests, runs the shown ad.</summary>
     internal void Tick(float seconds)
@@ -184,7 +175,6 @@ public sealed class HouseAdNetwork : IAdNetwork
     private HouseAdView AddView(HouseAdView view)
     {
         views.Add(view);
-        EnsureRunner();
         return view;
     }
 }

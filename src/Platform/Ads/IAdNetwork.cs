@@ -21,6 +21,12 @@ public interface IAdNetwork
     /// <summary>A view of the given size with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>) units from the screen's top-left.</summary>
     IAdView CreateView(string unitId, int width, int height, int x, int y);
 
+    /// <summary>
+    /// Delivers the answers that are due and runs the shown ad; called from the frame thread once a frame
+    /// (later calls in the same frame do nothing), so that every event comes on that thread.
+    /// </summary>
+    void Pump();
+
     /// <summary>A new interstitial object, good for one load and one show.</summary>
     IInterstitialAd CreateInterstitial(string unitId);
 }

@@ -24,10 +24,12 @@ public sealed class BannerAndRectangleTests
         Assert.Equal((deviceWidth - 300.0) * 0.5, m.AdPosX, 6);
     }
 
-    [Fact]
-    public void The_banner_shows_on_home_and_through_the_run_and_goes_at_its_end_and_the_result_has_the_rectangle_instead()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void The_banner_shows_on_home_and_through_the_run_and_goes_at_its_end_and_the_result_has_the_rectangle_instead(int width, int height)
     {
-        using var game = GameFixture.Start(ads: Quick);
+        using var game = GameFixture.Start(ads: Quick, screenWidth: width, screenHeight: height);
         game.ToHome();
         game.Step(1f);
         var banner = ZBADBannerManager.Instance;
@@ -50,7 +52,8 @@ public sealed class BannerAndRectangleTests
         var ad = ZBUIResultADRoom.AdCanvasRect(ZBADMRecManager.Instance);
         var panel = ZBUIResultPanel.Instance;
         Assert.False(((Engine.UI.RectTransform)panel.continueContainer!.transform).GetCanvasRect().Overlaps(ad));
-        Assert.False(panel.smallShareBtn!.GetComponent<Engine.UI.CanvasGroup>()!.blocksRaycasts);
+        var share = panel.smallShareBtn!.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.False(share.blocksRaycasts && ((Engine.UI.RectTransform)share.transform).GetCanvasRect().Overlaps(ad));
 
         // Every click on the shown rectangle is reported.
         Assert.True(game.Ads.ClickView());

@@ -56,6 +56,12 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
+        if (ZBUIDemoAds.IsAdState(demoState))
+        {
+            yield return ZBUIDemoAds.EnuVisit(demoState, SetBot);
+            yield break;
+        }
+
         if (ZBUIDemoDailyReward.IsDailyRewardState(demoState))
         {
             yield return ZBUIDemoDailyReward.EnuVisit(demoState, SetBot);

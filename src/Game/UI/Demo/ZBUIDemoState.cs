@@ -27,5 +27,8 @@ public enum ZBUIDemoState
     Leaderboard = 20,
     Achievements = 21,
     AchievementBanner = 22,
-    End = 23,
+    AdInterstitial = 23,
+    AdVideo = 24,
+    AdSuddenReward = 25,
+    End = 26,
 }
