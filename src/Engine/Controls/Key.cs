@@ -49,6 +49,99 @@ public enum Key
     /// <summary>Either shift key.</summary>
     Shift,
 
+    /// <summary>The letter key B.</summary>
+    B,
+
+    /// <summary>The letter key C.</summary>
+    C,
+
+    /// <summary>The letter key E.</summary>
+    E,
+
+    /// <summary>The letter key F.</summary>
+    F,
+
+    /// <summary>The letter key G.</summary>
+    G,
+
+    /// <summary>The letter key H.</summary>
+    H,
+
+    /// <summary>The letter key I.</summary>
+    I,
+
+    /// <summary>The letter key J.</summary>
+    J,
+
+    /// <summary>The letter key K.</summary>
+    K,
+
+    /// <summary>The letter key L.</summary>
+    L,
+
+    /// <summary>The letter key N.</summary>
+    N,
+
+    /// <summary>The letter key O.</summary>
+    O,
+
+    /// <summary>The letter key P.</summary>
+    P,
+
+    /// <summary>The letter key Q.</summary>
+    Q,
+
+    /// <summary>The letter key R.</summary>
+    R,
+
+    /// <summary>The letter key T.</summary>
+    T,
+
+    /// <summary>The letter key U.</summary>
+    U,
+
+    /// <summary>The letter key V.</summary>
+    V,
+
+    /// <summary>The letter key X.</summary>
+    X,
+
+    /// <summary>The letter key Y.</summary>
+    Y,
+
+    /// <summary>The letter key Z.</summary>
+    Z,
+
+    /// <summary>The digit key 0 of the main row, not the keypad's.</summary>
+    Digit0,
+
+    /// <summary>The digit key 1 of the main row, not the keypad's.</summary>
+    Digit1,
+
+    /// <summary>The digit key 2 of the main row, not the keypad's.</summary>
+    Digit2,
+
+    /// <summary>The digit key 3 of the main row, not the keypad's.</summary>
+    Digit3,
+
+    /// <summary>The digit key 4 of the main row, not the keypad's.</summary>
+    Digit4,
+
+    /// <summary>The digit key 5 of the main row, not the keypad's.</summary>
+    Digit5,
+
+    /// <summary>The digit key 6 of the main row, not the keypad's.</summary>
+    Digit6,
+
+    /// <summary>The digit key 7 of the main row, not the keypad's.</summary>
+    Digit7,
+
+    /// <summary>The digit key 8 of the main row, not the keypad's.</summary>
+    Digit8,
+
+    /// <summary>The digit key 9 of the main row, not the keypad's.</summary>
+    Digit9,
+
     /// <summary>Any key the game has no name for (a letter, a digit, a function key), all read as one.</summary>
     Other,
 

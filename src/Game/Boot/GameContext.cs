@@ -34,6 +34,9 @@ internal sealed class GameContext : IDisposable
     /// <summary>The canvas width, 0 until first asked.</summary>
     public float CanvasWidth { get; set; }
 
+    /// <summary>The player's keys for the game's actions, read from the preferences when first asked.</summary>
+    public UI.ZBKeyBindings? KeyBindings { get; set; }
+
     /// <summary>Listeners of the mute key.</summary>
     public Action? MuteChanged { get; set; }
 

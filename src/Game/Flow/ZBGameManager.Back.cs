@@ -78,10 +78,10 @@ public sealed partial class ZBGameManager
     }
 
     /// <summary>
-    /// The pad's Start: pauses or resumes the run while its play screen is the only one up, as the back key
+    /// A pause key or the pad's Start: pauses or resumes the run while its play screen is the only one up, as the back key
     /// does there; on any other screen it does nothing.
     /// </summary>
-    public void OnPadStart()
+    public void OnPauseKey()
     {
         if (IsPausableState() && ZBUIContainer.Instance.GetShownScenePanelCount() == 1 && !ZBUIKeys.IsScreenBlocked() && !ZBADFullScreen.IsShowing())
         {

@@ -226,7 +226,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
         if (ZBControls.PauseDown())
         {
-            OnPadStart();
+            OnPauseKey();
         }
 
         // A pad pulled out mid-run leaves the player without controls: the run waits on the pause card.

@@ -3,39 +3,40 @@ using TilePlunge.Engine.Controls;
 namespace TilePlunge.UI;
 
 /// <summary>
-/// The game's actions as the keyboard and the gamepad give them: a roll is held by its keys, the D-pad
-/// arrow or the left stick; the south button presses like Enter, the east button goes back like Escape,
+/// The game's actions as the player's keys (<see cref="ZBKeyBindings"/>) and the gamepad give them: a roll
+/// is held by its keys, the D-pad arrow or the left stick; the south button presses like Enter, the east button goes back like Escape,
 /// and Start pauses and resumes a run.
 /// </summary>
 public static class ZBControls
 {
+    private static ZBKeyBindings Keys => ZBKeyBindings.Current;
+
     /// <summary>True in the frame a roll to that side began on any of its keys or pad controls.</summary>
     public static bool RollDown(bool right) =>
-        Input.GetKeyDown(right ? Key.Right : Key.Left) || Input.GetKeyDown(right ? Key.D : Key.A)
+        Keys.IsDown(right ? ZBKeyAction.RollRight : ZBKeyAction.RollLeft)
         || Input.GetPadButtonDown(right ? PadButton.DpadRight : PadButton.DpadLeft)
         || Input.GetPadButtonDown(right ? PadButton.StickRight : PadButton.StickLeft);
 
     /// <summary>True while any key or pad control of that side's roll is held.</summary>
     public static bool RollHeld(bool right) =>
-        Input.GetKey(right ? Key.Right : Key.Left) || Input.GetKey(right ? Key.D : Key.A)
+        Keys.IsHeld(right ? ZBKeyAction.RollRight : ZBKeyAction.RollLeft)
         || Input.GetPadButton(right ? PadButton.DpadRight : PadButton.DpadLeft)
         || Input.GetPadButton(right ? PadButton.StickRight : PadButton.StickLeft);
 
     /// <summary>True in the frame a key or pad control of that side's roll was let go.</summary>
     public static bool RollUp(bool right) =>
-        Input.GetKeyUp(right ? Key.Right : Key.Left) || Input.GetKeyUp(right ? Key.D : Key.A)
+        Keys.IsUp(right ? ZBKeyAction.RollRight : ZBKeyAction.RollLeft)
         || Input.GetPadButtonUp(right ? PadButton.DpadRight : PadButton.DpadLeft)
         || Input.GetPadButtonUp(right ? PadButton.StickRight : PadButton.StickLeft);
 
-    /// <summary>True in the frame the focused button is pressed: Enter, Space or the south button.</summary>
-    public static bool PressDown() =>
-        Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetPadButtonDown(PadButton.South);
+    /// <summary>True in the frame the focused button is pressed: a press key (Enter, Space) or the south button.</summary>
+    public static bool PressDown() => Keys.IsDown(ZBKeyAction.Press) || Input.GetPadButtonDown(PadButton.South);
 
-    /// <summary>True in the frame the back key or the east button is let go.</summary>
-    public static bool BackUp() => Input.GetKeyUp(Key.Escape) || Input.GetPadButtonUp(PadButton.East);
+    /// <summary>True in the frame a back key (Escape, Backspace) or the east button is let go.</summary>
+    public static bool BackUp() => Keys.IsUp(ZBKeyAction.Back) || Input.GetPadButtonUp(PadButton.East);
 
-    /// <summary>True in the frame Start is pressed.</summary>
-    public static bool PauseDown() => Input.GetPadButtonDown(PadButton.Start);
+    /// <summary>True in the frame a pause key (P) or Start is pressed.</summary>
+    public static bool PauseDown() => Keys.IsDown(ZBKeyAction.Pause) || Input.GetPadButtonDown(PadButton.Start);
 
     /// <summary>The D-pad or stick moving the focus this frame: 1 onwards (down, right), -1 back (up, left), 0 none.</summary>
     public static int PadFocusStep()

@@ -51,7 +51,7 @@ public static class HomePanelBuilder
         // A dark chip under the hint: in a wide window it lies over the pale floor and the cube.
         Flat(Rect(column.transform, "Hint Chip", Top, new Vector2(0f, ZBUIHomeLayout.LowHintY), new Vector2(860f, 84f)), ZBUIPalette.Chip, 42f);
         var hint = TermLabel(column.transform, "Hint", "Home/Play Hint", 40f, ZBUIPalette.White, Top, new Vector2(0f, ZBUIHomeLayout.LowHintY), new Vector2(800f, 60f));
-        hint.gameObject.AddComponent<ZBUIDeviceHint>().Bind("Home/Play Hint", "Home/Play Hint Pad");
+        hint.gameObject.AddComponent<ZBUIDeviceHint>().Bind("Home/Play Hint", "Home/Play Hint Pad", "Home/Play Hint Key");
         var hintShadow = hint.gameObject.AddComponent<Shadow>();
         hintShadow.effectColor = new Color(0.08f, 0.11f, 0.2f, 0.8f);
         hintShadow.effectDistance = new Vector2(3f, -3f);

@@ -30,7 +30,7 @@ public sealed class ZBUIFocusMode : ZBSingleton<ZBUIFocusMode>
         }
 
         lastMousePosition = mouse;
-        if (ZBControls.AnyPadDown())
+        if (ZBControls.AnyPadDown() || ZBControls.PressDown())
         {
             isKeyboardInUse = true;
             return;

@@ -9,6 +9,7 @@ namespace TilePlunge.UI.Widgets;
 public sealed class ZBUILocalizedText : Behaviour
 {
     public string term = "";
+    public string? argument;
 
     private readonly Action refresh;
     private Text? label;
@@ -20,9 +21,13 @@ public sealed class ZBUILocalizedText : Behaviour
     }
 
     /// <summary>Shows <paramref name="key"/> now and again after each change of language.</summary>
-    public void Bind(string key)
+    public void Bind(string key) => Bind(key, null);
+
+    /// <summary>Shows <paramref name="key"/> with <paramref name="value"/> put in its "{0}", now and after each change of language.</summary>
+    public void Bind(string key, string? value)
     {
         term = key;
+        argument = value;
         label = GetComponent<Text>();
         if (table == null)
         {
@@ -41,5 +46,5 @@ public sealed class ZBUILocalizedText : Behaviour
         }
     }
 
-    private void Refresh() => label!.text = table!.GetTerm(term);
+    private void Refresh() => label!.text = argument == null ? table!.GetTerm(term) : string.Format(table!.GetTerm(term), argument);
 }

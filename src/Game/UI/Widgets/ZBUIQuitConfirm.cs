@@ -59,7 +59,8 @@ public sealed class ZBUIQuitConfirm : ZBSingleton<ZBUIQuitConfirm>
             return;
         }
 
-        // Escape reaches the back key's handler, which quits while the question is up.
+        // Escape (any back key) reaches the back key's handler, which quits while the question is up; of the
+        // press keys only Enter answers, as the question says.
         if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.South))
         {
             Quit();
@@ -73,9 +74,9 @@ public sealed class ZBUIQuitConfirm : ZBSingleton<ZBUIQuitConfirm>
             return;
         }
 
-        for (var key = Key.Left; key < Key.End; key++)
+        for (var key = Key.None + 1; key < Key.End; key++)
         {
-            if (key != Key.Enter && key != Key.Shift && Input.GetKeyDown(key))
+            if (key != Key.Shift && Input.GetKeyDown(key) && ZBKeyBindings.Current.ActionOf(key) != ZBKeyAction.Back)
             {
                 Stay();
                 return;
