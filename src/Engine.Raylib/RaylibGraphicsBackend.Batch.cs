@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibGraphicsBackend
     private const int GlFuncAdd = 0x8006;
 
     private RenderBatch* batch;
+    private bool groupQuads;
 
     private void CreateBatch()
     {
@@ -34,6 +35,11 @@ public sealed unsafe partial class RaylibGraphicsBackend
     {
         DrawMeshBatches();
         var b = batch;
+        if (groupQuads)
+        {
+            GroupQuadsByTexture(b);
+        }
+
         for (var i = 0; i < b->DrawCounter; i++)
         {
             if (b->Draws[i].VertexCount > 0)
@@ -56,5 +62,6 @@ public sealed unsafe partial class RaylibGraphicsBackend
         Rlgl.UnloadRenderBatch(*batch);
         NativeMemory.Free(batch);
         batch = null;
+        ReleaseQuadScratch();
     }
 }

@@ -30,12 +30,14 @@ public sealed partial class RaylibGraphicsBackend
 
     /// <summary>
     /// Scales canvas units to pixels by the target's height over <paramref name="canvasHeight"/> (at least 1); the width
-    /// plays no part. Clips left pushed by an earlier canvas are forgotten.
+    /// plays no part. Clips left pushed by an earlier canvas are forgotten. Until <see cref="EndCanvas"/>, quads that do not
+    /// overlap may be drawn grouped by texture, out of the order they were queued in.
     /// </summary>
     public void BeginCanvas(float canvasWidth, float canvasHeight)
     {
         canvasScale = TargetHeight / MathF.Max(1f, canvasHeight);
         clips.Clear();
+        groupQuads = true;
     }
 
     /// <summary>
@@ -116,7 +118,7 @@ public sealed partial class RaylibGraphicsBackend
         }
     }
 
-    /// <summary>Draws what the canvas queued and lifts every clip still pushed.</summary>
+    /// <summary>Draws what the canvas queued and lifts every clip still pushed; later quads draw in the order queued.</summary>
     public void EndCanvas()
     {
         if (clips.Count > 0)
@@ -127,6 +129,7 @@ public sealed partial class RaylibGraphicsBackend
         }
 
         FlushBatch();
+        groupQuads = false;
     }
 
     private void ApplyClip(Rect clip)
