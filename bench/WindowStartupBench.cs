@@ -75,21 +75,27 @@ public static class WindowStartupBench
         }
     }
 
-    /// <summary>Times <see cref="OpeningFrames"/> unpaced frames; also gives the CPU time and the draw calls of the last one.</summary>
-    private static double[] TimeFrames(RaylibWindowHost host, out double[] cpu, out int drawCalls)
+    /// <summary>
+    /// Times <see cref="OpeningFrames"/> unpaced frames; also gives their CPU time (the whole process's, the software
+    /// renderer's threads included, and the main thread's alone) and the draw calls of the last one.
+    /// </summary>
+    private static double[] TimeFrames(RaylibWindowHost host, out double[] cpu, out double[] mainCpu, out int drawCalls)
     {
         var times = new double[OpeningFrames];
         cpu = new double[OpeningFrames];
+        mainCpu = new double[OpeningFrames];
         var watch = new Stopwatch();
         for (var i = 0; i < OpeningFrames; i++)
         {
             Application.targetFrameRate = -1;
             QualitySettings.vSyncCount = 0;
             var before = CpuClock.ProcessMilliseconds();
+            var mainBefore = CpuClock.ThreadMilliseconds();
             watch.Restart();
             host.Step();
             times[i] = watch.Elapsed.TotalMilliseconds;
             cpu[i] = CpuClock.ProcessMilliseconds() - before;
+            mainCpu[i] = CpuClock.ThreadMilliseconds() - mainBefore;
         }
 
         drawCalls = host.Graphics?.LastFrameDrawCalls ?? 0;
@@ -111,14 +117,14 @@ public static class WindowStartupBench
             return;
         }
 
-        var idle = TimeFrames(host, out var idleCpu, out var idleDraws);
-        Console.WriteLine($"home before opening: max {idle.Max():0.00} ms, median {WindowFrameStats.Of(idle).Median:0.00} ms (CPU {WindowFrameStats.Of(idleCpu).Median:0.00} ms) over {OpeningFrames} frames, {idleDraws} draw calls; load {WindowBench.Load()}");
+        var idle = TimeFrames(host, out var idleCpu, out var idleMain, out var idleDraws);
+        Console.WriteLine($"home before opening: max {idle.Max():0.00} ms, median {WindowFrameStats.Of(idle).Median:0.00} ms (CPU {WindowFrameStats.Of(idleCpu).Median:0.00} ms, main thread {WindowFrameStats.Of(idleMain).Median:0.00} ms) over {OpeningFrames} frames, {idleDraws} draw calls; load {WindowBench.Load()}");
         for (var opening = 1; opening <= 2; opening++)
         {
             open();
-            var times = TimeFrames(host, out var cpu, out var draws);
+            var times = TimeFrames(host, out var cpu, out var mainCpu, out var draws);
             var stats = WindowFrameStats.Of(times);
-            Console.WriteLine($"character panel opening {opening}: first frame {times[0]:0.00} ms, max {times.Max():0.00} ms, median {stats.Median:0.00} ms (CPU {WindowFrameStats.Of(cpu).Median:0.00} ms) over {OpeningFrames} frames, {draws} draw calls once open");
+            Console.WriteLine($"character panel opening {opening}: first frame {times[0]:0.00} ms, max {times.Max():0.00} ms, median {stats.Median:0.00} ms (CPU {WindowFrameStats.Of(cpu).Median:0.00} ms, main thread {WindowFrameStats.Of(mainCpu).Median:0.00} ms) over {OpeningFrames} frames, {draws} draw calls once open");
             CharacterPanelOpener.Back();
             for (var i = 0; i < HomeSettleFrames; i++)
             {
