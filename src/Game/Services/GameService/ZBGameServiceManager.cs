@@ -170,7 +170,7 @@ public sealed partial class ZBGameServiceManager : ZBSingleton<ZBGameServiceMana
 
         data.leaderboardLocalUserDataAllTime = new ZBLeaderboardUserData(own.PlayerId, own.Alias, own.Rank, own.Score);
         data.SaveLeaderboardLocalUserDataAllTime();
-        ZBUINaviContainer.Instance.rankContainer!.SetRank(own.Rank);
+        ShowRank(own.Rank);
     }
 
     private void OnLoadAchievementsFinished(Task<IReadOnlyList<AchievementProgress>> task)
@@ -195,7 +195,17 @@ public sealed partial class ZBGameServiceManager : ZBSingleton<ZBGameServiceMana
         var data = ZBDataManager.Instance;
         data.leaderboardLocalUserDataAllTime = data.emptyLeaderboardUserData;
         data.SaveLeaderboardLocalUserDataAllTime();
-        ZBUINaviContainer.Instance.rankContainer!.SetRank(-1);
+        ShowRank(-1);
         data.ClearAllLeaderboardUserData();
+    }
+
+    // A rank can come back before the bar is built (a fast service answers during start-up); the bar
+    // reads the stored rank when it is made, so only a bar that exists needs telling.
+    private static void ShowRank(int rank)
+    {
+        if (ZBUINaviContainer.Exists && ZBUINaviContainer.Instance.rankContainer is { } container)
+        {
+            container.SetRank(rank);
+        }
     }
 }
