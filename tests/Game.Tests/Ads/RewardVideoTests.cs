@@ -173,6 +173,33 @@ public sealed class RewardVideoTests
         Assert.True(ZBBGMManager.Instance.audioSource.isPlaying);
     }
 
+    [Fact]
+    public void A_daily_reward_video_watched_to_the_end_shortens_only_that_reward_by_its_hours_without_coins()
+    {
+        using var game = GameFixture.Start(ads: Quick with { Viewer = AdViewerAction.WatchToEnd });
+        game.ToHome();
+        game.Step(1f);
+        var data = ZBDataManager.Instance;
+        for (var i = 0; i < 3; i++)
+        {
+            data.SetDailyRewardStartDate(ZBDataManager.GetDailyRewardDateKey(i), game.Clock.Now);
+        }
+
+        var before = new[] { data.GetDailyRewardRemainingTime(0), data.GetDailyRewardRemainingTime(1), data.GetDailyRewardRemainingTime(2) };
+        var coins = data.GetCurrCoin();
+        ZBADRewardVideoManager.Instance.ShowAd(ZBAdPlacement.DailyRewardDelay, ZBAdRewardType.DailyRewardDelay_1);
+        game.Step(4f);
+
+        // The clock went on by the video's seconds for all three; reward 1 lost its three hours besides.
+        var passed = before[0] - data.GetDailyRewardRemainingTime(0);
+        Assert.InRange(passed, 0f, 10f);
+        Assert.Equal(ZBDataManager.DailyRewardAdReduceTime_1, before[1] - data.GetDailyRewardRemainingTime(1) - passed, 0);
+        Assert.Equal(passed, before[2] - data.GetDailyRewardRemainingTime(2), 0);
+        Assert.Equal(coins, data.GetCurrCoin());
+        Assert.DoesNotContain(game.SoundsPlayed, s => s.Clip == Path.GetFileName(ZBSoundFXManager.BuyCoinPath));
+        Assert.Single(game.AnalyticsEvents(), e => e.Name == "AdRewardVideoShow" && e.ParameterText == "Placement=DailyRewardDelay, RewardType=DailyRewardDelay_1");
+    }
+
     /// <summary>Opens the shop from home and returns its video button.</summary>
     internal static ZBUIShopCoinRewardVideoBtn ShopVideoButton(HeadlessGame game)
     {
