@@ -124,6 +124,11 @@ internal sealed class RaylibInput
             Input.TapKey(Named(code));
         }
 
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            Input.TypeChar(c);
+        }
+
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var pressed = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         Input.SetPointer(0, mouse, pressed);

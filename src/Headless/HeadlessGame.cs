@@ -229,6 +229,24 @@ public sealed partial class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>Types <paramref name="text"/> as a keyboard would between two frames, then runs a frame.</summary>
+    public void Type(string text)
+    {
+        var queued = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (queued++ == Input.MaxTypedPerFrame)
+            {
+                Frame();
+                queued = 1;
+            }
+
+            Input.TypeChar(r.Value);
+        }
+
+        Frame();
+    }
+
     /// <summary>Puts pointer <paramref name="slot"/> down at a canvas point (y up), for one frame.</summary>
     public void PointerDown(Vector2 canvasPoint, int slot = 0)
     {

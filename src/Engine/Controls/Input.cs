@@ -47,6 +47,47 @@ public static class Input
     /// </summary>
     public static void TapKey(Key key) => S.Tapped[(int)key] = true;
 
+    /// <summary>Characters kept for one frame; more typed between two frames are dropped.</summary>
+    public const int MaxTypedPerFrame = 64;
+
+    /// <summary>
+    /// Reports a character typed since the last frame, as a Unicode code point (the keyboard layout and
+    /// dead keys already applied); the next frame sees it in <see cref="GetTypedChar"/>. Control characters
+    /// are ignored: Backspace, Enter and Escape come as keys.
+    /// </summary>
+    public static void TypeChar(int codePoint)
+    {
+        if (codePoint < 0x20 || codePoint is 0x7f or > 0x10ffff || (codePoint >= 0xd800 && codePoint <= 0xdfff)
+            || S.rawTypedCount >= MaxTypedPerFrame)
+        {
+            return;
+        }
+
+        S.RawTyped[S.rawTypedCount++] = codePoint;
+    }
+
+    /// <summary>Number of characters typed for this frame, in the order typed.</summary>
+    public static int typedCount => S.typedCount;
+
+    /// <summary>The <paramref name="index"/>-th character typed for this frame, below <see cref="typedCount"/>, as a code point.</summary>
+    public static int GetTypedChar(int index) => S.Typed[index];
+
+    /// <summary>
+    /// True while a text field takes the keyboard: the screens' own keys (moving the focus, pressing,
+    /// going back, muting) leave the keys to it. It stays true to the end of the frame the field lets go.
+    /// </summary>
+    public static bool textEntryActive => S.textEntry;
+
+    /// <summary>Marks the keyboard as taken by a text field from now on.</summary>
+    public static void BeginTextEntry()
+    {
+        S.textEntry = true;
+        S.textEntryEnding = false;
+    }
+
+    /// <summary>Gives the keyboard back from the next frame on, so the key that ended the entry acts nowhere else.</summary>
+    public static void EndTextEntry() => S.textEntryEnding = S.textEntry;
+
     /// <summary>Sets a pointer slot as held or not at a position.</summary>
     public static void SetPointer(int slot, Vector2 position, bool pressed)
     {
@@ -121,6 +162,7 @@ public static class Input
         }
 
         BeginPadFrame();
+        BeginTextFrame();
         var keyPressed = false;
         for (var i = 1; i < S.Down.Length && !keyPressed; i++)
         {
@@ -154,6 +196,17 @@ public static class Input
         }
 
         NoteLastDevice(keyPressed);
+    }
+
+    private static void BeginTextFrame()
+    {
+        Array.Copy(S.RawTyped, S.Typed, S.rawTypedCount);
+        S.typedCount = S.rawTypedCount;
+        S.rawTypedCount = 0;
+        if (S.textEntryEnding)
+        {
+            S.textEntry = S.textEntryEnding = false;
+        }
     }
 
     private static void BeginPadFrame()

@@ -22,6 +22,12 @@ internal sealed class InputState
     internal readonly bool[] PadHeld = new bool[(int)PadButton.End];
     internal readonly bool[] PadDown = new bool[(int)PadButton.End];
     internal readonly bool[] PadUp = new bool[(int)PadButton.End];
+    internal readonly int[] RawTyped = new int[Input.MaxTypedPerFrame];
+    internal readonly int[] Typed = new int[Input.MaxTypedPerFrame];
+    internal int rawTypedCount;
+    internal int typedCount;
+    internal bool textEntry;
+    internal bool textEntryEnding;
     internal Vector2 rawStick;
     internal bool rawPadConnected;
     internal bool padConnected;

@@ -236,7 +236,7 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
         }
 
         // Before start-up has made the sound managers there is nothing to mute yet.
-        if (Input.GetKeyDown(Key.M) && ZBSoundFXManager.Exists && ZBSoundFXManager.Instance.audioSource != null)
+        if (Input.GetKeyDown(Key.M) && !Input.textEntryActive && ZBSoundFXManager.Exists && ZBSoundFXManager.Instance.audioSource != null)
         {
             ZBSoundMute.ToggleAll();
         }

@@ -69,13 +69,13 @@ public sealed class ZBKeyBindings
     public Key Get(ZBKeyAction action, int slot) => keys[((int)action * SlotsPerAction) + slot];
 
     /// <summary>True in the frame one of the action's keys went down.</summary>
-    public bool IsDown(ZBKeyAction action) => Input.GetKeyDown(Get(action, 0)) || Input.GetKeyDown(Get(action, 1));
+    public bool IsDown(ZBKeyAction action) => !Input.textEntryActive && (Input.GetKeyDown(Get(action, 0)) || Input.GetKeyDown(Get(action, 1)));
 
     /// <summary>True while one of the action's keys is held.</summary>
     public bool IsHeld(ZBKeyAction action) => Input.GetKey(Get(action, 0)) || Input.GetKey(Get(action, 1));
 
     /// <summary>True in the frame one of the action's keys was let go.</summary>
-    public bool IsUp(ZBKeyAction action) => Input.GetKeyUp(Get(action, 0)) || Input.GetKeyUp(Get(action, 1));
+    public bool IsUp(ZBKeyAction action) => !Input.textEntryActive && (Input.GetKeyUp(Get(action, 0)) || Input.GetKeyUp(Get(action, 1)));
 
     /// <summary>True for a key the player may bind: not Tab, Shift or M, which have fixed meanings, nor a key without a name.</summary>
     public static bool IsBindable(Key key) => key is not (Key.None or Key.Tab or Key.Shift or Key.M or Key.Other or Key.End);

@@ -106,6 +106,11 @@ public sealed class ZBUIKeyFocus : Behaviour
 
     private void HandleKeys()
     {
+        if (Input.textEntryActive)
+        {
+            return;
+        }
+
         var tab = Input.GetKeyDown(Key.Tab);
         var shift = Input.GetKey(Key.Shift);
         var padStep = ZBControls.PadFocusStep();
