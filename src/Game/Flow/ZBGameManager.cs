@@ -219,6 +219,12 @@ public sealed partial class ZBGameManager : ZBSingleton<ZBGameManager>
 
     protected override void Update()
     {
+        // The keys panel takes every key while a slot waits for one, Escape included.
+        if (UI.Keys.ZBUIKeysPanel.Exists && UI.Keys.ZBUIKeysPanel.Instance.isCapturing)
+        {
+            return;
+        }
+
         if (ZBControls.BackUp())
         {
             OnClickBack();

@@ -40,6 +40,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUIResultPanel.Instance.Create();
         ZBUINaviContainer.Instance.Create();
         ZBUILanguagePanel.Instance.Create();
+        Keys.ZBUIKeysPanel.Instance.Create();
         ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
         ZBUISuddenRewardAdPanel.Instance.Create();

@@ -5,7 +5,9 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.UI;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Keys;
 using TilePlunge.UI.Play;
+using TilePlunge.UI.Settings;
 
 namespace TilePlunge.Game.Tests.UI;
 
@@ -107,5 +109,42 @@ public sealed class KeyBindingTests
         game.Step(3.5f);
         game.PressKey(Key.Backspace);
         Assert.Equal(0f, Engine.Timing.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_keys_panel_binds_the_next_key_refuses_a_taken_one_and_escape_binds_without_going_back()
+    {
+        using var game = UIGame.AtSettings();
+        game.Click(ZBUISettingsPanel.Instance.transform.Find("Column/Keys Btn")!.gameObject);
+        game.Step(0.5f);
+        var panel = ZBUIKeysPanel.Instance;
+        Assert.Same(panel, ZBUIContainer.Instance.GetLastShownScenePanel());
+        var slot = panel.transform.Find("Column/Key 0 1")!.gameObject;
+        Assert.Equal("A", panel.keyTexts[1].text);
+
+        // Enter presses the focused slot; that Enter is not the key it takes.
+        game.Click(slot);
+        game.PressKey(Key.D);
+        Assert.Equal("D already does another action", panel.statusText!.text);
+        Assert.Equal(Key.A, ZBKeyBindings.Current.Get(ZBKeyAction.RollLeft, 1));
+
+        game.Click(slot);
+        game.PressKey(Key.J);
+        Assert.Equal(Key.J, ZBKeyBindings.Current.Get(ZBKeyAction.RollLeft, 1));
+        Assert.Equal("J", panel.keyTexts[1].text);
+
+        // Escape is taken by the slot and does not leave the panel; freed from Back it can go on Pause.
+        Assert.Equal(ZBKeyBindResult.Bound, ZBKeyBindings.Current.TryBind(ZBKeyAction.Back, 0, Key.Q));
+        game.Click(panel.transform.Find("Column/Key 4 1")!.gameObject);
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.Same(panel, ZBUIContainer.Instance.GetLastShownScenePanel());
+        Assert.Equal(Key.Escape, ZBKeyBindings.Current.Get(ZBKeyAction.Pause, 1));
+
+        game.Click(panel.transform.Find("Column/Reset Btn")!.gameObject);
+        Assert.Equal(Key.A, ZBKeyBindings.Current.Get(ZBKeyAction.RollLeft, 1));
+        game.PressKey(Key.Escape);
+        game.Step(0.5f);
+        Assert.Same(ZBUISettingsPanel.Instance, ZBUIContainer.Instance.GetLastShownScenePanel());
     }
 }

@@ -73,6 +73,15 @@ public sealed class LocalisedLayoutTests
         ZBUINaviContainer.Instance.settingBtnObj!.GetComponent<ZBUISettingsBtn>()!.OnClick();
         game.Step(0.5f);
         Check("settings", failures);
+        ZBUISettingsPanel.Instance.transform.Find("Column/Keys Btn")!.gameObject.GetComponent<ZBUISettingKeysBtn>()!.OnClick();
+        game.Step(0.5f);
+        Check("keys", failures);
+        TilePlunge.UI.Keys.ZBUIKeysPanel.Instance.statusText!.text = string.Format(GameServices.Localization.GetTerm("Keys/Conflict"), "Backspace");
+        CheckTerms(game, "keys", TilePlunge.UI.Keys.ZBUIKeysPanel.Instance.statusText, ["Keys/Waiting", "Keys/Fixed"], failures);
+        game.StepFrames(1);
+        CheckText("keys", TilePlunge.UI.Keys.ZBUIKeysPanel.Instance.statusText, failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
         ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<ZBUISettingLanguageBtn>()!.OnClick();
         game.Step(0.5f);
         Check("language", failures);

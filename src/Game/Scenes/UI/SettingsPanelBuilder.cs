@@ -55,12 +55,19 @@ public static class SettingsPanelBuilder
         settings.sfxBtn = Switch<ZBUISettingSystemSoundFXBtn>(column, "Sound FX Btn", -660f, "Sound", "Settings/Sound", focus);
         settings.soundSlider = Slider(column, "Sound Slider", -660f, "Settings/Sound Volume", false, focus);
 
-        var key = Rect(column, "Mute Key", Top, new Vector2(0f, -795f), new Vector2(640f, 72f));
+        var key = Rect(column, "Mute Key", Top, new Vector2(-110f, -795f), new Vector2(560f, 72f));
         Flat(key, ZBUIPalette.Cream, 36f);
-        var cap = Rect(key.transform, "Key Cap", Centre, new Vector2(-270f, 0f), new Vector2(64f, 56f));
+        var cap = Rect(key.transform, "Key Cap", Centre, new Vector2(-230f, 0f), new Vector2(64f, 56f));
         Flat(cap, ZBUIPalette.InkSoft, 12f);
         Label(cap.transform, "Key", "M", 36f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(56f, 50f));
-        TermLabel(key.transform, "Text", "Settings/Mute Key", 34f, ZBUIPalette.InkSoft, Centre, new Vector2(40f, 0f), new Vector2(540f, 56f), TextAlignment.MiddleLeft);
+        TermLabel(key.transform, "Text", "Settings/Mute Key", 34f, ZBUIPalette.InkSoft, Centre, new Vector2(40f, 0f), new Vector2(460f, 56f), TextAlignment.MiddleLeft);
+
+        // The player's keys for rolling, pressing, going back and pausing.
+        var keysBtn = RaisedButton(column, "Keys Btn", Top, new Vector2(290f, -795f), new Vector2(200f, 72f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var keysFace);
+        FocusRing(keysBtn.transform, new Vector2(200f, 72f));
+        TermLabel(keysFace, "Text", "Settings/Keys", 34f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(180f, 56f));
+        keysBtn.gameObject.AddComponent<ZBUISettingKeysBtn>();
+        focus.Add(keysBtn);
 
         settings.windowPrefs = panel.AddComponent<ZBUIWindowPrefs>();
         settings.fullscreenBtn = FullscreenSwitch(column, new Vector2(-200f, -915f), focus);

@@ -42,6 +42,7 @@ public static class UISceneBuilder
         HomePanelBuilder.ArrangeMenuRow(panels.transform.Find("Home Panel")!);
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
+        KeysPanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
         CloudDataLoadPanelBuilder.Build(canvasObject.transform);
         ServicePanelsBuilder.BuildBanner(canvasObject.transform);

@@ -30,5 +30,6 @@ public enum ZBUIDemoState
     AdInterstitial = 23,
     AdVideo = 24,
     AdSuddenReward = 25,
-    End = 26,
+    Keys = 26,
+    End = 27,
 }

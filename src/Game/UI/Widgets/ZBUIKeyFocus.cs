@@ -68,6 +68,12 @@ public sealed class ZBUIKeyFocus : Behaviour
 
     protected override void Update()
     {
+        // A slot of the keys panel waiting for its key takes every key itself.
+        if (panel is Keys.ZBUIKeysPanel { isCapturing: true })
+        {
+            return;
+        }
+
         if (panel == null || !ZBUIKeys.IsFrontPanel(panel))
         {
             wasFront = false;
