@@ -23,6 +23,8 @@ public sealed class LanguageTests
     private static readonly HashSet<(string Language, string Term)> SameAsEnglish =
     [
         ("Français", "Result/Score"),
+        ("Français", "Keys/Pause"),
+        ("Deutsch", "Keys/Pause"),
         ("Deutsch", "Shop/Title"),
         ("Français", "Cloud/Cloud"),
         ("Deutsch", "Cloud/Cloud"),
