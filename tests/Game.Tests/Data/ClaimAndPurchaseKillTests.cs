@@ -1,0 +1,117 @@
+using System.Globalization;
+using TilePlunge.Data;
+using TilePlunge.Game.CrashChild;
+using Xunit.Abstractions;
+
+namespace TilePlunge.Game.Tests.Data;
+
+/// <summary>
+/// A claim and a purchase each change two stores. Killed at any moment, a game must come back before the
+/// change or after it: a reward's date and its coins together, a character's flag, its kind's count and its
+/// price together. Child processes claim or buy without pause and are killed a few milliseconds in; the next
+/// one reports what its start read.
+/// </summary>
+public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Workers = 5;
+    private const int KillsPerWorker = 100;
+
+    private readonly DataFolder folder = new();
+
+    [Theory]
+    [Trait("Category", "Soak")]
+    [InlineData("claim")]
+    [InlineData("buy")]
+    public async Task A_kill_at_any_moment_leaves_the_player_before_or_after_each_change(string mode)
+    {
+        var workers = new Task<(int Kills, List<string> Inconsistent)>[Workers];
+        for (var w = 0; w < Workers; w++)
+        {
+            var profile = Path.Combine(folder.Profile, "worker" + w.ToString(CultureInfo.InvariantCulture));
+            var random = new Random(w);
+            workers[w] = Task.Run(() => KillRepeatedly(mode, profile, random));
+        }
+
+        var results = await Task.WhenAll(workers);
+        var kills = results.Sum(r => r.Kills);
+        var inconsistent = results.SelectMany(r => r.Inconsistent).ToList();
+        output.WriteLine($"{mode}: {kills} kills, {inconsistent.Count} inconsistent");
+        Assert.True(kills >= Workers * KillsPerWorker);
+        Assert.Empty(inconsistent);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static async Task<(int Kills, List<string> Inconsistent)> KillRepeatedly(string mode, string profile, Random random)
+    {
+        var inconsistent = new List<string>();
+        var kills = 0;
+        while (true)
+        {
+            using var child = KillChild.Start(mode, profile);
+            var state = await child.ReadLineAsync();
+            if (state == null || !state.StartsWith("state ", StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException($"The kill child's start printed '{state}'.");
+            }
+
+            if (Problem(state) is { } problem)
+            {
+                // A broken history stays broken: the next kills start on a new player.
+                inconsistent.Add(problem);
+                child.Kill();
+                NewPlayer(profile);
+                continue;
+            }
+
+            if (kills == KillsPerWorker)
+            {
+                child.Kill();
+                return (kills, inconsistent);
+            }
+
+            Assert.Equal("ready", await child.ReadLineAsync());
+            var ending = child.ReadLineAsync();
+            await Task.WhenAny(ending, Task.Delay(random.Next(1, 25)));
+            child.Kill();
+            if (ending.IsCompletedSuccessfully && await ending == "all")
+            {
+                // Every character is owned: the next purchases start on a new player.
+                NewPlayer(profile);
+                continue;
+            }
+
+            kills++;
+        }
+    }
+
+    private static void NewPlayer(string profile)
+    {
+        foreach (var path in new[] { profile, KillPlay.CloudOf(profile) })
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Delete(path, recursive: true);
+            }
+        }
+    }
+
+    // The state line's numbers must belong to one history: so many claims and their coins, or so many
+    // characters owned, counted and paid for.
+    private static string? Problem(string state)
+    {
+        var parts = state.Split(' ');
+        var numbers = parts.Skip(2).Select(p => long.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        if (parts[1] == "claim")
+        {
+            var (coins, ticks) = (numbers[0], numbers[1]);
+            var claims = ticks == 0 ? 0 : ((ticks - KillPlay.Start.Ticks) / KillPlay.ClaimStep.Ticks) + 1;
+            return coins == claims * ZBDataManager.DailyRewardCoinCount_0 ? null : $"{claims} claims with {coins} coins";
+        }
+
+        var (balance, spent) = (numbers[0], numbers[^1]);
+        var ownedAllPaid = balance == 0 || balance == KillPlay.GivenBalance - spent;
+        var countsMatch = numbers[1] == numbers[2] && numbers[3] == numbers[4] && numbers[5] == numbers[6];
+        return ownedAllPaid && countsMatch ? null : state;
+    }
+}
