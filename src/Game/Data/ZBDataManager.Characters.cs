@@ -43,19 +43,27 @@ public sealed partial class ZBDataManager
             return;
         }
 
-        var countKey = GetUnlockedCountKey(type);
-        if (countKey != null)
+        var change = BeginCoinChange();
+        try
         {
-            var count = ZBCounter.Add(GetUnlockedCharacterCount(type), 1);
-            SaveFile.Save(countKey, count);
-            Cloud.SetLong(countKey, count);
-        }
+            var countKey = GetUnlockedCountKey(type);
+            if (countKey != null)
+            {
+                var count = ZBCounter.Add(GetUnlockedCharacterCount(type), 1);
+                SaveFile.Save(countKey, count);
+                Cloud.SetLong(countKey, count);
+            }
 
-        SaveFile.Save(characterName, true);
-        SaveLocalStamp();
-        Cloud.SetBool(characterName, true);
-        Cloud.SetLong(strSaveCloudServicesDate, NowTicks());
-        AddCoin(-price);
+            SaveFile.Save(characterName, true);
+            SaveLocalStamp();
+            Cloud.SetBool(characterName, true);
+            Cloud.SetLong(strSaveCloudServicesDate, NowTicks());
+            AddCoin(-price);
+        }
+        finally
+        {
+            EndCoinChange(change);
+        }
     }
 
     /// <summary>The stored choice; a name that is not a character name (hand-edited, damaged) gives the default, logged once.</summary>

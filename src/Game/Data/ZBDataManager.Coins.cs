@@ -12,7 +12,7 @@ public sealed partial class ZBDataManager
     public void AddCoin(int value)
     {
         currCoin = ZBCounter.Add(currCoin, value);
-        Preferences.SetInt(strCoin, currCoin);
+        StoreCoin();
         SaveLocalStamp();
         if (IsInRun())
         {
@@ -28,7 +28,7 @@ public sealed partial class ZBDataManager
     public void SetCoin(int coinCount)
     {
         currCoin = coinCount;
-        Preferences.SetInt(strCoin, coinCount);
+        StoreCoin();
         StampAndMirror(strCoin, coinCount);
     }
 
@@ -46,6 +46,15 @@ public sealed partial class ZBDataManager
 
         AddCoin(-price);
         return true;
+    }
+
+    // While a claim or a purchase is on its way to the save file, the balance it leaves waits in memory.
+    private void StoreCoin()
+    {
+        if (!coinWaitsForSaveFile)
+        {
+            Preferences.SetInt(strCoin, currCoin);
+        }
     }
 
     // Coins count for the run only from PlayBegin to PlayEnd; home, result and panels do not.

@@ -68,8 +68,17 @@ public sealed partial class ZBDataManager
             return false;
         }
 
-        SetDailyRewardStartDate(GetDailyRewardDateKey(index), GameServices.LocalNow());
-        AddCoin(GetDailyRewardCoinCount(index));
+        var change = BeginCoinChange();
+        try
+        {
+            SetDailyRewardStartDate(GetDailyRewardDateKey(index), GameServices.LocalNow());
+            AddCoin(GetDailyRewardCoinCount(index));
+        }
+        finally
+        {
+            EndCoinChange(change);
+        }
+
         return true;
     }
 

@@ -99,6 +99,7 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
         isLastPlayScoreBest = false;
         SaveFile.Save(strCharacterNameDefault, true);
         currCoin = Preferences.GetInt(strCoin, 0);
+        CompleteCoinChange();
         leaderboardLocalUserDataAllTime = SaveFile.LoadRecord(strLeaderboardLocalUserAllTime, emptyLeaderboardUserData);
     }
 
@@ -119,10 +120,15 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
         base.OnApplicationQuit();
     }
 
-    // Both stores write in the background; a paused or quitting app may never get the CPU back.
+    // Both stores write in the background; a paused or quitting app may never get the CPU back. The save
+    // file goes first: a balance waiting for it follows only once it is on disk.
     private void SaveToDisk()
     {
+        if (SaveFile.Flush() && coinWaitsForSaveFile)
+        {
+            PassCoinToPreferences();
+        }
+
         Preferences.Flush();
-        SaveFile.Flush();
     }
 }

@@ -16,6 +16,13 @@ public interface ISaveFileStore : IDisposable
     /// <summary>True when <paramref name="key"/> holds a value of any type in the file (the default file when <paramref name="fileName"/> is null).</summary>
     bool KeyExists(string key, string? fileName = null);
 
+    /// <summary>
+    /// Opens a change of the file (the default file when <paramref name="fileName"/> is null): the saves made
+    /// until it is disposed reach the disk in one write, all of them or none, so that a kill in between never
+    /// leaves part of them. Nothing of the file is written while a change is open.
+    /// </summary>
+    SaveFileChange BeginChange(string? fileName = null);
+
     /// <summary>Removes the key from the file; the file is written again in the background, as after a save.</summary>
     void DeleteKey(string key, string? fileName = null);
 

@@ -29,6 +29,14 @@ internal sealed class SaveDocument : IDisposable
         }
     }
 
+    public void BeginChange() => File.BeginChange();
+
+    public void EndChange()
+    {
+        File.EndChange();
+        writer.Request();
+    }
+
     public bool Flush() => writer.Flush();
 
     public void Dispose() => writer.Dispose();

@@ -40,6 +40,14 @@ public sealed partial class SaveFileStore : ISaveFileStore
     /// <summary>True when <paramref name="key"/> holds a value in the file.</summary>
     public bool KeyExists(string key, string? fileName = null) => Document(fileName).File.Contains(key);
 
+    /// <summary>Opens a change of the file: the saves until its end reach the disk in one write.</summary>
+    public SaveFileChange BeginChange(string? fileName = null)
+    {
+        var document = Document(fileName);
+        document.BeginChange();
+        return new SaveFileChange(document);
+    }
+
     /// <summary>Removes <paramref name="key"/> from the file.</summary>
     public void DeleteKey(string key, string? fileName = null) => Document(fileName).Delete(key);
 

@@ -13,6 +13,7 @@ internal sealed class StoredFile
     private string? stuckDamagedFile;
     private long changeVersion;
     private long savedVersion;
+    private int openChanges;
     private bool failureReported;
     private volatile bool lastWriteSucceeded = true;
 
@@ -85,6 +86,21 @@ internal sealed class StoredFile
         }
     }
 
+    /// <summary>
+    /// Holds the writes back until the matching <see cref="EndChange"/>, so that the keys set in between reach
+    /// the disk in one write or not at all. Changes may nest.
+    /// </summary>
+    public void BeginChange()
+    {
+        lock (gate) openChanges++;
+    }
+
+    /// <summary>Ends a change of <see cref="BeginChange"/>; the caller asks for the write that was held back.</summary>
+    public void EndChange()
+    {
+        lock (gate) openChanges = Math.Max(0, openChanges - 1);
+    }
+
     /// <summary>Removes <paramref name="key"/> in memory; false when it was absent.</summary>
     public bool Delete(string key)
     {
@@ -102,7 +118,8 @@ internal sealed class StoredFile
     /// <summary>
     /// Writes the newest state if it is not on disk yet. False when the write failed; the failure is logged
     /// once until a write succeeds again, and the last good file stays as it was. Never throws: it runs on
-    /// a writer thread, where an exception would end the process. Callers keep to one write at a time.
+    /// a writer thread, where an exception would end the process. Callers keep to one write at a time. While a
+    /// change is open nothing is written; the state stays pending for the write after it.
     /// </summary>
     public bool WritePending()
     {
@@ -112,7 +129,7 @@ internal sealed class StoredFile
             byte[] bytes;
             lock (gate)
             {
-                if (changeVersion == savedVersion)
+                if (changeVersion == savedVersion || openChanges > 0)
                 {
                     return true;
                 }

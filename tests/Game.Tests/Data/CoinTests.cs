@@ -80,11 +80,15 @@ public sealed class CoinTests : TemporaryPlayerTests
         Assert.True(cloud.GetBool("Flag03"));
         Assert.Equal(1, cloud.GetLong(ZBDataManager.strUnlockedCharacterFlagCount));
         Assert.Equal(150, cloud.GetLong(ZBDataManager.strCoin));
-        Assert.True(GameServices.Preferences.Flush());
+
+        // The balance reaches the preference file after the purchase is in the save file: a pause writes both.
+        game.SetPaused(true);
         using (var onDisk = new PreferenceStore(folder.Profile))
         {
             Assert.Equal(150, onDisk.GetInt(ZBDataManager.strCoin, -1));
         }
+
+        game.SetPaused(false);
 
         // Buying it again would charge for nothing and count it twice.
         data.BuyCharacter(ZBCharacterType.Flag, "Flag03", ZBDataManager.CharacterFlagPrice);
