@@ -1,5 +1,6 @@
 using System.Numerics;
 using TilePlunge.Boot;
+using TilePlunge.Data;
 using TilePlunge.Engine.Controls;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
@@ -334,6 +335,8 @@ public sealed partial class HeadlessGame : IDisposable
             ResourcesDirectory = Path.Combine(AppContext.BaseDirectory, "Resources"),
             Seed = options.Seed,
             LocalNow = () => Clock.Now,
+            UtcNow = () => ZBCalendar.ToUniversal(Clock.Now, options.TimeZone),
+            TimeZone = options.TimeZone,
             Autoplay = options.Autoplay,
             OpenServices = OpenServices,
             LaunchedFromNotification = options.LaunchedFromNotification,

@@ -24,6 +24,9 @@ public sealed class HeadlessGameOptions
     /// <summary>The local wall clock at launch.</summary>
     public DateTime LocalNow { get; init; } = new(2026, 12, 22, 10, 0, 0);
 
+    /// <summary>The time zone of the wall clock; UTC, whose clock never jumps, unless a test gives one with summer time.</summary>
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Utc;
+
     /// <summary>
     /// A TrueType or OpenType font whose metrics measure every label as the window would draw it; without
     /// one, a glyph is taken as half the font size wide.

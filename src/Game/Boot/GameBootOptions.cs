@@ -32,6 +32,12 @@ public sealed class GameBootOptions
     /// <summary>The local wall clock; the headless host gives a manual one.</summary>
     public Func<DateTime> LocalNow { get; init; } = static () => DateTime.Now;
 
+    /// <summary>The real clock, for waits that must not jump with the wall clock at a change of summer time.</summary>
+    public Func<DateTime> UtcNow { get; init; } = static () => DateTime.UtcNow;
+
+    /// <summary>The time zone of <see cref="LocalNow"/>, which turns stored wall-clock dates into moments.</summary>
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Local;
+
     /// <summary>Lets the attract-mode bot play the game.</summary>
     public bool Autoplay { get; init; }
 

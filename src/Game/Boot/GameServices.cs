@@ -59,6 +59,12 @@ public static class GameServices
     /// <summary>The local wall clock; every stored date and daily rule reads it.</summary>
     public static Func<DateTime> LocalNow => S.LocalNow;
 
+    /// <summary>The real clock; waits are measured on it, so that a change of summer time neither lengthens nor shortens them.</summary>
+    public static Func<DateTime> UtcNow => S.UtcNow;
+
+    /// <summary>The time zone of the wall clock, which turns stored wall-clock dates into moments.</summary>
+    public static TimeZoneInfo TimeZone => S.TimeZone;
+
     private static LaunchServices S => GameContext.Current.Services;
 
     /// <summary>Starts opening the launch's services and terms; the first reader of either waits for them.</summary>

@@ -27,6 +27,12 @@ internal sealed class LaunchServices
     /// <summary>The local wall clock; every stored date and daily rule reads it.</summary>
     public Func<DateTime> LocalNow { get; private set; } = static () => DateTime.Now;
 
+    /// <summary>The real clock of the launch.</summary>
+    public Func<DateTime> UtcNow { get; private set; } = static () => DateTime.UtcNow;
+
+    /// <summary>The time zone of the wall clock.</summary>
+    public TimeZoneInfo TimeZone { get; private set; } = TimeZoneInfo.Local;
+
     public PlatformServices Current
     {
         get
@@ -42,6 +48,8 @@ internal sealed class LaunchServices
         // A launch that ended without Close must not leave a second writer on the same files.
         Close();
         LocalNow = options.LocalNow;
+        UtcNow = options.UtcNow;
+        TimeZone = options.TimeZone;
         environment = options.EnvironmentVariable;
 
         // The resource cache belongs to the frame thread: the file is read here, parsed beside it.

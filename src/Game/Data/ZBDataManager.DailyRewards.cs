@@ -30,22 +30,23 @@ public sealed partial class ZBDataManager
     };
 
     /// <summary>
-    /// The reward's start date, never later than now: a start date in the future (the clock was set
-    /// back, or another device wrote a date beyond ours) is moved to now and stored, so the wait is at
-    /// most its full length and counts down from there, and the reward is not paid again meanwhile.
+    /// The moment the reward's wait started, in UTC, never later than now: a start in the future (the clock
+    /// was set back, or another device wrote a date beyond ours) is moved to now and stored, so the wait is
+    /// at most its full length and counts down from there, and the reward is not paid again meanwhile.
+    /// Its reminder moves with it.
     /// </summary>
-    public DateTime GetDailyRewardStartDateNotAfterNow(int index)
+    public DateTime GetDailyRewardStartUtcNotAfterNow(int index)
     {
         var key = GetDailyRewardDateKey(index);
-        var start = GetDailyRewardStartDate(key);
-        var now = GameServices.LocalNow();
+        var start = GetDailyRewardStartUtc(key);
+        var now = GameServices.UtcNow();
         if (start <= now)
         {
             return start;
         }
 
-        Log.Info($"The start date of daily reward {index} ({start:u}) is after the clock ({now:u}); its wait starts again now.");
-        SetDailyRewardStartDate(key, now);
+        Log.Info($"The start of daily reward {index} ({start:u}) is after the clock ({now:u}); its wait starts again now.");
+        SetDailyRewardStart(key, GameServices.LocalNow(), now);
 
         // A reminder for the old start would call the player a day late after a clock set back a day.
         if (ZBNotificationManager.Exists)
@@ -58,7 +59,7 @@ public sealed partial class ZBDataManager
 
     /// <summary>Seconds until the reward can be claimed again: 0 when it is ready, at most its full wait.</summary>
     public float GetDailyRewardRemainingTime(int index) =>
-        RemainingTime(GetDailyRewardDelay(index), GetDailyRewardStartDateNotAfterNow(index), GameServices.LocalNow());
+        RemainingTime(GetDailyRewardDelay(index), GetDailyRewardStartUtcNotAfterNow(index), GameServices.UtcNow());
 
     /// <summary>Pays a ready reward and starts its wait again from now; false, paying nothing, while it waits.</summary>
     public bool ClaimDailyReward(int index)
@@ -71,7 +72,7 @@ public sealed partial class ZBDataManager
         var change = BeginCoinChange();
         try
         {
-            SetDailyRewardStartDate(GetDailyRewardDateKey(index), GameServices.LocalNow());
+            SetDailyRewardStart(GetDailyRewardDateKey(index), GameServices.LocalNow(), GameServices.UtcNow());
             AddCoin(GetDailyRewardCoinCount(index));
         }
         finally
@@ -83,8 +84,8 @@ public sealed partial class ZBDataManager
     }
 
     /// <summary>
-    /// The wait left of a reward started at <paramref name="start"/>, between 0 and the full wait: a clock
-    /// set back under a running countdown neither lengthens the wait nor makes it negative.
+    /// The wait left of a reward started at <paramref name="start"/>, between 0 and the full wait, both moments
+    /// in UTC: a clock set back under a running countdown neither lengthens the wait nor makes it negative.
     /// </summary>
     public static float RemainingTime(float delay, DateTime start, DateTime now) =>
         Math.Clamp(delay - (float)(now - start).TotalSeconds, 0f, delay);

@@ -1,3 +1,5 @@
+using TilePlunge.Boot;
+
 namespace TilePlunge.Data;
 
 // Sound switches, daily reward dates, reminders and the player's own leaderboard entry.
@@ -33,17 +35,54 @@ public sealed partial class ZBDataManager
     /// <summary>The start date of a daily reward; the year 1 (ready at once) when never claimed.</summary>
     public DateTime GetDailyRewardStartDate(string saveDateKey) => TicksToDate(SaveFile.LoadLong(saveDateKey, 0));
 
-    public void SetDailyRewardStartDate(string saveDateKey, DateTime dateTime)
-    {
-        SaveFile.Save(saveDateKey, dateTime.Ticks);
-        StampAndMirror(saveDateKey, dateTime.Ticks);
-    }
+    public void SetDailyRewardStartDate(string saveDateKey, DateTime dateTime) =>
+        SetDailyRewardStart(saveDateKey, dateTime, ZBCalendar.ToUniversal(dateTime, GameServices.TimeZone));
 
-    /// <summary>Moves a daily reward's start date into the past, shortening its wait; never before the year 1.</summary>
+    /// <summary>Moves a daily reward's start into the past, shortening its wait by that much real time; never before the year 1.</summary>
     public void ReduceDailyRewardRemnantTime(string saveDateKey, float reduceTime)
     {
-        SetDailyRewardStartDate(saveDateKey, ZBCalendar.AddSeconds(GetDailyRewardStartDate(saveDateKey), -reduceTime));
+        var start = ZBCalendar.AddSeconds(GetDailyRewardStartUtc(saveDateKey), -reduceTime);
+        SetDailyRewardStart(saveDateKey, ZBCalendar.ToLocal(start, GameServices.TimeZone), start);
     }
+
+    /// <summary>
+    /// The moment a daily reward's wait started, in UTC. The stored date is a wall-clock time, which a change
+    /// of summer time makes ambiguous; the moment kept beside it is used while it still belongs to that date
+    /// (another device, or an older build, writes the date alone).
+    /// </summary>
+    public DateTime GetDailyRewardStartUtc(string saveDateKey)
+    {
+        var local = GetDailyRewardStartDate(saveDateKey);
+        var zone = GameServices.TimeZone;
+        var utcKey = GetDailyRewardUtcKey(saveDateKey);
+        if (utcKey != null && SaveFile.KeyExists(utcKey))
+        {
+            var utc = new DateTime(Math.Clamp(SaveFile.LoadLong(utcKey, 0), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+            if (ZBCalendar.ToLocal(utc, zone).Ticks == local.Ticks)
+            {
+                return utc;
+            }
+        }
+
+        return ZBCalendar.ToUniversal(local, zone);
+    }
+
+    // The design's key keeps the wall-clock date, as every device reads it; the moment goes beside it, locally.
+    private static void SetDailyRewardStart(string saveDateKey, DateTime local, DateTime utc)
+    {
+        SaveFile.Save(saveDateKey, local.Ticks);
+        if (GetDailyRewardUtcKey(saveDateKey) is { } utcKey)
+        {
+            SaveFile.Save(utcKey, utc.Ticks);
+        }
+
+        StampAndMirror(saveDateKey, local.Ticks);
+    }
+
+    private static string? GetDailyRewardUtcKey(string saveDateKey) =>
+        saveDateKey.StartsWith(strDailyRewardDatePrefix, StringComparison.Ordinal)
+            ? strDailyRewardUtcDatePrefix + saveDateKey[strDailyRewardDatePrefix.Length..]
+            : null;
 
     public void SetTurnOnOffDailyRewardDelay(string saveTurnOnOffKey, bool isOn) => SaveFile.Save(saveTurnOnOffKey, isOn);
 

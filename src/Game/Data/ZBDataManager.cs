@@ -51,6 +51,7 @@ public sealed partial class ZBDataManager : ZBSingleton<ZBDataManager>
     public const string strCoin = "coin";
     public const string strPlayCountAllTime = "playCountAllTime";
     public const string strDailyRewardDatePrefix = "dailyRewardDate_";
+    public const string strDailyRewardUtcDatePrefix = "dailyRewardDateUtc_";
     public const string strLeaderboardLocalUserAllTime = "lbLocalUserAT";
     public const string strNotiPermissionType = "notiPermissionType";
     public const string strNotiDailyRewardTurnOnOffPrefix = "notiDRTOO_";

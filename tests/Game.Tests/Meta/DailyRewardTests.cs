@@ -1,3 +1,4 @@
+using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Game.Tests.Data;
 using TilePlunge.Game.Tests.Support;
@@ -80,5 +81,43 @@ public sealed class DailyRewardTests : TemporaryPlayerTests
         // The launch's first Home reads the dates; the clock has moved on a few frames since.
         Assert.InRange(Remaining(0), remaining - 30f, remaining);
         Assert.True(ZBDataManager.Instance.GetDailyRewardStartDate(ZBDataManager.GetDailyRewardDateKey(0)) <= game.Clock.Now);
+    }
+
+    // Local wall-clock times of a zone that keeps summer time as much of Europe does: an hour more from the
+    // last Sunday of March at 02:00 to the last Sunday of October at 03:00.
+    private static readonly TimeZoneInfo SummerTimeZone = TimeZoneInfo.CreateCustomTimeZone(
+        "Tests/Summer Time",
+        TimeSpan.FromHours(1),
+        "Summer time",
+        "Winter",
+        "Summer",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                DateTime.MinValue.Date,
+                DateTime.MaxValue.Date,
+                TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    [Theory]
+    [InlineData("2027-03-28T00:30", "2027-03-28T04:30", 3600f, "2027-03-28T05:30")] // clocks go forward at 02:00
+    [InlineData("2026-10-25T00:30", "2026-10-25T03:30", 0f, "2026-10-25T03:30")]    // and back at 03:00
+    public void A_rewards_wait_is_real_time_across_a_change_of_summer_time_and_its_date_stays_local(string claimed, string at, float remaining, string ready)
+    {
+        var claimedAt = DateTime.Parse(claimed, System.Globalization.CultureInfo.InvariantCulture);
+        using var game = HeadlessGame.Start(new HeadlessGameOptions { DataDirectory = folder.Profile, LocalNow = claimedAt, TimeZone = SummerTimeZone });
+        game.ToHome();
+        var data = ZBDataManager.Instance;
+        data.SetNotificationPermissionType(ZBNotificationPermissionType.Permission);
+        game.Clock.Set(claimedAt);
+        Assert.True(data.ClaimDailyReward(0));
+        TilePlunge.Meta.Notification.ZBNotificationManager.Instance.AddDailyRewardLocalNotificationIfPossible(0, ZBDataManager.DailyRewardDelay_0);
+
+        game.Clock.Set(DateTime.Parse(at, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(remaining, Remaining(0), 0.01f);
+        Assert.Equal(DateTime.Parse(ready, System.Globalization.CultureInfo.InvariantCulture), Assert.Single(game.ScheduledReminders).FireDate);
+        Assert.Equal(claimedAt.Ticks, GameServices.SaveFile.LoadLong(ZBDataManager.GetDailyRewardDateKey(0), 0));
     }
 }

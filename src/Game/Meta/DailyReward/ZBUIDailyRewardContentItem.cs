@@ -24,6 +24,8 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
     public Text? rewardText;
     public ZBUIDailyRewardContentBtn? contentBtn;
     public ZBUIDailyRewardContentItemNotiBtn? itemNotiBtn;
+
+    // The moment the wait started, in UTC, as last read from the store.
     public DateTime dailyRewardStartDate;
     public float dailyRewardDelay;
 
@@ -60,8 +62,8 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
     public void CalcRemainingTime()
     {
         dailyRewardDelay = ZBDataManager.GetDailyRewardDelay(itemIndex);
-        dailyRewardStartDate = ZBDataManager.Instance.GetDailyRewardStartDateNotAfterNow(itemIndex);
-        remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.LocalNow());
+        dailyRewardStartDate = ZBDataManager.Instance.GetDailyRewardStartUtcNotAfterNow(itemIndex);
+        remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.UtcNow());
     }
 
     public void Show()
@@ -110,13 +112,13 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
             yield return CountdownWait;
 
             // A clock set back under the countdown starts the wait again from now rather than freezing it.
-            if (GameServices.LocalNow() < dailyRewardStartDate)
+            if (GameServices.UtcNow() < dailyRewardStartDate)
             {
                 CalcRemainingTime();
             }
             else
             {
-                remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.LocalNow());
+                remainingTime = ZBDataManager.RemainingTime(dailyRewardDelay, dailyRewardStartDate, GameServices.UtcNow());
             }
         }
 

@@ -54,15 +54,17 @@ public sealed class ZBNotificationManager : ZBSingleton<ZBNotificationManager>
 
         var idKey = ZBDataManager.GetLocalNotiIdKey(index);
         CancelLocalNotification(data.GetLocalNotificationId(idKey));
-        var start = data.GetDailyRewardStartDateNotAfterNow(index);
-        if (ZBDataManager.RemainingTime(addDailyRewardDelay, start, GameServices.LocalNow()) <= 0f)
+        var start = data.GetDailyRewardStartUtcNotAfterNow(index);
+        if (ZBDataManager.RemainingTime(addDailyRewardDelay, start, GameServices.UtcNow()) <= 0f)
         {
             return;
         }
 
-        // Now plus the wait left is the start plus the full wait, without the float's rounding.
+        // Now plus the wait left is the start plus the full wait, without the float's rounding; the scheduler
+        // takes wall-clock times.
         var terms = GameServices.Localization;
-        var id = CreateDailyRewardNotification(ZBCalendar.AddSeconds(start, addDailyRewardDelay), terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
+        var fireDate = ZBCalendar.ToLocal(ZBCalendar.AddSeconds(start, addDailyRewardDelay), GameServices.TimeZone);
+        var id = CreateDailyRewardNotification(fireDate, terms.GetTerm(strNotiTitleTerm), terms.GetTerm(strNotiBodyTerm));
         data.SetLocalNotificationId(idKey, id);
     }
 
