@@ -13,8 +13,8 @@ namespace TilePlunge.Game.Tests.Data;
 /// </summary>
 public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Workers = 5;
-    private const int KillsPerWorker = 100;
+    private const int Workers = 3;
+    private const int KillsPerWorker = 167;
 
     private readonly DataFolder folder = new();
 
