@@ -119,6 +119,32 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    // A kill between two saves of one claim or purchase must never find one of them on disk without the other.
+    [Fact]
+    public void SavesInsideAChangeReachTheDiskTogetherWhenItEnds()
+    {
+        using var store = new SaveFileStore(folder.Path);
+        store.Save("dailyRewardDate_0", 1L);
+        Assert.True(store.Flush());
+
+        using (store.BeginChange())
+        {
+            store.Save("dailyRewardDate_0", 2L);
+            Assert.False(store.Flush());
+            Assert.Equal((1L, -1), OnDisk());
+            store.Save("coinChangeBalance", 50);
+        }
+
+        Assert.True(store.Flush());
+        Assert.Equal((2L, 50), OnDisk());
+
+        (long, int) OnDisk()
+        {
+            using var reader = new SaveFileStore(folder.Path);
+            return (reader.LoadLong("dailyRewardDate_0", 0), reader.LoadInt("coinChangeBalance", -1));
+        }
+    }
+
     public void Dispose() => folder.Dispose();
 
     private readonly struct WrongRankEntry : ISaveRecord<WrongRankEntry>
