@@ -178,6 +178,7 @@ public static class Program
 
                 // While the online service answers, daily rewards and challenges read its clock.
                 LocalNow = online is null ? static () => DateTime.Now : online.Clock.LocalNow,
+                UtcNow = online is null ? static () => DateTime.UtcNow : online.Clock.UtcNow,
             });
             host.Run();
             return GameBoot.StartFailed ? 1 : 0;

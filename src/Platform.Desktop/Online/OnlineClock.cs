@@ -24,11 +24,14 @@ public sealed class OnlineClock
     }
 
     /// <summary>The local wall-clock time: the service's UTC time in this machine's time zone when known.</summary>
-    public DateTime LocalNow()
+    public DateTime LocalNow() => UtcNow().ToLocalTime();
+
+    /// <summary>The service's UTC time when known, else the machine's.</summary>
+    public DateTime UtcNow()
     {
         lock (gate)
         {
-            return known ? (serverUtcAtReading + Stopwatch.GetElapsedTime(timestampAtReading)).ToLocalTime() : DateTime.Now;
+            return known ? serverUtcAtReading + Stopwatch.GetElapsedTime(timestampAtReading) : DateTime.UtcNow;
         }
     }
 
