@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace TilePlunge.Game.Tests.Data;
+namespace TilePlunge.Game.CrashTests;
 
 /// <summary>Starts the helper process built beside this test project (tests/Game.CrashChild) and reads its lines.</summary>
 internal sealed class KillChild : IDisposable

@@ -3,7 +3,7 @@ using TilePlunge.Data;
 using TilePlunge.Game.CrashChild;
 using Xunit.Abstractions;
 
-namespace TilePlunge.Game.Tests.Data;
+namespace TilePlunge.Game.CrashTests;
 
 /// <summary>
 /// A claim and a purchase each change two stores. Killed at any moment, a game must come back before the
@@ -16,7 +16,7 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
     private const int Workers = 3;
     private const int KillsPerWorker = 167;
 
-    private readonly DataFolder folder = new();
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tileplunge-kills-" + Guid.NewGuid().ToString("N"));
 
     [Theory]
     [Trait("Category", "Soak")]
@@ -27,7 +27,7 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
         var workers = new Task<(int Kills, List<string> Inconsistent)>[Workers];
         for (var w = 0; w < Workers; w++)
         {
-            var profile = Path.Combine(folder.Profile, "worker" + w.ToString(CultureInfo.InvariantCulture));
+            var profile = Path.Combine(folder, "worker" + w.ToString(CultureInfo.InvariantCulture));
             var random = new Random(w);
             workers[w] = Task.Run(() => KillRepeatedly(mode, profile, random));
         }
@@ -40,7 +40,17 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
         Assert.Empty(inconsistent);
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A killed child's files may still be closing; the temp folder is cleaned by the system.
+        }
+    }
 
     private static async Task<(int Kills, List<string> Inconsistent)> KillRepeatedly(string mode, string profile, Random random)
     {
