@@ -60,10 +60,10 @@ internal sealed unsafe class WorldProgram : IDisposable
     {
         var wave = new Vector2(height, time);
         var baseColor = face.ToVector4();
-        var spec = specular.ToVector4();
+        var highlight = specular.ToVector4();
         Raylib_cs.Raylib.SetShaderValue(Shader, waveLoc, &wave, ShaderUniformDataType.Vec2);
         Raylib_cs.Raylib.SetShaderValue(Shader, waveBaseLoc, &baseColor, ShaderUniformDataType.Vec4);
-        Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &spec, ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(Shader, waveSpecLoc, &highlight, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
