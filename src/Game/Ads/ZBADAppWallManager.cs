@@ -17,15 +17,12 @@ public sealed class ZBADAppWallManager : ZBADManager<ZBADAppWallManager>
 
     public void ShowAd(ZBAdPlacement adPlacement)
     {
-        if (lAdFrame == null || lAdFrame.Count == 0)
+        if (BeginFullScreenShow() is not { } frame)
         {
             return;
         }
 
-        ZBBGMManager.Instance.Pause();
-        ZBUIScreenBlockBtn.Instance.ShowTransparent();
-        shownADFrame = lAdFrame[showIndex];
-        shownADFrame.ShowAppWall();
+        frame.ShowAppWall();
         isShown = true;
         this.adPlacement = adPlacement;
         ZBAnalyticsManager.Instance.AdAppWallShow(adPlacement.ToString());

@@ -45,15 +45,12 @@ public sealed class ZBADInterstitialManager : ZBADManager<ZBADInterstitialManage
     /// <summary>Shows an interstitial without the caps.</summary>
     public void ShowAd(ZBAdPlacement adPlacement)
     {
-        if (lAdFrame == null || lAdFrame.Count == 0)
+        if (BeginFullScreenShow() is not { } frame)
         {
             return;
         }
 
-        ZBBGMManager.Instance.Pause();
-        ZBUIScreenBlockBtn.Instance.ShowTransparent();
-        shownADFrame = lAdFrame[showIndex];
-        shownADFrame.ShowInterstitial();
+        frame.ShowInterstitial();
         isShown = true;
         this.adPlacement = adPlacement;
         showRequestCount = 0;

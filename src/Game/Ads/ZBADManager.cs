@@ -2,6 +2,8 @@ using System.Collections;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
+using TilePlunge.Services.Sound;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Ads;
 
@@ -50,6 +52,23 @@ public abstract class ZBADManager<T> : ZBSingleton<T> where T : ZBADManager<T>
     /// <summary>Called right after the adapter at <paramref name="index"/> was added; the view managers show a wanted ad there.</summary>
     protected virtual void OnAdFrameAdded(int index)
     {
+    }
+
+    /// <summary>
+    /// Begins a full-screen show: the music paused, the input blocked and the adapter whose turn it is taken
+    /// as the shown one. Null, with nothing changed, while the list is empty.
+    /// </summary>
+    protected ZBADFrame? BeginFullScreenShow()
+    {
+        if (lAdFrame == null || lAdFrame.Count == 0)
+        {
+            return null;
+        }
+
+        ZBBGMManager.Instance.Pause();
+        ZBUIScreenBlockBtn.Instance.ShowTransparent();
+        shownADFrame = lAdFrame[showIndex];
+        return shownADFrame;
     }
 
     protected void AdvanceShowIndex()
