@@ -27,36 +27,14 @@ public static class SaveBench
         {
             game.RunUntilState(ZBGameState.Home);
             var data = ZBDataManager.Instance;
-            Measure("stamped best-score write", i => data.SetBestScore(1_000 + i));
-            Measure("stamped coin write (with preference save)", _ => data.AddCoin(1));
+            FrameThreadCalls.Measure("stamped best-score write", Writes, i => data.SetBestScore(1_000 + i));
+            FrameThreadCalls.Measure("stamped coin write (with preference save)", Writes, _ => data.AddCoin(1));
             TimeToDisk("save file", Path.Combine(game.ProfileDirectory, SaveFileStore.DefaultFileName), () => data.SetBestScore(987_654_321), "987654321");
             TimeToDisk("preference file", Path.Combine(game.ProfileDirectory, PreferenceStore.FileName), () => data.AddCoin(1_000_000), (data.GetCurrCoin() + 1_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         Directory.Delete(root, true);
         return 0;
-    }
-
-    private static void Measure(string name, Action<int> write)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            write(i);
-        }
-
-        var micros = new double[Writes];
-        var watch = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Writes; i++)
-        {
-            watch.Restart();
-            write(i);
-            micros[i] = watch.Elapsed.TotalMicroseconds;
-        }
-
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(micros);
-        Console.WriteLine($"{name}: {Writes} writes on the frame thread, median {micros[Writes / 2]:0.0} µs, p99 {micros[(int)(Writes * 0.99)]:0.0} µs, {(double)bytes / Writes:0} bytes allocated per write");
     }
 
     private static void TimeToDisk(string name, string path, Action write, string expected)

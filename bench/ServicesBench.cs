@@ -34,10 +34,10 @@ public static class ServicesBench
             }
 
             var analytics = ZBAnalyticsManager.Instance;
-            Measure("analytics event (Share)", Events, _ => analytics.Share("Native"));
-            Measure("analytics event (Progress)", Events, _ => analytics.Progress("Start", "StepDailyTotal", 4, 0));
+            FrameThreadCalls.Measure("analytics event (Share)", Events, _ => analytics.Share("Native"));
+            FrameThreadCalls.Measure("analytics event (Progress)", Events, _ => analytics.Progress("Start", "StepDailyTotal", 4, 0));
             game.AnalyticsEvents();
-            Measure("score post", Posts, i => services.ReportScore(100 + i));
+            FrameThreadCalls.Measure("score post", Posts, i => services.ReportScore(100 + i));
 
             // From the post to the rank's completion on a frame, frames run as fast as they go.
             var answers = new double[Posts / 5];
@@ -59,27 +59,5 @@ public static class ServicesBench
 
         Directory.Delete(root, true);
         return 0;
-    }
-
-    private static void Measure(string name, int count, Action<int> act)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            act(i);
-        }
-
-        var micros = new double[count];
-        var watch = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < count; i++)
-        {
-            watch.Restart();
-            act(i);
-            micros[i] = watch.Elapsed.TotalMicroseconds;
-        }
-
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(micros);
-        Console.WriteLine($"{name}: {count} on the frame thread, median {micros[count / 2]:0.00} µs, p99 {micros[(int)(count * 0.99)]:0.00} µs, {(double)bytes / count:0} bytes allocated each");
     }
 }
