@@ -106,6 +106,67 @@ public sealed class OnlineCloudStoreTests : IAsyncLifetime
         }
     }
 
+    [Theory]
+    [InlineData(401)]
+    [InlineData(900)]
+    public async Task AWriteMadeBeforeTheChoiceIsRefusedSoTheOtherDevicesValueIsStillOfferedAndTheChoiceDecides(long chosen)
+    {
+        await server.StartAsync();
+        using var laptop = Open("laptop");
+        Assert.True(laptop.WaitUntilOpen(TimeSpan.FromSeconds(5)));
+        laptop.SetLong("coin", 400);
+        laptop.ForceSynchronise();
+        using var desktop = Open("desktop");
+        await desktop.JoinAsync((await laptop.Api.IssuePairingCodeAsync(default)).Code);
+        PumpUntilChanged(desktop, TimeSpan.FromSeconds(5));
+
+        // The laptop reaches 900; the desktop hears it, and before the player answers its game picks up a coin.
+        laptop.SetLong("coin", 900);
+        Assert.Equal(["coin"], PumpUntilChanged(desktop, TimeSpan.FromSeconds(5)).Keys);
+        desktop.SetLong("coin", 401);
+        Assert.Equal(["coin"], PumpUntilChanged(desktop, TimeSpan.FromSeconds(5)).Keys);
+        Assert.Equal(900, desktop.GetLong("coin"));
+        Assert.Equal("900", await ServerValueAsync(laptop, "coin"));
+
+        // The player decides, keeping the device's 401 or taking the laptop's 900; the choice's write goes through and the laptop hears it.
+        desktop.Resolve(["coin"]);
+        desktop.SetLong("coin", chosen);
+        Assert.Equal(["coin"], PumpUntilChanged(laptop, TimeSpan.FromSeconds(5)).Keys);
+        Assert.Equal(chosen, laptop.GetLong("coin"));
+        Assert.Equal(chosen.ToString(System.Globalization.CultureInfo.InvariantCulture), await ServerValueAsync(laptop, "coin"));
+        desktop.Pump();
+        Assert.False(HeardWithin(desktop, TimeSpan.FromMilliseconds(300)));
+    }
+
+    [Fact]
+    public async Task AnUndecidedValueStaysProtectedAcrossARestartAndADecisionIsKept()
+    {
+        await server.StartAsync();
+        using var laptop = Open("laptop");
+        Assert.True(laptop.WaitUntilOpen(TimeSpan.FromSeconds(5)));
+        laptop.SetLong("coin", 400);
+        laptop.SetLong("userLv", 2);
+        laptop.ForceSynchronise();
+        var code = (await laptop.Api.IssuePairingCodeAsync(default)).Code;
+        using (var desktop = Open("desktop"))
+        {
+            await desktop.JoinAsync(code);
+            PumpUntilChanged(desktop, TimeSpan.FromSeconds(5));
+            desktop.Resolve(["userLv"]);
+        }
+
+        // Told of both, decided only the level, then closed: after the restart its coin write is still refused, its level write is not.
+        using (var desktop = Open("desktop"))
+        {
+            Assert.True(desktop.WaitUntilOpen(TimeSpan.FromSeconds(5)));
+            desktop.SetLong("coin", 1);
+            desktop.SetLong("userLv", 5);
+            Assert.Equal(["coin"], PumpUntilChanged(desktop, TimeSpan.FromSeconds(5)).Keys);
+        }
+        Assert.Equal("400", await ServerValueAsync(laptop, "coin"));
+        Assert.Equal("5", await ServerValueAsync(laptop, "userLv"));
+    }
+
     [Fact]
     public async Task ARemovedDeviceGoesOfflineAndKeepsItsWrites()
     {
@@ -143,6 +204,33 @@ public sealed class OnlineCloudStoreTests : IAsyncLifetime
         using var guesser = Open("guesser", "AAAA-AAAA");
         Assert.True(SpinWait.SpinUntil(() => guesser.Credentials is not null, TimeSpan.FromSeconds(5)));
         Assert.NotEqual(laptop.Credentials.PlayerId, guesser.Credentials!.PlayerId);
+    }
+
+    private static bool HeardWithin(OnlineCloudStore store, TimeSpan time)
+    {
+        var heard = false;
+        void Listen(CloudChangeReason reason, IReadOnlyList<string> keys) => heard = true;
+        store.ValuesChangedExternally += Listen;
+        try
+        {
+            return SpinWait.SpinUntil(() => { store.Pump(); return heard; }, time);
+        }
+        finally
+        {
+            store.ValuesChangedExternally -= Listen;
+        }
+    }
+
+    private static async Task<string?> ServerValueAsync(OnlineCloudStore device, string key)
+    {
+        foreach (var value in (await device.Api.ReadAllAsync(default)).Changes)
+        {
+            if (value.Key == key)
+            {
+                return value.Value;
+            }
+        }
+        return null;
     }
 
     private OnlineCloudStore Open(string profile, string? pairCode = null)

@@ -59,6 +59,9 @@ public sealed class ZBCloudServicesManager : ZBSingleton<ZBCloudServicesManager>
 
     public void SetDictionary(string key, IReadOnlyDictionary<string, object?>? value) => Store.SetDictionary(key, value);
 
+    /// <summary>The player has decided <paramref name="key"/>: the next write of it may replace the other device's value.</summary>
+    public void Resolve(string key) => Store.Resolve([key]);
+
     protected override void OnEnable()
     {
         // A duplicate that is about to destroy itself must not listen as well.

@@ -10,6 +10,8 @@ public abstract partial class CloudStoreBase : ICloudKeyValueStore
     private readonly Lock eventGate = new();
     private readonly List<string> changedKeys = [];
     private readonly HashSet<string> changedKeySet = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> queuedVersions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> raisedVersions = new(StringComparer.Ordinal);
     private CloudChangeReason changeReason;
     private long changedUpTo;
     private bool? synchronisationResult;
@@ -57,6 +59,11 @@ public abstract partial class CloudStoreBase : ICloudKeyValueStore
                 keys = [.. changedKeys];
                 changedKeys.Clear();
                 changedKeySet.Clear();
+                foreach (var (key, version) in queuedVersions)
+                {
+                    raisedVersions[key] = Math.Max(raisedVersions.GetValueOrDefault(key), version);
+                }
+                queuedVersions.Clear();
             }
             reason = changeReason;
             upTo = changedUpTo;
@@ -81,6 +88,15 @@ public abstract partial class CloudStoreBase : ICloudKeyValueStore
     /// <summary>Sends what it can and closes the store.</summary>
     public abstract void Dispose();
 
+    /// <summary>
+    /// The player has decided <paramref name="keys"/>, raised as changed elsewhere: this device's next writes
+    /// of them replace the values it was told of. Until then a write of such a key does not replace another
+    /// device's value this device has not taken. A store that keeps no versions has nothing to do.
+    /// </summary>
+    public virtual void Resolve(IReadOnlyList<string> keys)
+    {
+    }
+
     /// <summary>Queues <paramref name="key"/>, changed elsewhere as change number <paramref name="sequence"/>, for the next <see cref="Pump"/>.</summary>
     private protected void QueueChange(string key, long sequence, CloudChangeReason reason)
     {
@@ -95,7 +111,27 @@ public abstract partial class CloudStoreBase : ICloudKeyValueStore
                 changedKeys.Add(key);
             }
             changedUpTo = Math.Max(changedUpTo, sequence);
+            queuedVersions[key] = Math.Max(queuedVersions.GetValueOrDefault(key), sequence);
             eventPending = true;
+        }
+    }
+
+    /// <summary>The newest change of <paramref name="key"/> that the game has been told of since the store opened, or 0.</summary>
+    private protected long RaisedVersion(string key)
+    {
+        lock (eventGate)
+        {
+            return raisedVersions.GetValueOrDefault(key);
+        }
+    }
+
+    /// <summary>Forgets which changes were raised, when the store starts over on another account.</summary>
+    private protected void ForgetRaised()
+    {
+        lock (eventGate)
+        {
+            raisedVersions.Clear();
+            queuedVersions.Clear();
         }
     }
 

@@ -22,6 +22,7 @@ public sealed partial class OnlineCloudStore
     private readonly SemaphoreSlim urgentWake = new(0, int.MaxValue);
     private readonly Lock writeGate = new();
     private readonly string outboxPath;
+    private readonly string agreementsPath;
     private readonly string alias;
     private readonly string deviceName;
     private string? pairCode;
@@ -39,6 +40,7 @@ public sealed partial class OnlineCloudStore
     private long polled;
     private int generation;
     private long savedSeen;
+    private bool agreementsChanged;
 
     /// <summary>
     /// Joins the account of the device that shows <paramref name="code"/>: this device's token is replaced
@@ -63,7 +65,11 @@ public sealed partial class OnlineCloudStore
         lock (CacheGate)
         {
             versions.Clear();
+            agreed.Clear();
+            resolved.Clear();
+            agreementsChanged = false;
         }
+        ForgetRaised();
         Log.Info($"Online store {Api.Server}: this device joined another device's account.");
         Wake(urgent: true);
     }
@@ -109,6 +115,7 @@ public sealed partial class OnlineCloudStore
                 }
                 await SendAsync();
                 await SaveSeenAsync();
+                KeepAgreements();
                 ReportRecovered();
                 pause = FirstPause;
                 if (forced)
@@ -224,11 +231,21 @@ public sealed partial class OnlineCloudStore
         }
         savedSeen = account.LastSeen;
         ResetDelivered(account.LastSeen);
+        var kept = OnlineAgreements.Load(agreementsPath, credentials!.PlayerId);
         lock (CacheGate)
         {
+            foreach (var (key, version) in kept)
+            {
+                resolved[key] = Math.Max(resolved.GetValueOrDefault(key), version);
+                Agree(key, version);
+            }
             foreach (var value in all.Changes)
             {
                 versions[value.Key] = value.Version;
+                if (value.Device == credentials.DeviceId)
+                {
+                    Agree(value.Key, value.Version);
+                }
                 if (!UnsentWrites.ContainsKey(value.Key))
                 {
                     Cache[value.Key] = new CloudEntry(value.Type, value.Value);
@@ -299,6 +316,7 @@ public sealed partial class OnlineCloudStore
             foreach (var written in result.Written)
             {
                 versions[written.Key] = Math.Max(versions.GetValueOrDefault(written.Key), written.Version);
+                Agree(written.Key, written.Version);
             }
             foreach (var conflict in result.Conflicts)
             {
@@ -311,8 +329,17 @@ public sealed partial class OnlineCloudStore
         }
         foreach (var conflict in result.Conflicts)
         {
-            Log.Info($"Online store: another device wrote '{conflict.Key}' first; its value is offered to choose from.");
-            QueueChange(conflict.Key, conflict.Version, CloudChangeReason.ServerChange);
+            // A write made before the player decided the key is refused; once decided, the decision's own write follows.
+            bool decided;
+            lock (CacheGate)
+            {
+                decided = agreed.GetValueOrDefault(conflict.Key) >= conflict.Version;
+            }
+            if (!decided)
+            {
+                Log.Info($"Online store: another device wrote '{conflict.Key}' first; its value is offered to choose from.");
+                QueueChange(conflict.Key, conflict.Version, CloudChangeReason.ServerChange);
+            }
         }
     }
 
@@ -429,6 +456,7 @@ public sealed partial class OnlineCloudStore
             ReportFailure(e);
         }
         KeepUnsent();
+        KeepAgreements();
     }
 
     private void Enqueue(string key, CloudEntry entry)
@@ -438,11 +466,46 @@ public sealed partial class OnlineCloudStore
         {
             Cache[key] = entry;
             UnsentWrites[key] = UnsentWrites.GetValueOrDefault(key) + 1;
-            seenVersion = versions.GetValueOrDefault(key);
+            seenVersion = agreed.GetValueOrDefault(key);
         }
         lock (writeGate)
         {
             queuedWrites.Add(new OnlineWrite(key, entry, seenVersion));
+        }
+    }
+
+    // Called under the cache gate.
+    private void Agree(string key, long version)
+    {
+        if (version > agreed.GetValueOrDefault(key))
+        {
+            agreed[key] = version;
+        }
+    }
+
+    private void KeepAgreements()
+    {
+        Dictionary<string, long> copy;
+        lock (CacheGate)
+        {
+            if (!agreementsChanged || credentials is null)
+            {
+                return;
+            }
+            agreementsChanged = false;
+            copy = new Dictionary<string, long>(resolved, StringComparer.Ordinal);
+        }
+        try
+        {
+            OnlineAgreements.Save(agreementsPath, credentials.PlayerId, copy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (CacheGate)
+            {
+                agreementsChanged = true;
+            }
+            Log.Warning($"Online store: the player's decisions cannot be kept in {agreementsPath} yet ({e.Message}).");
         }
     }
 

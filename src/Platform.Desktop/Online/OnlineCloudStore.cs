@@ -19,7 +19,12 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
     /// <summary>How long <see cref="Dispose"/> waits for the last writes; what is not sent by then waits in the outbox.</summary>
     public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
 
+    // The newest version of each key this device knows of, and the one it last agreed to: its own write, or
+    // another device's value the player decided. A write is based on the agreed one, so a value the player
+    // has not decided yet is never replaced unseen.
     private readonly Dictionary<string, long> versions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> agreed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> resolved = new(StringComparer.Ordinal);
     private bool disposed;
 
     /// <summary>
@@ -37,6 +42,7 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
         this.deviceName = deviceName;
         Clock = clock ?? new OnlineClock();
         outboxPath = Path.Combine(profileFolder, OnlineOutbox.FileName);
+        agreementsPath = Path.Combine(profileFolder, OnlineAgreements.FileName);
         LoadOutbox();
         worker = Task.Run(RunAsync);
         opened.Wait(OpenWait);
@@ -85,6 +91,34 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
             KeepUnsent();
         }
         Api.Dispose();
+    }
+
+    /// <summary>
+    /// The player has decided <paramref name="keys"/>: the next writes of them are based on the versions the
+    /// game was told of, so they replace those values. A newer value the game was not told of yet stays safe.
+    /// </summary>
+    public override void Resolve(IReadOnlyList<string> keys)
+    {
+        var changed = false;
+        lock (CacheGate)
+        {
+            foreach (var key in keys)
+            {
+                var raised = RaisedVersion(key);
+                var version = raised > 0 ? raised : versions.GetValueOrDefault(key);
+                if (version > resolved.GetValueOrDefault(key))
+                {
+                    resolved[key] = version;
+                    changed = true;
+                }
+                Agree(key, version);
+            }
+            agreementsChanged |= changed;
+        }
+        if (changed)
+        {
+            Wake(urgent: false);
+        }
     }
 
     private protected override string Name => "Online store " + Api.Server;

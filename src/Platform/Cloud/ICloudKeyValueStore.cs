@@ -19,6 +19,13 @@ public interface ICloudKeyValueStore : IDisposable
     /// <summary>Sends every pending write and looks for changes now; <see cref="SynchronisationFinished"/> follows.</summary>
     void ForceSynchronise();
 
+    /// <summary>
+    /// The player has decided <paramref name="keys"/>, raised by <see cref="ValuesChangedExternally"/>: the next
+    /// writes of them may replace the values this device was told of. Before that, a store that keeps versions
+    /// does not let a write of such a key replace another device's value; it raises the key again instead.
+    /// </summary>
+    void Resolve(IReadOnlyList<string> keys);
+
     /// <summary>The value under <paramref name="key"/>; false, 0 or null when the key is missing or holds another type, except that integers and doubles read as each other.</summary>
     bool GetBool(string key);
 

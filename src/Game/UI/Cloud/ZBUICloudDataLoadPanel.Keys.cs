@@ -108,6 +108,8 @@ public sealed partial class ZBUICloudDataLoadPanel
             return;
         }
 
+        // The choice's write replaces the value shown, which an earlier write of this device could not.
+        ZBCloudServicesManager.Instance.Resolve(key);
         row.Apply(ZBDataManager.Instance, key, fromCloud);
     }
 
