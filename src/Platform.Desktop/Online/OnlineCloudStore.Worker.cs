@@ -203,7 +203,6 @@ public sealed partial class OnlineCloudStore
     {
         // The device was removed from its account: its token is gone for good; writes stay in the outbox.
         Log.Error($"Online store {Api.Server}: this device was removed from its account; it stays offline until it is paired again.");
-        credentials = null;
         signedOut = true;
         online = false;
         try
@@ -214,6 +213,9 @@ public sealed partial class OnlineCloudStore
         {
             Log.Warning($"Online store: the revoked token cannot be removed ({e.Message}).");
         }
+
+        // Last, so that whoever sees no account here also finds the store offline and the token gone.
+        credentials = null;
     }
 
     private async Task LoadAsync()
