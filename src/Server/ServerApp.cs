@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Security.Cryptography.X509Certificates;
-using System.Threading.RateLimiting;
 using TilePlunge.Server.Accounts;
 using TilePlunge.Server.Cloud;
 using TilePlunge.Server.Data;
@@ -56,20 +55,7 @@ public static class ServerApp
             o.SerializerOptions.UnmappedMemberHandling = JsonBody.Options.UnmappedMemberHandling;
             o.SerializerOptions.PropertyNamingPolicy = JsonBody.Options.PropertyNamingPolicy;
         });
-        builder.Services.AddRateLimiter(o =>
-        {
-            o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context => RateLimitPartition.GetTokenBucketLimiter(
-                PartitionOf(context), _ => new TokenBucketRateLimiterOptions
-                {
-                    TokenLimit = settings.RequestsPerSecond * 5,
-                    TokensPerPeriod = settings.RequestsPerSecond,
-                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                    QueueLimit = 0,
-                    AutoReplenishment = true,
-                }));
-            o.OnRejected = (rejected, cancel) => new ValueTask(Problems.TooMany("Slow down: this device made too many calls in the last seconds.")
-                .ExecuteAsync(rejected.HttpContext));
-        });
+        builder.Services.AddSingleton<SharedRateLimiter>();
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -81,7 +67,7 @@ public static class ServerApp
         var metrics = app.Services.GetRequiredService<RequestMetrics>();
         app.Use(metrics.Measure);
         app.Use(LogRequest);
-        app.UseRateLimiter();
+        app.Use(app.Services.GetRequiredService<SharedRateLimiter>().Limit);
 
         app.MapGet("/healthz", HealthAsync);
         app.MapGet("/metrics", () => Results.Ok(metrics.Snapshot()));
@@ -102,12 +88,6 @@ public static class ServerApp
         }
         return [.. list];
     }
-
-    // Devices are limited by their token, seen only as its hash; calls before signing in by their address.
-    private static string PartitionOf(HttpContext context) =>
-        DeviceAuth.TokenOf(context) is { } token
-            ? "device " + Secrets.Hash(token)
-            : "address " + (context.Connection.RemoteIpAddress?.ToString() ?? "unknown");
 
     private static async Task<IResult> HealthAsync(ServerDatabase database, CancellationToken cancel)
     {

@@ -212,6 +212,28 @@ public abstract class ServerApiTests
     }
 
     [SkippableFact]
+    public async Task TwoInstancesOnOneDatabaseEnforceOneLimitThatANewWindowLifts()
+    {
+        await using var first = await StartAsync("--requests-per-second", "2");
+        await using var second = await TestService.StartOnAsync(first.Backend, "--requests-per-second", "2");
+        var device = await first.CreateAccountAsync();
+        var limit = first.App.Services.GetRequiredService<TilePlunge.Server.Http.SharedRateLimiter>().CallsPerWindow;
+
+        // Calls spread over both instances count as one caller's: the call after the limit is refused by either.
+        foreach (var now in new[] { first.Clock.Now, first.Clock.Now + TilePlunge.Server.Http.SharedRateLimiter.Window })
+        {
+            first.Clock.Now = second.Clock.Now = now;
+            for (var i = 0; i < limit; i++)
+            {
+                var server = i % 2 == 0 ? first : second;
+                Assert.Equal(HttpStatusCode.OK, (await server.CallAsync(device, HttpMethod.Get, "/v1/account")).StatusCode);
+            }
+            Assert.Equal(HttpStatusCode.TooManyRequests, (await first.CallAsync(device, HttpMethod.Get, "/v1/account")).StatusCode);
+            Assert.Equal(HttpStatusCode.TooManyRequests, (await second.CallAsync(device, HttpMethod.Get, "/v1/account")).StatusCode);
+        }
+    }
+
+    [SkippableFact]
     public async Task TokensAreKeptHashedAndNeverLogged()
     {
         await using var server = await StartAsync();

@@ -39,7 +39,7 @@ public sealed class TestService : IAsyncDisposable
         await StartOnAsync(await Backend.CreateAsync(postgres), owned: true, extraArgs);
 
     /// <summary>Another instance on <paramref name="backend"/>, which the caller keeps and disposes.</summary>
-    public static Task<TestService> StartOnAsync(Backend backend) => StartOnAsync(backend, owned: false);
+    public static Task<TestService> StartOnAsync(Backend backend, params string[] extraArgs) => StartOnAsync(backend, owned: false, extraArgs);
 
     private static async Task<TestService> StartOnAsync(Backend backend, bool owned, params string[] extraArgs)
     {

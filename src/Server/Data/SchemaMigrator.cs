@@ -33,6 +33,9 @@ public static class SchemaMigrator
         CREATE TABLE achievements (player_id TEXT NOT NULL REFERENCES players (id), id TEXT NOT NULL,
             percent DOUBLE PRECISION NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (player_id, id));
         """,
+        """
+        CREATE TABLE rate_counts (window_start BIGINT NOT NULL, caller TEXT NOT NULL, calls BIGINT NOT NULL, PRIMARY KEY (window_start, caller));
+        """,
     ];
 
     /// <summary>The newest schema version.</summary>
