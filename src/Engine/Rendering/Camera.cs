@@ -25,6 +25,13 @@ public sealed class Camera : Behaviour
     /// <summary>Distance along forward where drawing ends.</summary>
     public float farClipPlane { get; set; } = 1000f;
 
+    /// <summary>
+    /// Slides the picture across the target without turning the camera, as a shift lens does: in shares of
+    /// the target's width and height, so (0, 0.1) draws everything a tenth of the height higher, with
+    /// upright lines kept upright.
+    /// </summary>
+    public Vector2 lensShift { get; set; }
+
     /// <summary>What the camera clears its target to with <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
@@ -84,8 +91,18 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>View to clip space (row vectors), depth 0 at the near plane and 1 at the far one.</summary>
-    public Matrix4x4 projectionMatrix => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
-        fieldOfView * (MathF.PI / 180f), aspect, nearClipPlane, farClipPlane);
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * (MathF.PI / 180f), aspect, nearClipPlane, farClipPlane);
+
+            // Clip w is the view depth, so these add a constant to the normalised x and y: the shift.
+            m.M31 = 2f * lensShift.X;
+            m.M32 = 2f * lensShift.Y;
+            return m;
+        }
+    }
 
     /// <summary>
     /// A world point in pixels from the bottom-left of the target, z being its distance in front of the
@@ -112,7 +129,7 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var size = pixelSize;
-        var ndc = new Vector2(screen.X / size.X * 2f - 1f, screen.Y / size.Y * 2f - 1f);
+        var ndc = new Vector2(screen.X / size.X * 2f - 1f, screen.Y / size.Y * 2f - 1f) - (2f * lensShift);
         var tanHalf = MathF.Tan(fieldOfView * (MathF.PI / 360f));
         var t = transform;
         var dir = t.forward + t.right * (ndc.X * tanHalf * aspect) + t.up * (ndc.Y * tanHalf);

@@ -69,6 +69,10 @@ public sealed class ZBADNetworkAdapter : ZBADFrame
 
     private static IAdNetwork Network => GameServices.Ads;
 
+    /// <summary>How many pixels high the banner is drawn along the bottom edge, shown or not: the device's banner size at the window's density.</summary>
+    public static float GetBannerScreenHeight() =>
+        Network.PixelsPerUnit * (ZBConst.GetDeviceType() == ZBDeviceType.Tablet ? BannerTabletHeight : BannerPhoneHeight);
+
     public override void CreateBanner()
     {
         int width, height;

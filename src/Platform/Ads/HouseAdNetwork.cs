@@ -61,6 +61,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     }
 
     /// <inheritdoc/>
+    public float PixelsPerUnit => HouseAdDrawing.PixelsPerUnit();
+
+    /// <inheritdoc/>
     public IAdView CreateBottomView(string unitId, int width, int height) => AddView(new HouseAdView(this, width, height, null));
 
     /// <inheritdoc/>

@@ -15,6 +15,9 @@ public interface IAdNetwork
     /// <summary>Starts the network for the application; the ads it serves come from <paramref name="catalogue"/> only, their texts through <paramref name="localize"/>.</summary>
     void Initialize(string appId, IReadOnlyList<HouseAd> catalogue, Func<string, string> localize);
 
+    /// <summary>Screen pixels per density-independent unit in the window as it is now: a view <c>h</c> units high is drawn <c>h</c> × this many pixels high.</summary>
+    float PixelsPerUnit { get; }
+
     /// <summary>A view of <paramref name="width"/> × <paramref name="height"/> density-independent units centred on the bottom edge.</summary>
     IAdView CreateBottomView(string unitId, int width, int height);
 

@@ -60,4 +60,26 @@ public class CameraProjectionTests
         var back = ray.GetPoint(Vector3.Distance(cam.transform.position, world));
         Assert.True(Vector3.Distance(back, world) < 0.01f, $"ray missed by {Vector3.Distance(back, world)}");
     }
+
+    // A shift lens moves every point by the same share of the picture, so depth changes nothing, and a ray
+    // through a shifted pixel still finds the point drawn there.
+    [Fact]
+    public void ALensShiftMovesEveryPointByTheSameShareAndRaysFollowIt()
+    {
+        var cam = MakeCamera(new Vector3(2, 5, -9), new Vector3(0, 1, 0));
+        var points = new[] { new Vector3(1.5f, 0.5f, 2f), new Vector3(-3f, 4f, 20f), Vector3.Zero };
+        var before = Array.ConvertAll(points, cam.WorldToScreenPoint);
+        cam.lensShift = new Vector2(-0.05f, 0.1f);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var after = cam.WorldToScreenPoint(points[i]);
+            Assert.Equal(before[i].X - 54f, after.X, 0.5f);
+            Assert.Equal(before[i].Y + 192f, after.Y, 0.5f);
+            Assert.Equal(before[i].Z, after.Z, 0.001f);
+
+            var ray = cam.ScreenPointToRay(new Vector2(after.X, after.Y));
+            var back = ray.GetPoint(Vector3.Distance(cam.transform.position, points[i]));
+            Assert.True(Vector3.Distance(back, points[i]) < 0.02f, $"ray missed point {i} by {Vector3.Distance(back, points[i])}");
+        }
+    }
 }

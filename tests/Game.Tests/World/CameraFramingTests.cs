@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Ads;
 using TilePlunge.Flow;
 using TilePlunge.Headless;
 using TilePlunge.Scenes.World;
@@ -74,9 +75,10 @@ public sealed class CameraFramingTests
         var scoreBottom = cam.WorldToScreenPoint(new Vector3(0f, ScoreBuilder.CanvasBottomY, ScoreBuilder.CanvasPosZ)).Y;
         var cubeHeight = cam.WorldToScreenPoint(new Vector3(6f, 1f, 0f)).Y - cam.WorldToScreenPoint(new Vector3(6f, 0f, 0f)).Y;
 
-        // A camera left at a fixed distance would leave room at the sides and below, and show a small cube.
-        Assert.True(farRim < 0.06f * width || scoreBottom < 0.06f * height,
-            $"the far portal's rim is {farRim:0} px from the left edge of {width}, the score {scoreBottom:0} px above the bottom");
+        // A camera left at a fixed distance would leave room at the sides and below the banner's band, and show a small cube.
+        var banner = ZBADNetworkAdapter.GetBannerScreenHeight();
+        Assert.True(farRim < 0.06f * width || scoreBottom < banner + (0.06f * height),
+            $"the far portal's rim is {farRim:0} px from the left edge of {width}, the score {scoreBottom:0} px above the bottom and {banner:0} px of banner");
         Assert.True(cubeHeight > height / 20f, $"the cube is {cubeHeight:0} px tall in a {width}x{height} window");
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using TilePlunge.Ads;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
@@ -12,7 +14,10 @@ namespace TilePlunge.World.Stage;
 /// <summary>
 /// Follows the cube sideways during a run: slides a fifth of the cube's x and turns, level, towards a
 /// point further out, so the edge the cube heads for stays in view; glides back to the middle after. On
-/// tall screens the follow is scaled down (see <see cref="followScale"/>) so the row keeps its width.
+/// tall screens the follow is scaled down (see <see cref="followScale"/>) so the row keeps its width. The
+/// banner along the bottom edge never covers the run's score: where the score would reach down into the
+/// banner's band, the picture glides up by a shift lens while the score shows (see
+/// <see cref="playLensShift"/>), so the board keeps its size and the home screen its layout.
 /// </summary>
 public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 {
@@ -50,8 +55,18 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 
     public Camera cam { get; private set; } = null!;
 
+    /// <summary>
+    /// The lens shift during a run, a share of the height upwards: what lifts the score clear of the banner
+    /// (see <see cref="GetFraming"/>). The view glides to it at the run's start and back to none at its end,
+    /// in <see cref="ShiftGlideDuration"/>.
+    /// </summary>
+    public float playLensShift { get; private set; }
+
+    public const float ShiftGlideDuration = 0.6f;
+
     private int fittedWidth;
     private int fittedHeight;
+    private float fittedBanner;
 
     /// <summary>Counts the framings (start-up and every new window shape), so screens laid out around the board know to follow.</summary>
     public int fitCount { get; private set; }
@@ -68,10 +83,10 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     /// row up to the lines' drop height, over the follow's whole sweep with the cube at either end. Controls
     /// and hints stay out of it.
     /// </summary>
-    public Rect GetFallCanvasRect() => ProjectOverSweep(RowHalfWidth, RowBottomInView, ObstacleTopY);
+    public Rect GetFallCanvasRect() => ProjectOverSweep(RowHalfWidth, RowBottomInView, ObstacleTopY, playLensShift);
 
-    /// <summary>The row with both portals and the score under it, in canvas units (y up), over the follow's whole sweep.</summary>
-    public Rect GetRowCanvasRect() => ProjectOverSweep(RowHalfWidthInView, RowBottomInView, PortalTopY);
+    /// <summary>The row with both portals and the score under it during a run, in canvas units (y up), over the follow's whole sweep.</summary>
+    public Rect GetRowCanvasRect() => ProjectOverSweep(RowHalfWidthInView, RowBottomInView, PortalTopY, playLensShift);
 
     private const float ObstacleTopY = 12.5f;
     private const float PortalTopY = 1.8f;
@@ -81,16 +96,20 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     {
         fittedWidth = Screen.width;
         fittedHeight = Screen.height;
+        fittedBanner = ZBADNetworkAdapter.GetBannerScreenHeight();
         fitCount++;
         cam.fieldOfView = GetFieldOfView(Screen.width, Screen.height);
         var p = transform.position;
         followScale = GetFollowScale(cam.fieldOfView, Screen.width, Screen.height, p.Y);
-        p.Z = -GetDistance(cam.fieldOfView, Screen.width, Screen.height, p.Y, followScale);
+        var (distance, shift) = GetFraming(cam.fieldOfView, Screen.width, Screen.height, p.Y, followScale, fittedBanner / Math.Max(1, Screen.height));
+        p.Z = -distance;
+        playLensShift = shift;
+        cam.lensShift = new Vector2(0f, ScoreShown() ? shift : 0f);
         transform.position = p;
         vec3Pos = p;
     }
 
-    private Rect ProjectOverSweep(float halfX, float bottomY, float topY)
+    private Rect ProjectOverSweep(float halfX, float bottomY, float topY, float shift)
     {
         var tanV = MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f);
         var tanH = tanV * Screen.width / Screen.height;
@@ -109,7 +128,7 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
                 var viewX = (rx * cos) - (rz * sin);
                 var viewZ = (rx * sin) + (rz * cos);
                 var sx = 0.5f + (0.5f * viewX / (viewZ * tanH));
-                var sy = 0.5f + (0.5f * ry / (viewZ * tanV));
+                var sy = 0.5f + shift + (0.5f * ry / (viewZ * tanV));
                 minX = MathF.Min(minX, sx);
                 maxX = MathF.Max(maxX, sx);
                 minY = MathF.Min(minY, sy);
@@ -157,6 +176,62 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
         }
 
         return far;
+    }
+
+    /// <summary>
+    /// The camera's distance from the row and its lens shift (a share of the height, up) for a screen whose
+    /// bottom <paramref name="bannerShare"/> of the height a banner may cover: the distance of
+    /// <see cref="GetDistance"/>, the picture shifted up just enough for the score to clear the banner with
+    /// the edge margin between them. Only where the coins' rise would then leave the top does the camera
+    /// step back as well.
+    /// </summary>
+    public static (float Distance, float Shift) GetFraming(float fieldOfView, float screenWidth, float screenHeight, float height, float follow, float bannerShare)
+    {
+        var tanV = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        var distance = GetDistance(fieldOfView, screenWidth, screenHeight, height, follow);
+        if (GetLensShift(distance, tanV, height, follow, bannerShare) is { } fits)
+        {
+            return (distance, fits);
+        }
+
+        float near = distance, far = 400f;
+        for (var i = 0; i < 40; i++)
+        {
+            var mid = 0.5f * (near + far);
+            if (GetLensShift(mid, tanV, height, follow, bannerShare) != null)
+            {
+                far = mid;
+            }
+            else
+            {
+                near = mid;
+            }
+        }
+
+        return (far, GetLensShift(far, tanV, height, follow, bannerShare) ?? 0f);
+    }
+
+    /// <summary>
+    /// The shift that lifts the score's bottom (the row's bottom in view, at the row's ends over the follow's
+    /// sweep) to the banner's top plus the edge margin, 0 where it is already clear; null when the coins'
+    /// rise would then leave the top of the screen.
+    /// </summary>
+    public static float? GetLensShift(float distance, float tanV, float height, float follow, float bannerShare)
+    {
+        float lowest = 1f, highest = 0f;
+        var cubeX = ZBConst.MaxUserMovePosX;
+        var camX = follow * FollowPosRate * cubeX;
+        var (sin, cos) = MathF.SinCos(MathF.Atan2(follow * (FollowLookRate - FollowPosRate) * cubeX, distance));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = (side * RowHalfWidthInView) - camX;
+            var viewZ = (x * sin) + (distance * cos);
+            lowest = MathF.Min(lowest, 0.5f + (0.5f * (RowBottomInView - height) / (viewZ * tanV)));
+            highest = MathF.Max(highest, 0.5f + (0.5f * (RowTopInView - height) / (viewZ * tanV)));
+        }
+
+        var shift = MathF.Max(0f, bannerShare + ScreenEdgeMargin - lowest);
+        return highest + shift <= 1f - ScreenEdgeMargin ? shift : null;
     }
 
     /// <summary>The largest share of the follow rule, from 0 to 1, with which the row spans <see cref="MinRowWidthShare"/> of the width, or as much as it can.</summary>
@@ -231,17 +306,35 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
             return;
         }
 
-        if (Screen.width != fittedWidth || Screen.height != fittedHeight)
+        if (Screen.width != fittedWidth || Screen.height != fittedHeight || ZBADNetworkAdapter.GetBannerScreenHeight() != fittedBanner)
         {
             Fit();
             ZBTDSkybox.Instance.FitFog();
         }
 
+        GlideLensShift();
         var state = ZBGameManager.Instance.currGameState;
         if (targetTrans != null && state is ZBGameState.PlayBegin or ZBGameState.Play)
         {
             Follow(targetTrans.position);
         }
+    }
+
+    // The run's score shows from the run's start until the result: only then does it need the lift.
+    private static bool ScoreShown() =>
+        ZBGameManager.Exists && ZBGameManager.Instance.currGameState is ZBGameState.PlayBegin or ZBGameState.Play or ZBGameState.PlayDeadBegin or ZBGameState.PlayEnd;
+
+    private void GlideLensShift()
+    {
+        var shift = cam.lensShift.Y;
+        var target = ScoreShown() ? playLensShift : 0f;
+        if (shift == target)
+        {
+            return;
+        }
+
+        var step = Time.deltaTime * MathF.Max(playLensShift, 0.01f) / ShiftGlideDuration;
+        cam.lensShift = new Vector2(0f, shift < target ? MathF.Min(target, shift + step) : MathF.Max(target, shift - step));
     }
 
     private void Follow(Vector3 target)
