@@ -65,6 +65,13 @@ public sealed class ZBKeyBindings
         return bindings;
     }
 
+    /// <summary>Whether <paramref name="action"/> has its default keys, in their slots.</summary>
+    public bool IsDefault(ZBKeyAction action)
+    {
+        var at = (int)action * SlotsPerAction;
+        return keys[at] == Defaults[at] && keys[at + 1] == Defaults[at + 1];
+    }
+
     /// <summary>The key in <paramref name="slot"/> (0 or 1) of <paramref name="action"/>; <see cref="Key.None"/> when empty.</summary>
     public Key Get(ZBKeyAction action, int slot) => keys[((int)action * SlotsPerAction) + slot];
 

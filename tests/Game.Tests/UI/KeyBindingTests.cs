@@ -76,6 +76,31 @@ public sealed class KeyBindingTests
         Assert.Equal(Key.Enter, ZBKeyBindings.Current.Get(ZBKeyAction.Press, 0));
     }
 
+    // The first runs' card names the roll keys as bound, in the player's language; the defaults keep their own wording.
+    [Theory]
+    [InlineData("English", "", "or hold the arrow keys, A or D")]
+    [InlineData("English", "RollLeft 1 J", "or hold Left / J or Right / D")]
+    [InlineData("English", "RollLeft 1 None, RollLeft 0 H, RollRight 1 None, RollRight 0 L", "or hold H or L")]
+    [InlineData("Français", "RollRight 0 K", "ou maintenez Left / A ou K / D")]
+    [InlineData("Deutsch", "RollLeft 0 Digit4, RollRight 1 Digit6", "oder halte 4 / A oder Right / 6")]
+    public void The_tutorial_line_names_the_roll_keys_as_bound(string language, string binds, string expected)
+    {
+        using var game = UIGame.AtHome();
+        GameServices.Localization.CurrentLanguage = language;
+        foreach (var bind in binds.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var p = bind.Split(' ');
+            Assert.Equal(ZBKeyBindResult.Bound, ZBKeyBindings.Current.TryBind(Enum.Parse<ZBKeyAction>(p[0]), int.Parse(p[1]), Enum.Parse<Key>(p[2])));
+        }
+
+        ZBUIHomePanel.Instance.OnClickHomeToPlay();
+        game.RunUntilState(ZBGameState.PlayBegin);
+        game.StepFrames(2);
+        var tuto = ZBUIPlayPanel.Instance.tutoObj!;
+        Assert.True(tuto.activeInHierarchy);
+        Assert.Equal(expected, tuto.transform.Find("Column/Card/Keys")!.GetComponent<Engine.UI.Text>()!.text);
+    }
+
     [Theory]
     [InlineData("keys.Press", "Bogus,Space")]
     [InlineData("keys.Press", "Enter")]

@@ -108,7 +108,11 @@ public sealed class LocalisedLayoutTests
         game.Play();
         ZBUIPlayPanel.Instance.tutoObj!.SetActive(true);
         Check("play", failures);
-        CheckTerms(game, "play", ZBUIPlayPanel.Instance.tutoObj.transform.Find("Column/Card/Keys")!.GetComponent<Text>()!, ["Play/Tutorial Pad"], failures);
+        var tutoKeys = ZBUIPlayPanel.Instance.tutoObj.transform.Find("Column/Card/Keys")!.GetComponent<Text>()!;
+        CheckTerms(game, "play", tutoKeys, ["Play/Tutorial Pad"], failures);
+        tutoKeys.text = string.Format(GameServices.Localization.GetTerm("Play/Tutorial Keys Bound"), "Backspace / Escape", "Enter / Space");
+        game.StepFrames(1);
+        CheckText("play", tutoKeys, failures);
         ZBUIPlayHint.Instance.chip!.SetActive(true);
         CheckTerms(game, "hint", ZBUIPlayHint.Instance.text!.GetComponent<Text>()!, ["Hint/Water", "Hint/Switch", "Hint/Portal", "Hint/Coin", "Hint/Edge"], failures);
         game.Click(ZBUIPlayPanel.Instance.transform.Find("Pause Column/Pause Btn")!.gameObject);

@@ -63,7 +63,7 @@ public static class PlayPanelBuilder
         Icon(card.transform, "Hand R", "Hand", new Vector2(180f, 40f), 96f, ZBUIPalette.White);
         TermLabel(card.transform, "Text", "Play/Tutorial", 46f, ZBUIPalette.White, Centre, new Vector2(0f, -50f), new Vector2(760f, 70f));
         TermLabel(card.transform, "Keys", "Play/Tutorial Keys", 34f, ZBUIPalette.Sun, Centre, new Vector2(0f, -112f), new Vector2(760f, 50f))
-            .gameObject.AddComponent<ZBUIDeviceHint>().Bind("Play/Tutorial Keys", "Play/Tutorial Pad");
+            .gameObject.AddComponent<ZBUIDeviceHint>().Bind("Play/Tutorial Keys", "Play/Tutorial Pad", "Play/Tutorial Keys Bound", rollKeys: true);
     }
 
     private static void BuildHint(Transform panel)

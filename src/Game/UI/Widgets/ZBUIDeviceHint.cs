@@ -6,30 +6,39 @@ namespace TilePlunge.UI.Widgets;
 /// <summary>
 /// A hint that names the controls of the device the player used last: the gamepad's buttons after a pad
 /// button, the keys and the mouse otherwise. It swaps the term of the label's localised text. A hint that
-/// names the press key follows the player's binding: the plain term while it is Enter, otherwise the
-/// term with the bound key's name in its "{0}".
+/// names keys follows the player's bindings: the plain term while they are the defaults, otherwise the
+/// bound-key term with the keys' names in it: the press key in its "{0}", or, for the roll keys, the
+/// left ones in "{0}" and the right ones in "{1}".
 /// </summary>
 public sealed class ZBUIDeviceHint : Behaviour
 {
+    private const string KeySeparator = " / ";
+
     public string keyboardTerm = "";
     public string padTerm = "";
 
-    /// <summary>The keyboard term with a "{0}" for the press key, used while that key is not Enter; empty when the hint names no key.</summary>
+    /// <summary>The keyboard term with the bound keys' names in it, used while they are not the defaults; empty when the hint names no key.</summary>
     public string boundKeyTerm = "";
+
+    /// <summary>The bound-key term names the roll keys rather than the press key.</summary>
+    public bool namesRollKeys;
 
     private ZBUILocalizedText? text;
     private bool showsPad;
-    private Key shownKey = Key.Enter;
+    private bool showsDefault = true;
+    private (Key, Key, Key, Key) shownKeys;
 
-    /// <summary>Sets the terms; the label shows the keyboard one until a pad is used.</summary>
-    public void Bind(string keyboard, string pad, string boundKey = "")
+    /// <summary>Sets the terms; the label shows the keyboard one until a pad is used or the named keys change.</summary>
+    public void Bind(string keyboard, string pad, string boundKey = "", bool rollKeys = false)
     {
         keyboardTerm = keyboard;
         padTerm = pad;
         boundKeyTerm = boundKey;
+        namesRollKeys = rollKeys;
         text = GetComponent<ZBUILocalizedText>();
         showsPad = false;
-        shownKey = Key.Enter;
+        showsDefault = true;
+        shownKeys = default;
         text!.Bind(keyboard);
     }
 
@@ -41,25 +50,54 @@ public sealed class ZBUIDeviceHint : Behaviour
         }
 
         var pad = Input.lastDevice == InputDevice.Gamepad;
-        var key = boundKeyTerm.Length > 0 ? ZBKeyBindings.Current.Get(ZBKeyAction.Press, 0) : Key.Enter;
-        if (pad == showsPad && key == shownKey)
+        var (keys, isDefault) = NamedKeys();
+        if (pad == showsPad && isDefault == showsDefault && (isDefault || keys == shownKeys))
         {
             return;
         }
 
         showsPad = pad;
-        shownKey = key;
+        showsDefault = isDefault;
+        shownKeys = keys;
         if (pad)
         {
             text.Bind(padTerm);
         }
-        else if (key == Key.Enter)
+        else if (isDefault)
         {
             text.Bind(keyboardTerm);
         }
+        else if (namesRollKeys)
+        {
+            text.Bind(boundKeyTerm, Names(keys.Item1, keys.Item2), Names(keys.Item3, keys.Item4));
+        }
         else
         {
-            text.Bind(boundKeyTerm, ZBKeyNames.Of(key));
+            text.Bind(boundKeyTerm, ZBKeyNames.Of(keys.Item1));
         }
     }
+
+    // The keys the bound term would name, and whether the plain term says the same.
+    private ((Key, Key, Key, Key) Keys, bool IsDefault) NamedKeys()
+    {
+        if (boundKeyTerm.Length == 0)
+        {
+            return (default, true);
+        }
+
+        var bindings = ZBKeyBindings.Current;
+        if (namesRollKeys)
+        {
+            var keys = (bindings.Get(ZBKeyAction.RollLeft, 0), bindings.Get(ZBKeyAction.RollLeft, 1), bindings.Get(ZBKeyAction.RollRight, 0), bindings.Get(ZBKeyAction.RollRight, 1));
+            return (keys, bindings.IsDefault(ZBKeyAction.RollLeft) && bindings.IsDefault(ZBKeyAction.RollRight));
+        }
+
+        var press = bindings.Get(ZBKeyAction.Press, 0);
+        return ((press, Key.None, Key.None, Key.None), press == Key.Enter);
+    }
+
+    private static string Names(Key first, Key second) =>
+        first == Key.None ? ZBKeyNames.Of(second)
+        : second == Key.None ? ZBKeyNames.Of(first)
+        : ZBKeyNames.Of(first) + KeySeparator + ZBKeyNames.Of(second);
 }

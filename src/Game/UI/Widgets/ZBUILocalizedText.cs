@@ -10,6 +10,7 @@ public sealed class ZBUILocalizedText : Behaviour
 {
     public string term = "";
     public string? argument;
+    public string? argument2;
 
     private readonly Action refresh;
     private Text? label;
@@ -24,10 +25,14 @@ public sealed class ZBUILocalizedText : Behaviour
     public void Bind(string key) => Bind(key, null);
 
     /// <summary>Shows <paramref name="key"/> with <paramref name="value"/> put in its "{0}", now and after each change of language.</summary>
-    public void Bind(string key, string? value)
+    public void Bind(string key, string? value) => Bind(key, value, null);
+
+    /// <summary>Shows <paramref name="key"/> with <paramref name="value"/> in its "{0}" and <paramref name="value2"/> in its "{1}", now and after each change of language.</summary>
+    public void Bind(string key, string? value, string? value2)
     {
         term = key;
         argument = value;
+        argument2 = value2;
         label = GetComponent<Text>();
         if (table == null)
         {
@@ -46,5 +51,5 @@ public sealed class ZBUILocalizedText : Behaviour
         }
     }
 
-    private void Refresh() => label!.text = argument == null ? table!.GetTerm(term) : string.Format(table!.GetTerm(term), argument);
+    private void Refresh() => label!.text = argument == null ? table!.GetTerm(term) : string.Format(table!.GetTerm(term), argument, argument2);
 }
