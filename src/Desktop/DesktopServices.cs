@@ -20,8 +20,9 @@ public static class DesktopServices
     /// Opens the services of the launch <paramref name="options"/> describe. Notifications go to the session
     /// bus's notification service; reminders go to the user's session timer too when
     /// <paramref name="sessionTimerCommand"/> says how it starts the game (null for none: a throw-away profile).
+    /// <paramref name="preferences"/> is the profile's preference store when the launch opened it already.
     /// </summary>
-    public static PlatformServices Open(GameBootOptions options, ReminderDeliveryCommand? sessionTimerCommand = null, OnlineSetup? online = null)
+    public static PlatformServices Open(GameBootOptions options, ReminderDeliveryCommand? sessionTimerCommand = null, OnlineSetup? online = null, IPreferenceStore? preferences = null)
     {
         var desktop = DBusDesktopNotifier.ForSessionBus(AppIcons.Notification(options.ResourcesDirectory));
         var timer = sessionTimerCommand is { } command
@@ -40,7 +41,7 @@ public static class DesktopServices
         return new()
         {
             SaveFile = new SaveFileStore(options.ProfileDirectory),
-            Preferences = new PreferenceStore(options.ProfileDirectory),
+            Preferences = preferences ?? new PreferenceStore(options.ProfileDirectory),
             Cloud = cloud,
             Pairing = cloud as IDevicePairing,
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),

@@ -5,6 +5,8 @@ using TilePlunge.Engine.Raylib;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.Platform.Links;
 using TilePlunge.Platform.Online;
+using TilePlunge.Platform.Preferences;
+using TilePlunge.UI.Settings;
 
 namespace TilePlunge.Desktop;
 
@@ -142,11 +144,17 @@ public static class Program
     // A profile of the player's own hands its reminders to the session timer too, for the time the game is closed.
     private static int Play(CommandLineOptions options, DataFolders folders, bool playersProfile)
     {
+        // The window opens as the last launch left it, unless the command line sets it: read before it opens,
+        // so it shows at that size from its first frame instead of resizing once the game has started.
+        var fromCommandLine = options.WindowWidth != null || options.Fullscreen;
+        var preferences = new PreferenceStore(folders.ProfileDirectory);
+        var stored = ZBUIWindowPrefs.Stored(preferences);
         var host = new RaylibWindowHost(new RaylibWindowSettings
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
+            StoredSize = fromCommandLine || stored.Width == 0 ? null : (stored.Width, stored.Height),
+            Fullscreen = options.Fullscreen || (!fromCommandLine && stored.FullScreen),
             Screenshots = options.Screenshots,
             QuitAfterSeconds = options.QuitAfterSeconds,
             FindFont = FontLocator.Find,
@@ -173,8 +181,9 @@ public static class Program
                 StateDirectory = folders.LogDirectory,
                 AnalyticsEnabled = !options.NoAnalytics,
                 AdSettings = options.AdSettings,
-                WindowFromCommandLine = options.WindowWidth != null || options.Fullscreen,
-                OpenServices = boot => DesktopServices.Open(boot, sessionTimer, online),
+                WindowFromCommandLine = fromCommandLine,
+                WindowOpenedAsStored = !fromCommandLine,
+                OpenServices = boot => DesktopServices.Open(boot, sessionTimer, online, preferences),
 
                 // While the online service answers, daily rewards and challenges read its clock.
                 LocalNow = online is null ? static () => DateTime.Now : online.Clock.LocalNow,

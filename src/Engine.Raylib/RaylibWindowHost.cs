@@ -97,6 +97,7 @@ public sealed partial class RaylibWindowHost : IApplicationHost, IDisposable
         if (settings.Fullscreen)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            AwaitNewSize();
         }
 
         graphics = new RaylibGraphicsBackend(settings.FindFont);
@@ -110,10 +111,22 @@ public sealed partial class RaylibWindowHost : IApplicationHost, IDisposable
         return Loop;
     }
 
+    // The window's monitor-wide size arrives as an event from the display server; the first frame is drawn at it.
+    private static void AwaitNewSize()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        for (var i = 0; i < 20 && (width, height) != (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()); i++)
+        {
+            Raylib_cs.Raylib.WaitTime(0.01);
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+    }
+
     private void FitToMonitor()
     {
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        var (width, height) = WindowFit.DefaultSize(Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        var (width, height) = WindowFit.OpeningSize(settings.StoredSize, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
         width = Math.Max(settings.MinWidth, width);
         height = Math.Max(settings.MinHeight, height);
         Raylib_cs.Raylib.SetWindowSize(width, height);

@@ -17,6 +17,13 @@ public sealed class RaylibWindowSettings
     /// <summary>Window height in pixels; null, with <see cref="Width"/>, for the default portrait size.</summary>
     public int? Height { get; init; }
 
+    /// <summary>
+    /// The size the window had when the game last closed, in pixels, used when <see cref="Width"/> and
+    /// <see cref="Height"/> are null: the window opens at it, sized before it shows, where the monitor has
+    /// room for it, and at the default size otherwise. Null for none stored.
+    /// </summary>
+    public (int Width, int Height)? StoredSize { get; init; }
+
     /// <summary>The narrowest the window opens or can be resized to, in pixels.</summary>
     public int MinWidth { get; init; } = 360;
 

@@ -23,4 +23,19 @@ public static class WindowFit
         var height = Math.Min(DesignedHeight, (int)(monitorHeight * HeightShare));
         return ((int)MathF.Round(height * 9f / 16f), height);
     }
+
+    /// <summary>
+    /// The size a window without a size on the command line opens at: the <paramref name="stored"/> one
+    /// where a monitor of <paramref name="monitorWidth"/> × <paramref name="monitorHeight"/> pixels holds
+    /// it (or the monitor is unknown), the default size otherwise.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize((int Width, int Height)? stored, int monitorWidth, int monitorHeight)
+    {
+        if (stored is { Width: > 0, Height: > 0 } s && (monitorWidth <= 0 || monitorHeight <= 0 || (s.Width <= monitorWidth && s.Height <= monitorHeight)))
+        {
+            return s;
+        }
+
+        return DefaultSize(monitorHeight);
+    }
 }

@@ -38,6 +38,39 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(Path.Combine(dir.FullName, "profile", LogFile.FileName)), "no log file");
     }
 
+    // The window the last launch left is the one the first frame shows, with no resize after it; one the
+    // monitor cannot hold opens at the default size instead.
+    [WindowTheory]
+    [InlineData(800, 600, 0, 800, 600)]
+    [InlineData(800, 600, 1, 1366, 768)]
+    [InlineData(2000, 1500, 0, 380, 675)]
+    public async Task TheStoredWindowIsTheOneTheFirstFrameShows(int storedWidth, int storedHeight, int fullScreen, int expectedWidth, int expectedHeight)
+    {
+        var profile = Directory.CreateDirectory(Path.Combine(dir.FullName, "profile")).FullName;
+        File.WriteAllText(Path.Combine(profile, "prefs.json"), $$"""
+            {
+              "windowWidth": { "type": "int", "value": {{storedWidth}} },
+              "windowHeight": { "type": "int", "value": {{storedHeight}} },
+              "windowFullscreen": { "type": "int", "value": {{fullScreen}} }
+            }
+            """);
+        var first = Path.Combine(dir.FullName, "first.png");
+        var later = Path.Combine(dir.FullName, "later.png");
+        var game = new GameProcess { UnderXvfb = true, Screen = "1366x768x24" };
+        game.Environment["XDG_STATE_HOME"] = Path.Combine(dir.FullName, "state");
+        var (exit, stdout, stderr) = await game.Run(
+            "--data-dir", profile, "--cloud-dir", Path.Combine(dir.FullName, "cloud"),
+            "--screenshot-at", "0:" + first, "--screenshot-at", "3:" + later, "--quit-after", "4");
+        output.WriteLine(stdout + stderr);
+
+        Assert.Equal(0, exit);
+        foreach (var shot in new[] { first, later })
+        {
+            var (width, height, _, _) = PngPixels.Decode(shot);
+            Assert.True((expectedWidth, expectedHeight) == (width, height), $"{Path.GetFileName(shot)} is {width}x{height}");
+        }
+    }
+
     [WindowFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public async Task AProgramPlantedInTheWorkingFolderNeverRuns()

@@ -47,6 +47,9 @@ public sealed class GameBootOptions
     /// <summary>True when the command line chose the window's size or full screen: the stored choice of the settings then waits for a launch without one.</summary>
     public bool WindowFromCommandLine { get; init; }
 
+    /// <summary>True when the host opened the window as the stored choice of the settings left it (or at its default size where the monitor has no room for that): nothing is left to ask for.</summary>
+    public bool WindowOpenedAsStored { get; init; }
+
     /// <summary>How the house-ad network behaves: fill, latency, failure kind, what the viewer does.</summary>
     public Platform.Ads.AdNetworkSettings AdSettings { get; init; } = new();
 

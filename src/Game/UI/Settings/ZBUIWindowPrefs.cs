@@ -1,13 +1,14 @@
 using TilePlunge.Boot;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Device;
+using TilePlunge.Platform.Preferences;
 
 namespace TilePlunge.UI.Settings;
 
 /// <summary>
 /// Remembers the window as the player left it (full screen, or the size of the framed window, whether
 /// chosen in the settings, dragged or set by F11) and asks for it again at the next launch, unless the
-/// command line chose the window then.
+/// command line chose the window then, or the host already opened the window as stored (see <see cref="Stored"/>).
 /// </summary>
 public sealed class ZBUIWindowPrefs : Behaviour
 {
@@ -19,6 +20,16 @@ public sealed class ZBUIWindowPrefs : Behaviour
     private int windowedHeight;
     private bool fullScreen;
 
+    /// <summary>The window as the last launch left it, for a host to open it so: full screen, or the framed window's size (0 by 0 when none is stored).</summary>
+    public static (int Width, int Height, bool FullScreen) Stored(IPreferenceStore prefs)
+    {
+        var width = prefs.GetInt(strWindowWidth);
+        var height = prefs.GetInt(strWindowHeight);
+        return width > 0 && height > 0
+            ? (width, height, prefs.GetInt(strWindowFullscreen) != 0)
+            : (0, 0, prefs.GetInt(strWindowFullscreen) != 0);
+    }
+
     /// <summary>Asks the host for the stored window; called once at start-up.</summary>
     public void Create()
     {
@@ -26,7 +37,7 @@ public sealed class ZBUIWindowPrefs : Behaviour
         windowedWidth = prefs.GetInt(strWindowWidth);
         windowedHeight = prefs.GetInt(strWindowHeight);
         fullScreen = Screen.fullScreen;
-        if (GameBoot.Options.WindowFromCommandLine)
+        if (GameBoot.Options.WindowFromCommandLine || GameBoot.Options.WindowOpenedAsStored)
         {
             return;
         }
