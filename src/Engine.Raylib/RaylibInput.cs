@@ -54,6 +54,9 @@ internal sealed class RaylibInput
         (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight),
         (Key.Digit9, KeyboardKey.Nine),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home),
+        (Key.EndKey, KeyboardKey.End),
     ];
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =

@@ -142,6 +142,15 @@ public enum Key
     /// <summary>The digit key 9 of the main row, not the keypad's.</summary>
     Digit9,
 
+    /// <summary>The Delete key, not the one of the keypad.</summary>
+    Delete,
+
+    /// <summary>The Home key, not the one of the keypad.</summary>
+    Home,
+
+    /// <summary>The End key, not the one of the keypad; named apart from <see cref="End"/>, the count of keys.</summary>
+    EndKey,
+
     /// <summary>Any key the game has no name for (a letter, a digit, a function key), all read as one.</summary>
     Other,
 

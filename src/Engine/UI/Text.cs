@@ -16,6 +16,10 @@ public sealed class Text : Graphic
     private float fitMax;
     private float fitMin;
     private float fitSize;
+    private string? caretText;
+    private int caretAt = -1;
+    private float caretSize;
+    private float caretOffset;
 
     /// <summary>A label that lets the pointer through (<see cref="Graphic.raycastTarget"/> off), unlike other graphics.</summary>
     public Text()
@@ -56,11 +60,29 @@ public sealed class Text : Graphic
     /// <summary>The widest line and the height of all lines at the last drawing, as the host measured them.</summary>
     public Vector2 laidOutSize { get; private set; }
 
+    /// <summary>
+    /// Where a text caret stands, as a count of UTF-16 units of <see cref="text"/> before it; -1 draws none.
+    /// The caret is a thin bar on the first line, so it suits one-line labels such as a text field's.
+    /// </summary>
+    public int caretIndex { get; set; } = -1;
+
+    /// <summary>The caret's colour; a clear one hides it without moving it, as a blinking caret does.</summary>
+    public Color caretColor { get; set; } = Color.black;
+
+    /// <summary>The caret's x at the last drawing, in the label's local units; NaN when none was drawn.</summary>
+    public float laidOutCaretX { get; private set; } = float.NaN;
+
     internal override void Populate(CanvasDrawContext ctx, Color drawColor)
     {
         var value = text;
+        laidOutCaretX = float.NaN;
         if (string.IsNullOrEmpty(value))
         {
+            if (caretIndex == 0)
+            {
+                DrawCaret(ctx, rectTransform.rect, fontSize, 0f, 0f, drawColor);
+            }
+
             return;
         }
 
@@ -78,6 +100,53 @@ public sealed class Text : Graphic
         }
 
         DrawLines(ctx, r, size, Vector2.Zero, drawColor);
+        if (caretIndex >= 0 && caretIndex <= value.Length && layout.Lines.Count > 0)
+        {
+            DrawCaret(ctx, r, size, layout.Widths[0], CaretOffset(ctx, value, size), drawColor);
+        }
+    }
+
+    // The caret's distance from the line's start, measured again only when the text, the index or the size change.
+    private float CaretOffset(CanvasDrawContext ctx, string value, float size)
+    {
+        if (!ReferenceEquals(value, caretText) || caretIndex != caretAt || size != caretSize)
+        {
+            caretText = value;
+            caretAt = caretIndex;
+            caretSize = size;
+            var before = Math.Min(caretIndex, layout.Lines[0].Length);
+            caretOffset = before == 0 ? 0f : ctx.MeasureText(value[..before], size).X;
+        }
+
+        return caretOffset;
+    }
+
+    private void DrawCaret(CanvasDrawContext ctx, Rect r, float size, float lineWidth, float offset, Color drawColor)
+    {
+        var column = (int)alignment % 3;
+        var x = column switch
+        {
+            0 => r.xMin,
+            1 => r.center.X - (lineWidth * 0.5f),
+            _ => r.xMax - lineWidth,
+        } + offset;
+        var row = (int)alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.center.Y + (size * 0.5f),
+            _ => r.yMin + size,
+        };
+        laidOutCaretX = x;
+        var c = caretColor;
+        c.a *= drawColor.a / MathF.Max(color.a, 1e-6f);
+        if (c.a <= 0f)
+        {
+            return;
+        }
+
+        var half = MathF.Max(1.5f, size * 0.04f);
+        ctx.Quad(new Vector2(x - half, top - size), new Vector2(x + half, top), null, new Rect(0f, 0f, 1f, 1f), c);
     }
 
     private void DrawLines(CanvasDrawContext ctx, Rect r, float size, Vector2 offset, Color c)

@@ -10,6 +10,8 @@ public static class ZBKeyNames
     {
         Key.None => "",
         Key.Escape => "Esc",
+        Key.Delete => "Del",
+        Key.EndKey => "End",
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         _ => key.ToString(),
     };
