@@ -3,7 +3,10 @@ using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
+using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
@@ -105,6 +108,78 @@ public sealed class LayoutTests
         var language = CanvasRect(settings.Find("Language Btn")!);
         Assert.Equal(sideBySide, language.xMin >= sound.xMax);
         Check(ZBUISettingsPanel.Instance.gameObject, "settings");
+    }
+
+    // Three rewards in a row need a 16:9 or wider window; two challenges already fit beside each other at 4:3.
+    [Theory]
+    [InlineData(540, 960, false, false)]
+    [InlineData(1024, 768, false, true)]
+    [InlineData(1280, 720, true, true)]
+    [InlineData(1920, 1080, true, true)]
+    [InlineData(2560, 1080, true, true)]
+    public void A_wide_window_lays_the_daily_rewards_and_the_daily_challenges_side_by_side(int width, int height, bool rewardsInARow, bool challengesInARow)
+    {
+        using var game = UIGame.AtHome(width, height);
+        ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
+        game.Step(0.5f);
+        var rewards = ZBUIDailyRewardPanel.Instance.transform.Find("Column")!;
+        var cards = RewardCards(rewards);
+        AssertInARow(rewardsInARow, cards, CanvasRect(rewards.Find("Noti Permission Container")!), $"{width}x{height} rewards");
+        Check(ZBUIDailyRewardPanel.Instance.gameObject, "daily reward");
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+
+        ZBUIHomePanel.Instance.dailyChallengeBtn!.OnClick();
+        game.Step(0.5f);
+        var challenges = ZBUIDailyChallengePanel.Instance.transform.Find("Column")!;
+        var rows = Enumerable.Range(0, 2).Select(i => CanvasRect(challenges.Find("Content Container/Challenge Item " + i)!)).ToArray();
+        var next = CanvasRect(challenges.Find("Next Challenge")!);
+        AssertInARow(challengesInARow, rows, next, $"{width}x{height} challenges");
+        var card = CanvasRect(challenges.Find("Card")!);
+        foreach (var inside in rows.Append(next).Append(CanvasRect(challenges.Find("Title")!)))
+        {
+            Assert.True(inside.xMin >= card.xMin && inside.xMax <= card.xMax && inside.yMin >= card.yMin && inside.yMax <= card.yMax, $"{width}x{height}: {inside} sticks out of the card {card}");
+        }
+
+        Check(ZBUIDailyChallengePanel.Instance.gameObject, "daily challenge");
+    }
+
+    [Fact]
+    public void The_daily_rewards_go_back_to_one_column_when_the_window_narrows()
+    {
+        using var game = UIGame.AtHome(1920, 1080);
+        ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuDailyRewardBtn>()!.OnClick();
+        game.Step(0.5f);
+        Engine.Device.Screen.SetSize(1080, 1920, 480f);
+        game.StepFrames(2);
+        var rewards = ZBUIDailyRewardPanel.Instance.transform.Find("Column")!;
+        var cards = RewardCards(rewards);
+        AssertInARow(false, cards, CanvasRect(rewards.Find("Noti Permission Container")!), "narrowed");
+        Check(ZBUIDailyRewardPanel.Instance.gameObject, "daily reward");
+    }
+
+    private static Rect[] RewardCards(Transform column) =>
+        Enumerable.Range(0, 3).Select(i => CanvasRect(column.Find("Reward Content Container/" + ZBUIDailyRewardContentContainer.RewardContentItemName + i)!)).ToArray();
+
+    // Side by side at one height, or one under the other; the last block under them all, everything on the canvas and apart.
+    private static void AssertInARow(bool inARow, Rect[] blocks, Rect under, string what)
+    {
+        var canvas = new Rect(0f, 0f, Canvas.screenCanvasWidth, Canvas.ReferenceHeight);
+        for (var i = 1; i < blocks.Length; i++)
+        {
+            var (a, b) = (blocks[i - 1], blocks[i]);
+            Assert.True(inARow ? b.xMin >= a.xMax && MathF.Abs(b.yMin - a.yMin) < 1f : b.yMax <= a.yMin && MathF.Abs(b.xMin - a.xMin) < 1f, $"{what}: {a} then {b}");
+        }
+
+        foreach (var b in blocks)
+        {
+            Assert.True(under.yMax <= b.yMin, $"{what}: {under} is not under {b}");
+        }
+
+        foreach (var b in blocks.Append(under))
+        {
+            Assert.True(b.xMin >= 0f && b.yMin >= 0f && b.xMax <= canvas.xMax && b.yMax <= canvas.yMax, $"{what}: {b} leaves the canvas {canvas}");
+        }
     }
 
     [Fact]

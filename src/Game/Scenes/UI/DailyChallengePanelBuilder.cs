@@ -21,22 +21,31 @@ public static class DailyChallengePanelBuilder
     private static readonly Vector2 RowSize = new(820f, 260f);
     private static readonly Vector2 BarSize = new(560f, 76f);
     private static readonly Vector2 RewardSize = new(180f, 200f);
+    private const float WideCardWidth = 1760f;
 
     public static void Build(Transform panels)
     {
         var (panel, column) = ScreenPanel(panels, "Daily Challenge Panel", Color.white);
-        Flat(Rect(column, "Card", Top, new Vector2(0f, -880f), new Vector2(900f, 1080f)), ZBUIPalette.Card, 56f);
-        TermLabel(column, "Title", "Daily Challenge/Title", 72f, ZBUIPalette.Ink, Top, new Vector2(0f, -430f), new Vector2(820f, 100f));
+        var card = Rect(column, "Card", Top, new Vector2(0f, -880f), new Vector2(900f, 1080f));
+        Flat(card, ZBUIPalette.Card, 56f);
+        var title = TermLabel(column, "Title", "Daily Challenge/Title", 72f, ZBUIPalette.Ink, Top, new Vector2(0f, -430f), new Vector2(820f, 100f));
+
+        // A wide window has the two challenges side by side on a wider, lower card, the countdown under them.
+        var wide = panel.AddComponent<ZBUIWidePlaces>();
+        wide.column = column.gameObject.GetComponent<ZBUIColumn>();
+        wide.Add((RectTransform)card.transform, new Vector2(0f, -880f), new Vector2(WideCardWidth, 780f));
+        wide.Add(title.rectTransform, new Vector2(0f, -580f));
 
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         var content = Rect(column, "Content Container", Top, Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < ZBDailyChallengeManager.TodayChallengeCount; i++)
         {
-            BuildItem(content.transform, i, focus);
+            var row = BuildItem(content.transform, i, focus);
+            wide.Add(row, new Vector2((i - ((ZBDailyChallengeManager.TodayChallengeCount - 1) * 0.5f)) * (RowSize.X + 40f), -810f));
         }
 
         content.AddComponent<ZBUIDailyChallengeContentContainer>();
-        BuildNext(column);
+        wide.Add(BuildNext(column), new Vector2(0f, -1110f));
         focus.panel = panel.AddComponent<ZBUIDailyChallengePanel>();
     }
 
@@ -61,7 +70,7 @@ public static class DailyChallengePanelBuilder
         home.gameObject.GetComponent<ZBUIKeyFocus>()?.Add(button);
     }
 
-    private static void BuildItem(Transform content, int index, ZBUIKeyFocus focus)
+    private static RectTransform BuildItem(Transform content, int index, ZBUIKeyFocus focus)
     {
         var row = Rect(content, "Challenge Item " + index, Top, new Vector2(0f, -660f - (index * 300f)), RowSize);
         Flat(row, ZBUIPalette.Cream, 44f);
@@ -90,9 +99,10 @@ public static class DailyChallengePanelBuilder
         reward.gameObject.AddComponent<ZBUIDailyChallengeItemRewardBtn>();
         focus.Add(reward);
         row.AddComponent<ZBUIDailyChallengeContentItem>();
+        return (RectTransform)row.transform;
     }
 
-    private static void BuildNext(Transform column)
+    private static RectTransform BuildNext(Transform column)
     {
         var next = Rect(column, "Next Challenge", Top, new Vector2(0f, -1250f), new Vector2(820f, 200f));
         Flat(next, ZBUIPalette.Chip, 44f);
@@ -102,5 +112,6 @@ public static class DailyChallengePanelBuilder
         Label(next.transform, "Time Text", "", 72f, ZBUIPalette.White, Centre, new Vector2(70f, -32f), new Vector2(560f, 84f), TextAlignment.MiddleLeft);
         TermLabel(next.transform, "After Run Text", "Daily Challenge/After Run", 44f, ZBUIPalette.White, Centre, new Vector2(70f, 0f), new Vector2(560f, 170f), TextAlignment.MiddleLeft).gameObject.SetActive(false);
         next.AddComponent<ZBUIDailyChallengeNextContainer>();
+        return (RectTransform)next.transform;
     }
 }

@@ -29,19 +29,31 @@ public static class DailyRewardPanelBuilder
     public static void Build(Transform panels)
     {
         var (panel, column) = ScreenPanel(panels, "Daily Reward Panel", Color.white);
-        TermLabel(column, "Title", "DailyReward/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
+        var title = TermLabel(column, "Title", "DailyReward/Title", 76f, ZBUIPalette.Ink, Top, new Vector2(0f, -300f), new Vector2(800f, 100f));
+
+        // A wide window has the three rewards side by side, the reminder prompt under them, the whole in the middle of the height.
+        var wide = panel.AddComponent<ZBUIWidePlaces>();
+        wide.column = column.gameObject.GetComponent<ZBUIColumn>();
+        wide.wideCanvasWidth = (ZBDataManager.DailyRewardTypeCount * (CardSize.X + WideGap)) + (2f * WideMargin) - WideGap;
+        wide.Add(title.rectTransform, new Vector2(0f, -620f));
 
         var items = Stretch(column, "Reward Content Container");
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         for (var i = 0; i < ZBDataManager.DailyRewardTypeCount; i++)
         {
-            BuildItem(items.transform, i, -560f - (i * 320f), focus);
+            var card = BuildItem(items.transform, i, -560f - (i * 320f), focus);
+            wide.Add(card, new Vector2((i - ((ZBDataManager.DailyRewardTypeCount - 1) * 0.5f)) * (CardSize.X + WideGap), -880f));
         }
 
         items.AddComponent<ZBUIDailyRewardContentContainer>();
-        focus.Add(BuildPermissionPrompt(column, -1560f));
+        var prompt = BuildPermissionPrompt(column, -1560f);
+        wide.Add((RectTransform)prompt.transform.parent!, new Vector2(0f, -1200f));
+        focus.Add(prompt);
         focus.panel = panel.AddComponent<ZBUIDailyRewardPanel>();
     }
+
+    private const float WideGap = 40f;
+    private const float WideMargin = 80f;
 
     /// <summary>The gift button of the home menu, with the badge and glow that show while a reward is ready.</summary>
     public static void BuildMenuBtn(Transform home)
@@ -60,7 +72,7 @@ public static class DailyRewardPanelBuilder
         home.gameObject.GetComponent<ZBUIKeyFocus>()?.Add(button);
     }
 
-    private static void BuildItem(Transform parent, int index, float y, ZBUIKeyFocus focus)
+    private static RectTransform BuildItem(Transform parent, int index, float y, ZBUIKeyFocus focus)
     {
         var card = Rect(parent, ZBUIDailyRewardContentContainer.RewardContentItemName + index, Top, new Vector2(0f, y), CardSize);
         Flat(card, ZBUIPalette.Card, 48f);
@@ -85,6 +97,7 @@ public static class DailyRewardPanelBuilder
         focus.Add(claim);
         focus.Add(BuildNotiSwitch(card.transform));
         card.AddComponent<ZBUIDailyRewardContentItem>();
+        return (RectTransform)card.transform;
     }
 
     private static Button BuildNotiSwitch(Transform card)
