@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using TilePlunge.Engine.Rendering;
+using TilePlunge.Tests.Shared;
 
 namespace TilePlunge.Engine.Tests.Rendering;
 
@@ -27,4 +28,63 @@ public sealed class PngEncoderTests
         rows.ReadExactly(raw);
         Assert.Equal([0, 255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 0, 255, 0, 9, 8, 7, 6], raw);
     }
+
+    [Fact]
+    public void An_animation_plays_back_every_frame_exactly_with_its_delay_and_keeps_only_what_changed()
+    {
+        const int w = 7, h = 5;
+        var sky = Fill(w, h, new Color32(40, 90, 200, 255));
+        var moved = (Color32[])sky.Clone();
+        moved[(2 * w) + 3] = new Color32(250, 250, 0, 255);
+        moved[(3 * w) + 4] = new Color32(10, 200, 0, 255);
+        var seeThrough = (Color32[])moved.Clone();
+        seeThrough[(4 * w) + 6] = new Color32(1, 2, 3, 100);
+        PngAnimationFrame[] frames = [new(sky, 83), new(moved, 83), new(moved, 83), new(seeThrough, 1500)];
+
+        var png = ApngDecoder.Decode(PngEncoder.EncodeAnimation(frames, w, h));
+
+        Assert.Equal((w, h, 4, 0), (png.Width, png.Height, png.DeclaredFrames, png.Plays));
+        Assert.Equal(["IHDR", "acTL", "fcTL", "IDAT", "fcTL", "fdAT", "fcTL", "fdAT", "fcTL", "fdAT", "IEND"], png.ChunkTypes);
+        Assert.True(png.DefaultImageIsFirstFrame);
+        Assert.Equal(Bytes(sky), png.DefaultImage);
+        for (var i = 0; i < frames.Length; i++)
+        {
+            Assert.Equal(Bytes(frames[i].Pixels.ToArray()), png.Frames[i].Canvas);
+        }
+
+        Assert.Equal([83, 83, 83, 1500], png.Frames.Select(f => f.DelayMilliseconds));
+
+        // The whole picture, the 2 × 2 box round the two changed pixels, a single pixel for a repeat, and the see-through one.
+        Assert.Equal([w * h, 4, 1, 1], png.Frames.Select(f => f.Area));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, -1)]
+    [InlineData(2, 65536)]
+    [InlineData(-1, 10)]
+    public void An_animation_without_frames_with_a_short_frame_or_with_a_delay_the_file_cannot_hold_is_refused(int frameCount, int delay)
+    {
+        var frames = new List<PngAnimationFrame>();
+        for (var i = 0; i < Math.Abs(frameCount); i++)
+        {
+            frames.Add(new PngAnimationFrame(Fill(3, 3, default), delay));
+        }
+
+        if (frameCount < 0)
+        {
+            frames.Add(new PngAnimationFrame(Fill(3, 2, default), delay));
+        }
+
+        Assert.Throws<ArgumentException>(() => PngEncoder.EncodeAnimation(frames, 3, 3));
+    }
+
+    private static Color32[] Fill(int w, int h, Color32 c)
+    {
+        var pixels = new Color32[w * h];
+        Array.Fill(pixels, c);
+        return pixels;
+    }
+
+    private static byte[] Bytes(Color32[] pixels) => pixels.SelectMany(p => new[] { p.r, p.g, p.b, p.a }).ToArray();
 }
