@@ -106,6 +106,9 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Drawing requests the engine made in the last simulated frame (the window host counts GPU calls instead, see its backend).</summary>
     public int DrawRequests => graphics.LastFrameDrawRequests;
 
+    /// <summary>Pictures read back from render targets so far; each read's number is in its picture's top-left pixel.</summary>
+    public int PixelReads => graphics.PixelReads;
+
     /// <summary>Addresses the game asked the desktop to open.</summary>
     public IReadOnlyList<string> OpenedUrls => app.OpenedUrls;
 

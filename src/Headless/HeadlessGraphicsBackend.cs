@@ -106,7 +106,19 @@ public sealed class HeadlessGraphicsBackend : IGraphicsBackend
     {
     }
 
-    public void ReadPixels(RenderTexture source, Texture2D destination) => destination.Apply();
+    /// <summary>Pictures read back from render targets so far.</summary>
+    public int PixelReads { get; private set; }
+
+    /// <summary>
+    /// Nothing is drawn, so the picture stays as it was except its top-left pixel, which takes the number of this
+    /// read (red low byte, green high byte): tests can tell one captured picture from another.
+    /// </summary>
+    public void ReadPixels(RenderTexture source, Texture2D destination)
+    {
+        PixelReads++;
+        destination.SetPixel(0, 0, new Color32((byte)PixelReads, (byte)(PixelReads >> 8), 0, 255));
+        destination.Apply();
+    }
 
     /// <summary>Nothing to load: the headless host draws nothing.</summary>
     public void Prepare(Texture2D texture)

@@ -66,6 +66,9 @@ public sealed class Texture2D
     /// <summary>The CPU pixels, rows from the top; empty for a file texture.</summary>
     public Span<Color32> GetPixels32() => pixels ?? [];
 
+    /// <summary>The CPU pixels as memory, for work that outlives a call (another thread's encoder); empty for a file texture.</summary>
+    public Memory<Color32> GetPixelsMemory() => pixels ?? Memory<Color32>.Empty;
+
     /// <summary>Writes one CPU pixel, x from the left and y from the top, shown after <see cref="Apply"/>; outside the texture or on a file texture it does nothing.</summary>
     public void SetPixel(int x, int y, Color32 c)
     {

@@ -3,15 +3,31 @@ using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
+using TilePlunge.Engine.Timing;
+using TilePlunge.Services.Replay;
 
 namespace TilePlunge.Flow;
 
-/// <summary>The play frames and the death screenshot that the result screen shows and shares.</summary>
+/// <summary>
+/// The play frames and the death screenshot that the result screen shows and shares, and the replay clip:
+/// small pictures of the last seconds of play, taken a dozen times a second, and the death frame.
+/// </summary>
 public sealed partial class ZBGameManager
 {
     public const int GifFrameCount = 5;
     private const int MaxGifHeight = 400;
     private const int MaxShareHeight = 1200;
+
+    /// <summary>Pictures a second in the replay clip.</summary>
+    public const int ClipFramesPerSecond = 12;
+
+    /// <summary>Seconds of play the replay clip keeps before the death frame.</summary>
+    public const int ClipSeconds = 3;
+
+    /// <summary>The replay clip's largest height in pixels; a smaller screen keeps its own.</summary>
+    public const int MaxClipHeight = 480;
+
+    private const float ClipFrameInterval = 1f / ClipFramesPerSecond;
 
     private static readonly WaitForSeconds WaitBeforeFirstFrame = new(0.1f);
     private static readonly WaitForSeconds WaitBetweenFrames = new(5f);
@@ -21,6 +37,14 @@ public sealed partial class ZBGameManager
     public RenderTexture? gifRenderTexture;
     public Texture2D? shareScreenShotTexture2D;
     public int screenShotCount;
+    public RenderTexture? clipRenderTexture;
+    public ZBReplayRing? replayRing;
+
+    /// <summary>The clip of the last run that ended, being made or made; null before the first.</summary>
+    public ZBReplayClip? replayClip;
+
+    // True from the ring's clearing for a stretch of play until its death frame lends it to the encoder.
+    private bool clipCapturing;
 
     private void CreateScreenshotTargets()
     {
@@ -37,6 +61,11 @@ public sealed partial class ZBGameManager
         var shareWidth = (int)(shareHeight * aspect);
         shareRenderTexture = new RenderTexture(shareWidth, shareHeight);
         shareScreenShotTexture2D = new Texture2D(shareWidth, shareHeight);
+
+        var clipHeight = Math.Min(Screen.height, MaxClipHeight);
+        var clipWidth = Math.Max(1, (int)(clipHeight * aspect));
+        clipRenderTexture = new RenderTexture(clipWidth, clipHeight);
+        replayRing = new ZBReplayRing(ClipFramesPerSecond * ClipSeconds, clipWidth, clipHeight);
     }
 
     private static float MainCameraAspect() => Camera.main?.aspect ?? (Screen.width / (float)Screen.height);
@@ -65,6 +94,60 @@ public sealed partial class ZBGameManager
         yield return Wait.EndOfFrame;
         Capture(shareRenderTexture!, shareScreenShotTexture2D!);
         shareScreenShotTexture2D!.Apply();
+        TakeClipDeathFrame();
+    }
+
+    /// <summary>
+    /// Keeps a picture in the replay ring every twelfth of a second of game time, through the run and its death
+    /// effect, until the death frame ends it. A ring still lent to the last clip's encoder is waited for, never written.
+    /// </summary>
+    private IEnumerator EnuTakeClipFrame()
+    {
+        // The last run's clip belongs to its result screen, which is gone; this run makes its own or none.
+        replayClip = null;
+        var ring = replayRing!;
+        while (ring.IsLent)
+        {
+            if (currGameState is not (ZBGameState.Play or ZBGameState.PlayDeadBegin))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        ring.Clear();
+        clipCapturing = true;
+        var next = Time.time;
+        while (currGameState is ZBGameState.Play or ZBGameState.PlayDeadBegin)
+        {
+            yield return null;
+            if (Time.time < next)
+            {
+                continue;
+            }
+
+            // A long frame skips pictures rather than taking them back to back.
+            next = Math.Max(next + ClipFrameInterval, Time.time);
+            yield return Wait.EndOfFrame;
+            Capture(clipRenderTexture!, ring.NextSlot());
+            ring.Commit(Time.time);
+        }
+    }
+
+    private void TakeClipDeathFrame()
+    {
+        var ring = replayRing!;
+        StopRoutine(nameof(EnuTakeClipFrame));
+        if (!clipCapturing)
+        {
+            return;
+        }
+
+        clipCapturing = false;
+        Capture(clipRenderTexture!, ring.deathFrame);
+        ring.CommitDeathFrame(Time.time);
+        replayClip = ZBReplayClip.Make(ring);
     }
 
     /// <summary>Renders the main camera once into a target and reads it into a CPU texture.</summary>

@@ -118,6 +118,7 @@ public sealed partial class ZBGameManager
         ZBPlayManager.Instance.StartPlayState();
         ZBTDContainer.Instance.StartPlayState();
         StartRoutine(nameof(EnuTakePlayScreenshot), EnuTakePlayScreenshot());
+        StartRoutine(nameof(EnuTakeClipFrame), EnuTakeClipFrame());
     }
 
     public void StartPlayDeadBeginState()
