@@ -12,5 +12,6 @@ return args.Length == 0 ? HeadlessBench.Run() : args[0] switch
     "music" => MusicBench.Run(args),
     "startup" => WindowStartupBench.Run(args),
     "server" => ServerBench.Run(args),
+    "clip" => ClipBench.Run(args),
     _ => HeadlessBench.Run(),
 };

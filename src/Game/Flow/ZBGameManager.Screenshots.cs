@@ -24,8 +24,8 @@ public sealed partial class ZBGameManager
     /// <summary>Seconds of play the replay clip keeps before the death frame.</summary>
     public const int ClipSeconds = 3;
 
-    /// <summary>The replay clip's largest height in pixels; a smaller screen keeps its own.</summary>
-    public const int MaxClipHeight = 480;
+    /// <summary>The replay clip's largest width and height in pixels: 270 × 480 for a tall screen, 480 × 270 for a wide one.</summary>
+    public const int MaxClipSide = 480;
 
     private const float ClipFrameInterval = 1f / ClipFramesPerSecond;
 
@@ -42,6 +42,9 @@ public sealed partial class ZBGameManager
 
     /// <summary>The clip of the last run that ended, being made or made; null before the first.</summary>
     public ZBReplayClip? replayClip;
+
+    /// <summary>Where the clips are encoded: the thread pool, or a scheduler of a test's that holds the work back.</summary>
+    public TaskScheduler replayClipWorker = TaskScheduler.Default;
 
     // True from the ring's clearing for a stretch of play until its death frame lends it to the encoder.
     private bool clipCapturing;
@@ -62,7 +65,7 @@ public sealed partial class ZBGameManager
         shareRenderTexture = new RenderTexture(shareWidth, shareHeight);
         shareScreenShotTexture2D = new Texture2D(shareWidth, shareHeight);
 
-        var clipHeight = Math.Min(Screen.height, MaxClipHeight);
+        var clipHeight = Math.Min(Math.Min(Screen.height, MaxClipSide), (int)(MaxClipSide / aspect));
         var clipWidth = Math.Max(1, (int)(clipHeight * aspect));
         clipRenderTexture = new RenderTexture(clipWidth, clipHeight);
         replayRing = new ZBReplayRing(ClipFramesPerSecond * ClipSeconds, clipWidth, clipHeight);
@@ -147,7 +150,7 @@ public sealed partial class ZBGameManager
         clipCapturing = false;
         Capture(clipRenderTexture!, ring.deathFrame);
         ring.CommitDeathFrame(Time.time);
-        replayClip = ZBReplayClip.Make(ring);
+        replayClip = ZBReplayClip.Make(ring, ZBReplayClip.MaxBytes, replayClipWorker);
     }
 
     /// <summary>Renders the main camera once into a target and reads it into a CPU texture.</summary>

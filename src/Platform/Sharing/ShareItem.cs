@@ -22,6 +22,9 @@ public sealed class ShareItem
     /// <summary>A picture saved beside the text as a PNG; only CPU pixels are saved, so a file texture is left out. Null for none.</summary>
     public Texture2D? Image { get; }
 
+    /// <summary>An animated PNG saved beside the picture, named as it with "-clip" added; null for none. The sheet keeps these bytes as they are.</summary>
+    public byte[]? Clip { get; init; }
+
     /// <summary>
     /// The text and the link as shared: a space between them unless the text already ends with white space, so
     /// a link never runs into the last word.

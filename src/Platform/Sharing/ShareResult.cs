@@ -4,8 +4,10 @@ namespace TilePlunge.Platform.Sharing;
 public sealed class ShareResult
 {
     /// <summary>A result as the sheet's worker reports it; <paramref name="failure"/> null means the text was saved.</summary>
-    public ShareResult(string? savedFolder, string? picturePath, bool copiedToClipboard, string? failure)
+    public ShareResult(string? savedFolder, string? picturePath, bool copiedToClipboard, string? failure, string? clipPath = null, bool clipFailed = false)
     {
+        ClipPath = clipPath;
+        ClipFailed = clipFailed;
         SavedFolder = savedFolder;
         PicturePath = picturePath;
         CopiedToClipboard = copiedToClipboard;
@@ -17,6 +19,12 @@ public sealed class ShareResult
 
     /// <summary>The PNG written, or null when there was no picture or it could not be written.</summary>
     public string? PicturePath { get; }
+
+    /// <summary>The clip written beside the picture, or null when there was none or it could not be written.</summary>
+    public string? ClipPath { get; }
+
+    /// <summary>True when the item had a clip and writing it failed (a full disk, say); the text and picture are kept all the same.</summary>
+    public bool ClipFailed { get; }
 
     /// <summary>Whether the text with its link also went onto the clipboard; a desktop without one does not make the share fail.</summary>
     public bool CopiedToClipboard { get; }

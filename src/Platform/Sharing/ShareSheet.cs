@@ -56,7 +56,8 @@ public sealed class ShareSheet : IShareSheet
 
         // The caller may draw into its picture again while the worker still encodes this one.
         var picture = CopyOf(item.Image);
-        tail = tail.ContinueWith(_ => request.Finish(Save(message, stamp, picture)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var clip = item.Clip;
+        tail = tail.ContinueWith(_ => request.Finish(Save(message, stamp, picture, clip)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return request;
     }
 
@@ -85,11 +86,11 @@ public sealed class ShareSheet : IShareSheet
     }
 
     // Runs on the worker: every fault is caught here, or it would be lost with the task.
-    private ShareResult Save(string message, DateTime stamp, Texture2D? picture)
+    private ShareResult Save(string message, DateTime stamp, Texture2D? picture, byte[]? clip)
     {
         try
         {
-            return SaveAndCopy(message, stamp, picture);
+            return SaveAndCopy(message, stamp, picture, clip);
         }
         catch (Exception e)
         {
@@ -98,7 +99,7 @@ public sealed class ShareSheet : IShareSheet
         }
     }
 
-    private ShareResult SaveAndCopy(string message, DateTime stamp, Texture2D? picture)
+    private ShareResult SaveAndCopy(string message, DateTime stamp, Texture2D? picture, byte[]? clip)
     {
         string folder;
         string stem;
@@ -125,7 +126,8 @@ public sealed class ShareSheet : IShareSheet
         }
 
         var picturePath = SavePicture(picture, stem);
-        return new ShareResult(folder, picturePath, Copy(message), null);
+        var clipPath = clip == null ? null : SaveClip(clip, stem);
+        return new ShareResult(folder, picturePath, Copy(message), null, clipPath, clip != null && clipPath == null);
     }
 
     private bool Copy(string message)
@@ -156,6 +158,51 @@ public sealed class ShareSheet : IShareSheet
         }
 
         return candidate;
+    }
+
+    /// <summary>
+    /// Writes the clip whole or not at all: into a new temporary file beside it, moved to its name once complete,
+    /// so a full disk leaves no half clip and never touches the text or picture already saved.
+    /// </summary>
+    private static string? SaveClip(byte[] clip, string stem)
+    {
+        var path = stem + "-clip.png";
+        var temporary = path + ".part";
+        var created = false;
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                file.Write(clip);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Sharing: the clip could not be saved: " + e.Message);
+            if (created)
+            {
+                TryDelete(temporary);
+            }
+
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Sharing: a part of a clip was left at " + path + ": " + e.Message);
+        }
     }
 
     private static string? SavePicture(Texture2D? picture, string stem)

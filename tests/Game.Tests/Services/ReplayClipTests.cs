@@ -1,8 +1,14 @@
+using System.Globalization;
+using TilePlunge.Boot;
+using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
+using TilePlunge.Platform.Sharing;
 using TilePlunge.Services.Replay;
 using TilePlunge.Tests.Shared;
+using TilePlunge.UI.Result;
+using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.Services;
 
@@ -39,30 +45,110 @@ public sealed class ReplayClipTests
     }
 
     [Fact]
-    public void A_continue_at_once_plays_on_while_the_clip_is_made_from_the_pictures_before_the_death_only()
+    public void While_the_clip_is_made_a_continued_run_plays_on_and_leaves_the_pictures_it_is_made_of_alone()
     {
         using var game = HeadlessGame.Start(new HeadlessGameOptions { ScreenWidth = 540, ScreenHeight = 960 });
         game.ToHome().Play();
+        var worker = new HeldScheduler();
+        ZBGameManager.Instance.replayClipWorker = worker;
         game.Step(1f);
         game.Die();
-        var first = ZBGameManager.Instance.replayClip;
+        var first = ZBGameManager.Instance.replayClip!;
+        var ring = ZBGameManager.Instance.replayRing!;
         var readsAtDeath = game.PixelReads;
+        var takenAtDeath = ring.Taken;
 
-        // The new run's pictures wait for the ring until the clip before has been made from it.
         ZBGameManager.Instance.ContinuePlayState(0);
         game.RunUntilState(ZBGameState.Play);
-        game.Step(0.5f);
-        Assert.True(first!.Wait(EncodeWait));
+        game.Step(1f);
+        Assert.Equal((ZBReplayClipState.Making, takenAtDeath), (first.State, ring.Taken));
+        Assert.Null(ZBGameManager.Instance.replayClip);
+
+        // Given back, the ring takes this run's pictures from then on.
+        worker.Release();
+        var before = Decoded(first);
         game.Step(1f);
         game.Die();
-
-        var before = Decoded(first);
         var after = Decoded(ZBGameManager.Instance.replayClip);
-        Assert.NotSame(first, ZBGameManager.Instance.replayClip);
-        Assert.InRange(before.Frames.Count, 10, 14);
+
+        Assert.InRange(before.Frames.Count, 10, 16);
         Assert.All(before.Frames, f => Assert.True(Stamp(f) <= readsAtDeath));
-        Assert.InRange(after.Frames.Count, 8, 20);
+        Assert.InRange(after.Frames.Count, 10, 16);
         Assert.All(after.Frames, f => Assert.True(Stamp(f) > readsAtDeath));
+    }
+
+    [Fact]
+    public void A_share_pressed_while_the_clip_is_made_goes_out_with_it_once_made_and_the_line_under_the_button_follows()
+    {
+        using var game = UI.UIGame.AtHome();
+        var worker = new HeldScheduler();
+        ZBGameManager.Instance.replayClipWorker = worker;
+        game.PlayToResult(4);
+        game.Step(2.5f);
+        var share = ZBUIResultPanel.Instance.smallShareBtn!;
+        Assert.Equal(ZBUIResultShareBtn.ClipMakingTerm, share.clipText!.term);
+
+        game.Click(share.gameObject);
+        game.Step(0.5f);
+        game.FinishShares();
+        Assert.False(Directory.Exists(game.PicturesDirectory));
+
+        worker.Release();
+        Assert.True(ZBGameManager.Instance.replayClip!.Wait(EncodeWait));
+        game.StepFrames(2);
+        Assert.Equal(ZBUIResultShareBtn.ClipReadyTerm, share.clipText.term);
+        game.FinishShares();
+        var folder = Path.Combine(game.PicturesDirectory, ShareSheet.FolderName);
+        var clip = ApngDecoder.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "*-clip.png"))));
+        Assert.Equal((270, 480), (clip.Width, clip.Height));
+        Assert.Equal(2, Directory.GetFiles(folder, "*.png").Length);
+        Assert.Equal(GameServices.Localization.GetTerm("Share/Saved"), ZBUINotice.Instance.message);
+
+        // A clip that cannot be written is said so; the text and the picture are there all the same.
+        Directory.CreateDirectory(Path.Combine(folder, "TilePlunge-" + game.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-2-clip.png"));
+        game.Click(share.gameObject);
+        game.StepFrames(1);
+        game.FinishShares();
+        Assert.Equal(GameServices.Localization.GetTerm("Share/Clip Failed"), ZBUINotice.Instance.message);
+        Assert.Equal(2, Directory.GetFiles(folder, "*.txt").Length);
+        Assert.Equal(3, Directory.GetFiles(folder, "*.png").Length);
+    }
+
+    [Fact]
+    public void A_clip_too_large_for_its_limit_is_made_again_from_every_other_frame_as_long_and_else_left_out()
+    {
+        var ring = new ZBReplayRing(12, 64, 64);
+        var random = new Random(5);
+        for (var i = 0; i < ring.Capacity; i++)
+        {
+            Noise(ring.NextSlot(), random);
+            ring.Commit(i / 12f);
+        }
+
+        Noise(ring.deathFrame, random);
+        ring.CommitDeathFrame(1f);
+
+        // Noise does not compress: 13 frames of 16 KB each, then 7, then 4.
+        var halved = ZBReplayClip.Make(ring, 130_000);
+        var png = Decoded(halved);
+        Assert.Equal(7, png.Frames.Count);
+        Assert.Equal([166, 166, 166, 166, 166, 166, ZBReplayClip.DeathFrameMilliseconds], png.Frames.Select(f => f.DelayMilliseconds));
+        Assert.False(ring.IsLent);
+
+        var tooLarge = ZBReplayClip.Make(ring, 20_000);
+        Assert.True(tooLarge.Wait(EncodeWait));
+        Assert.Equal(ZBReplayClipState.Failed, tooLarge.State);
+        Assert.Null(tooLarge.Bytes);
+        Assert.False(ring.IsLent);
+    }
+
+    private static void Noise(Texture2D picture, Random random)
+    {
+        var pixels = picture.GetPixels32();
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255);
+        }
     }
 
     private static ApngFile Decoded(ZBReplayClip? clip)

@@ -128,10 +128,11 @@ public sealed class LocalisedLayoutTests
         ZBUIResultPanel.Instance.continueContainer!.coinBtn!.fgGameObj!.SetActive(true);
         Check("result", failures);
         CheckTerms(game, "cause", ZBUIResultPanel.Instance.causeText!.GetComponent<Text>()!, ["Result/Cause Hit", "Result/Cause Drowned", "Result/Cause Fell"], failures);
+        CheckTerms(game, "clip", ZBUIResultPanel.Instance.smallShareBtn!.clipText!.GetComponent<Text>()!, [ZBUIResultShareBtn.ClipMakingTerm, ZBUIResultShareBtn.ClipReadyTerm, ZBUIResultShareBtn.ClipNoneTerm], failures);
 
         // The notice, with each of its messages.
         var notice = ZBUIContainer.Instance.transform.Find("Notice Column/Notice/Message")!.gameObject.GetComponent<Text>()!;
-        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied", "Character/Need Coins" })
+        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied", "Share/Clip Failed", "Character/Need Coins" })
         {
             ZBUINotice.Instance.Show(GameServices.Localization.GetTerm(key), Engine.Mathematics.Color.black);
             game.StepFrames(1);

@@ -108,6 +108,34 @@ public sealed class ShareSheetTests : IDisposable
         Assert.Equal(expected, File.ReadAllBytes(result.PicturePath!));
     }
 
+    [Fact]
+    public void A_clip_is_saved_whole_beside_the_picture_and_one_that_cannot_be_written_loses_nothing_else()
+    {
+        var sheet = new ShareSheet(() => folder.Path, null, () => now);
+        var picture = new Texture2D(4, 4);
+        var clip = new byte[300_000];
+        new Random(1).NextBytes(clip);
+
+        var saved = Finished(sheet, sheet.Share(new ShareItem("first", "", picture) { Clip = clip }));
+        Assert.Equal(Path.Combine(saved.SavedFolder!, "TilePlunge-20261222-103000-clip.png"), saved.ClipPath);
+        Assert.Equal(clip, File.ReadAllBytes(saved.ClipPath!));
+        Assert.False(saved.ClipFailed);
+
+        // Something already stands where the next share's clip would go: the clip fails, the rest is kept.
+        var blocked = Path.Combine(saved.SavedFolder!, "TilePlunge-20261222-103000-2-clip.png");
+        Directory.CreateDirectory(blocked);
+        var failed = Finished(sheet, sheet.Share(new ShareItem("second", "", picture) { Clip = clip }));
+
+        Assert.True(failed.Succeeded);
+        Assert.True(failed.ClipFailed);
+        Assert.Null(failed.ClipPath);
+        Assert.True(File.Exists(failed.PicturePath));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(saved.SavedFolder!, "TilePlunge-20261222-103000-2.txt")).TrimEnd());
+        Assert.Empty(Directory.GetFileSystemEntries(blocked));
+        Assert.Empty(Directory.GetFiles(saved.SavedFolder!, "*.part"));
+        Assert.Equal(clip, File.ReadAllBytes(saved.ClipPath!));
+    }
+
     private static ShareResult Finished(ShareSheet sheet, ShareRequest request)
     {
         Assert.True(sheet.WaitForShares(TimeSpan.FromSeconds(30)), "the share sheet did not finish");

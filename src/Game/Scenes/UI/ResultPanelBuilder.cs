@@ -196,6 +196,9 @@ public static class ResultPanelBuilder
         shot.AddComponent<RawImage>().raycastTarget = false;
         Icon(face, "Icon", "Share", new Vector2(60f, 0f), 80f, ZBUIPalette.White);
         TermLabel(face, "Text", "Result/Share", 46f, ZBUIPalette.White, Centre, new Vector2(175f, 0f), new Vector2(160f, 70f));
+
+        // The replay clip's line hangs under the button and fades in with it.
+        TermLabel(share.transform, "Clip", ZBUIResultShareBtn.ClipNoneTerm, 34f, ZBUIPalette.InkSoft, new Vector2(0.5f, 0f), new Vector2(0f, -32f), new Vector2(560f, 46f));
         share.gameObject.AddComponent<ZBUIResultShareBtn>();
     }
 

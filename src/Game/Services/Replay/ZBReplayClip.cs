@@ -16,14 +16,19 @@ public sealed class ZBReplayClip
     /// <summary>The longest a play frame is held: a stall in play is not shown as a still.</summary>
     public const int MaxFrameMilliseconds = 250;
 
+    /// <summary>The largest clip kept: one that comes out larger is made again from every other play frame.</summary>
+    public const int MaxBytes = 2 * 1024 * 1024;
+
     private readonly Task encoding;
+    private readonly int maxBytes;
     private volatile ZBReplayClipState state = ZBReplayClipState.Making;
     private byte[]? bytes;
 
-    private ZBReplayClip(ZBReplayRing ring)
+    private ZBReplayClip(ZBReplayRing ring, int maxBytes, TaskScheduler worker)
     {
+        this.maxBytes = maxBytes;
         ring.Lend();
-        encoding = Task.Run(() => Encode(ring));
+        encoding = Task.Factory.StartNew(() => Encode(ring), CancellationToken.None, TaskCreationOptions.DenyChildAttach, worker);
     }
 
     public ZBReplayClipState State => state;
@@ -34,8 +39,12 @@ public sealed class ZBReplayClip
     /// <summary>How long the worker took to encode the clip.</summary>
     public TimeSpan EncodeTime { get; private set; }
 
-    /// <summary>Lends <paramref name="ring"/> to a new clip that is encoded off the calling thread.</summary>
-    public static ZBReplayClip Make(ZBReplayRing ring) => new(ring);
+    /// <summary>
+    /// Lends <paramref name="ring"/> to a new clip, at most <paramref name="maxBytes"/> long, encoded by a task on
+    /// <paramref name="worker"/> (the thread pool's by default).
+    /// </summary>
+    public static ZBReplayClip Make(ZBReplayRing ring, int maxBytes = MaxBytes, TaskScheduler? worker = null) =>
+        new(ring, maxBytes, worker ?? TaskScheduler.Default);
 
     /// <summary>Waits up to <paramref name="timeout"/> for the clip to be made; true when it is ready or has failed.</summary>
     public bool Wait(TimeSpan timeout) => encoding.Wait(timeout);
@@ -61,6 +70,21 @@ public sealed class ZBReplayClip
         return frames;
     }
 
+    /// <summary>Every other play frame of <paramref name="frames"/>, each shown as long as the two it stands for; the death frame stays.</summary>
+    private static List<PngAnimationFrame> Halved(List<PngAnimationFrame> frames)
+    {
+        var kept = new List<PngAnimationFrame>((frames.Count / 2) + 1);
+        var play = frames.Count - 1;
+        for (var i = 0; i < play; i += 2)
+        {
+            var delay = frames[i].DelayMilliseconds + (i + 1 < play ? frames[i + 1].DelayMilliseconds : 0);
+            kept.Add(new PngAnimationFrame(frames[i].Pixels, delay));
+        }
+
+        kept.Add(frames[^1]);
+        return kept;
+    }
+
     private static int DelayOf(float seconds) => Math.Clamp((int)MathF.Round(seconds * 1000f), 1, MaxFrameMilliseconds);
 
     // Runs on the worker: every fault ends here as a failed clip, or it would be lost with the task.
@@ -76,9 +100,24 @@ public sealed class ZBReplayClip
                 return;
             }
 
-            bytes = PngEncoder.EncodeAnimation(frames, ring.Width, ring.Height);
+            var file = PngEncoder.EncodeAnimation(frames, ring.Width, ring.Height);
+            while (file.Length > maxBytes && frames.Count > 2)
+            {
+                Log.Info($"Replay clip: {frames.Count} frames came to {file.Length / 1024} KB; making it again from every other frame.");
+                frames = Halved(frames);
+                file = PngEncoder.EncodeAnimation(frames, ring.Width, ring.Height);
+            }
+
             EncodeTime = watch.Elapsed;
-            Log.Info($"Replay clip: {frames.Count} frames of {ring.Width} × {ring.Height}, {bytes.Length / 1024} KB, made in {EncodeTime.TotalMilliseconds:0} ms.");
+            if (file.Length > maxBytes)
+            {
+                Log.Warning($"Replay clip: left out, {file.Length / 1024} KB even with {frames.Count} frames.");
+                state = ZBReplayClipState.Failed;
+                return;
+            }
+
+            bytes = file;
+            Log.Info($"Replay clip: {frames.Count} frames of {ring.Width} × {ring.Height}, {file.Length / 1024} KB, made in {EncodeTime.TotalMilliseconds:0} ms.");
             state = ZBReplayClipState.Ready;
         }
         catch (Exception e)

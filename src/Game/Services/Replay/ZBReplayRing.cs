@@ -28,6 +28,9 @@ public sealed class ZBReplayRing
 
     public readonly Texture2D deathFrame;
 
+    /// <summary>Play frames kept since the ring was made, the overwritten ones included.</summary>
+    public int Taken { get; private set; }
+
     /// <summary>How many play frames the ring holds, at most its capacity.</summary>
     public int Count { get; private set; }
 
@@ -61,6 +64,7 @@ public sealed class ZBReplayRing
     public void Commit(float time)
     {
         arrFrameTime[next] = time;
+        Taken++;
         next = (next + 1) % arrFrame.Length;
         Count = Math.Min(Count + 1, arrFrame.Length);
     }

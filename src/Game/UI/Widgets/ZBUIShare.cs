@@ -61,6 +61,12 @@ public static class ZBUIShare
         }
 
         Log.Info("Shared " + what + " to " + result.SavedFolder + (result.CopiedToClipboard ? " and the clipboard" : ""));
+        if (result.ClipFailed)
+        {
+            ZBUINotice.Instance.Show(terms.GetTerm("Share/Clip Failed"), ZBUIPalette.Danger);
+            return;
+        }
+
         var message = result.CopiedToClipboard ? terms.GetTerm("Share/Saved Copied") : terms.GetTerm("Share/Saved");
         ZBUINotice.Instance.Show(message, ZBUIPalette.Ink);
     }
