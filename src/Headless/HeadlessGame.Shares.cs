@@ -1,5 +1,7 @@
 using TilePlunge.Boot;
+using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
+using TilePlunge.Services.Replay;
 
 namespace TilePlunge.Headless;
 
@@ -8,9 +10,23 @@ public sealed partial class HeadlessGame
 {
     private static readonly TimeSpan ShareWait = TimeSpan.FromSeconds(30);
 
-    /// <summary>Waits for the shares started so far to be saved, then runs one frame so that the game reports them.</summary>
+    /// <summary>
+    /// Waits for the shares started so far to be saved, then runs one frame so that the game reports them. A share
+    /// pressed while the run's replay clip is being made counts as started: the clip is waited for first.
+    /// </summary>
     public void FinishShares()
     {
+        var clip = ZBGameManager.Exists ? ZBGameManager.Instance.replayClip : null;
+        if (clip != null && clip.State == ZBReplayClipState.Making)
+        {
+            if (!clip.Wait(ShareWait))
+            {
+                throw new TimeoutException($"The replay clip was not made within {ShareWait.TotalSeconds:0} s.");
+            }
+
+            Frame();
+        }
+
         if (!((ShareSheet)GameServices.ShareSheet).WaitForShares(ShareWait))
         {
             throw new TimeoutException($"The share sheet did not finish its shares within {ShareWait.TotalSeconds:0} s.");

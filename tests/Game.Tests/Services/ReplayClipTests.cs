@@ -90,7 +90,6 @@ public sealed class ReplayClipTests
 
         game.Click(share.gameObject);
         game.Step(0.5f);
-        game.FinishShares();
         Assert.False(Directory.Exists(game.PicturesDirectory));
 
         worker.Release();
