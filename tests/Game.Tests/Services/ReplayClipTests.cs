@@ -101,7 +101,7 @@ public sealed class ReplayClipTests
         var clip = ApngDecoder.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "*-clip.png"))));
         Assert.Equal((270, 480), (clip.Width, clip.Height));
         Assert.Equal(2, Directory.GetFiles(folder, "*.png").Length);
-        Assert.Equal(GameServices.Localization.GetTerm("Share/Saved"), ZBUINotice.Instance.message);
+        Assert.Equal(GameServices.Localization.GetTerm("Share/Saved Clip"), ZBUINotice.Instance.message);
 
         // A clip that cannot be written is said so; the text and the picture are there all the same.
         Directory.CreateDirectory(Path.Combine(folder, "TilePlunge-" + game.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-2-clip.png"));

@@ -132,7 +132,7 @@ public sealed class LocalisedLayoutTests
 
         // The notice, with each of its messages.
         var notice = ZBUIContainer.Instance.transform.Find("Notice Column/Notice/Message")!.gameObject.GetComponent<Text>()!;
-        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied", "Share/Clip Failed", "Character/Need Coins" })
+        foreach (var key in new[] { "Share/Failed", "Share/Saved", "Share/Saved Copied", "Share/Saved Clip", "Share/Saved Clip Copied", "Share/Clip Failed", "Character/Need Coins" })
         {
             ZBUINotice.Instance.Show(GameServices.Localization.GetTerm(key), Engine.Mathematics.Color.black);
             game.StepFrames(1);

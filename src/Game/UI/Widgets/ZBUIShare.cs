@@ -67,7 +67,13 @@ public static class ZBUIShare
             return;
         }
 
-        var message = result.CopiedToClipboard ? terms.GetTerm("Share/Saved Copied") : terms.GetTerm("Share/Saved");
+        var message = (result.ClipPath != null, result.CopiedToClipboard) switch
+        {
+            (true, true) => terms.GetTerm("Share/Saved Clip Copied"),
+            (true, false) => terms.GetTerm("Share/Saved Clip"),
+            (false, true) => terms.GetTerm("Share/Saved Copied"),
+            _ => terms.GetTerm("Share/Saved"),
+        };
         ZBUINotice.Instance.Show(message, ZBUIPalette.Ink);
     }
 }
