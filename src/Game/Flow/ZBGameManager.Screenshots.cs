@@ -130,8 +130,13 @@ public sealed partial class ZBGameManager
                 continue;
             }
 
-            // A long frame skips pictures rather than taking them back to back.
-            next = Math.Max(next + ClipFrameInterval, Time.time);
+            // A frame that falls a whole interval behind skips pictures rather than taking them back to back.
+            next += ClipFrameInterval;
+            if (next <= Time.time)
+            {
+                next = Time.time + ClipFrameInterval;
+            }
+
             yield return Wait.EndOfFrame;
             Capture(clipRenderTexture!, ring.NextSlot());
             ring.Commit(Time.time);

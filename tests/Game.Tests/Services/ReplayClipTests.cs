@@ -45,6 +45,21 @@ public sealed class ReplayClipTests
     }
 
     [Fact]
+    public void After_a_long_frame_the_pictures_go_on_a_twelfth_of_a_second_apart_and_the_wait_is_held_at_most_a_quarter_second()
+    {
+        using var game = HeadlessGame.Start(new HeadlessGameOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        game.ToHome().Play();
+        game.Step(1f);
+        game.Frame(0.5f);
+        game.Step(1f);
+        game.Die();
+
+        var delays = Decoded(ZBGameManager.Instance.replayClip).Frames.SkipLast(2).Select(f => f.DelayMilliseconds).ToList();
+        Assert.All(delays, d => Assert.InRange(d, 66, ZBReplayClip.MaxFrameMilliseconds));
+        Assert.Contains(ZBReplayClip.MaxFrameMilliseconds, delays);
+    }
+
+    [Fact]
     public void While_the_clip_is_made_a_continued_run_plays_on_and_leaves_the_pictures_it_is_made_of_alone()
     {
         using var game = HeadlessGame.Start(new HeadlessGameOptions { ScreenWidth = 540, ScreenHeight = 960 });
