@@ -1,7 +1,6 @@
 using TilePlunge.Boot;
 using TilePlunge.Flow;
 using TilePlunge.Platform.Sharing;
-using TilePlunge.Services.Replay;
 
 namespace TilePlunge.Headless;
 
@@ -16,8 +15,9 @@ public sealed partial class HeadlessGame
     /// </summary>
     public void FinishShares()
     {
+        // A frame after the clip is made lets a share that waited for it go out, whenever its clip was finished.
         var clip = ZBGameManager.Exists ? ZBGameManager.Instance.replayClip : null;
-        if (clip != null && clip.State == ZBReplayClipState.Making)
+        if (clip != null)
         {
             if (!clip.Wait(ShareWait))
             {
