@@ -7,25 +7,33 @@ namespace TilePlunge.Server.Tests;
 public sealed class LiveServer : IAsyncDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tileplunge-live-" + Guid.NewGuid().ToString("N"));
+    private readonly string[] extraArgs;
     private WebApplication? app;
 
-    private LiveServer(int port) => Address = new Uri($"http://127.0.0.1:{port}/");
+    private LiveServer(int port, string[] extraArgs)
+    {
+        Address = new Uri($"http://127.0.0.1:{port}/");
+        this.extraArgs = extraArgs;
+    }
 
     public Uri Address { get; }
 
     /// <summary>A server not started yet, on a port nothing else listens on.</summary>
-    public static LiveServer OnFreePort()
+    public static LiveServer OnFreePort(params string[] extraArgs) => new(FreePort(), extraArgs);
+
+    /// <summary>A loopback port nothing listens on at the moment.</summary>
+    public static int FreePort()
     {
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();
         var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
-        return new LiveServer(port);
+        return port;
     }
 
     public async Task StartAsync()
     {
-        app = ServerApp.Build(["--data-dir", folder, "--listen", Address.GetLeftPart(UriPartial.Authority)],
+        app = ServerApp.Build(["--data-dir", folder, "--listen", Address.GetLeftPart(UriPartial.Authority), .. extraArgs],
             builder => builder.Logging.ClearProviders());
         await app.StartAsync();
     }

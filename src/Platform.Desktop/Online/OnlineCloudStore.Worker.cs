@@ -20,6 +20,7 @@ public sealed partial class OnlineCloudStore
     private readonly Task worker;
     private readonly ManualResetEventSlim opened = new(false);
     private readonly SemaphoreSlim urgentWake = new(0, int.MaxValue);
+    private readonly SemaphoreSlim keepWake = new(0, int.MaxValue);
     private readonly Lock writeGate = new();
     private readonly string outboxPath;
     private readonly string agreementsPath;
@@ -41,6 +42,9 @@ public sealed partial class OnlineCloudStore
     private int generation;
     private long savedSeen;
     private bool agreementsChanged;
+    private bool outboxChanged;
+    private long writesMade;
+    private long writesKept;
 
     /// <summary>
     /// Joins the account of the device that shows <paramref name="code"/>: this device's token is replaced
@@ -286,6 +290,9 @@ public sealed partial class OnlineCloudStore
                 }
                 batch = queuedWrites.GetRange(0, Math.Min(MaxBatch, queuedWrites.Count));
             }
+
+            // The queue reaches the disk before it goes out, so a crash while the service takes it loses nothing.
+            KeepUnsentSafely();
             var writes = new List<CloudWrite>(batch.Count);
             foreach (var write in batch)
             {
@@ -301,6 +308,7 @@ public sealed partial class OnlineCloudStore
         lock (writeGate)
         {
             queuedWrites.RemoveRange(0, batch.Count);
+            outboxChanged = true;
             if (queuedWrites.Count == 0)
             {
                 KeepUnsentSafely();
@@ -412,14 +420,35 @@ public sealed partial class OnlineCloudStore
         }
     }
 
+    // Writes made during the pause are kept in the outbox as they come; only an urgent wake ends it early.
     private async Task PauseAsync(TimeSpan pause)
     {
+        var until = Stopwatch.GetTimestamp() + (long)(pause.TotalSeconds * Stopwatch.Frequency);
+        using var done = CancellationTokenSource.CreateLinkedTokenSource(stopSource.Token);
         try
         {
-            await urgentWake.WaitAsync(pause, stopSource.Token);
+            // Both waits end with the pause, so neither takes a wake meant for the next one.
+            var urgent = urgentWake.WaitAsync(pause, done.Token);
+            while (true)
+            {
+                var left = TimeSpan.FromSeconds(Math.Max(0, until - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency);
+                var keep = keepWake.WaitAsync(left, done.Token);
+                if (await Task.WhenAny(urgent, keep) == urgent || !await keep)
+                {
+                    break;
+                }
+                while (keepWake.Wait(0))
+                {
+                }
+                KeepUnsentSafely();
+            }
         }
         catch (OperationCanceledException)
         {
+        }
+        finally
+        {
+            done.Cancel();
         }
     }
 
@@ -473,7 +502,23 @@ public sealed partial class OnlineCloudStore
         lock (writeGate)
         {
             queuedWrites.Add(new OnlineWrite(key, entry, seenVersion));
+            outboxChanged = true;
+            writesMade++;
         }
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> until every write made so far is either taken by the service or
+    /// kept in the outbox on disk; true once it is.
+    /// </summary>
+    internal bool WaitUntilKept(TimeSpan timeout)
+    {
+        long made;
+        lock (writeGate)
+        {
+            made = writesMade;
+        }
+        return SpinWait.SpinUntil(() => { lock (writeGate) return writesKept >= made; }, timeout);
     }
 
     // Called under the cache gate.
@@ -533,9 +578,11 @@ public sealed partial class OnlineCloudStore
         {
             lock (writeGate)
             {
-                if (!sendingStopped)
+                if (!sendingStopped && outboxChanged)
                 {
                     OnlineOutbox.Save(outboxPath, queuedWrites);
+                    outboxChanged = false;
+                    writesKept = writesMade;
                 }
             }
         }
@@ -557,6 +604,7 @@ public sealed partial class OnlineCloudStore
             try
             {
                 OnlineOutbox.Save(outboxPath, queuedWrites);
+                writesKept = writesMade;
                 if (queuedWrites.Count > 0)
                 {
                     Log.Warning($"Online store {Api.Server} cannot be reached; {queuedWrites.Count} write(s) wait for the next start.");

@@ -132,5 +132,6 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
         }
         Enqueue(key, entry);
         Wake(urgent: false);
+        keepWake.Release();
     }
 }
