@@ -2,10 +2,6 @@ using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
-using TilePlunge.Server;
 using TilePlunge.Server.Data;
 
 namespace TilePlunge.Bench;
@@ -13,9 +9,11 @@ namespace TilePlunge.Bench;
 /// <summary>
 /// The online service under simulated players over loopback: each player posts a run's score, writes two
 /// keys with the versions it last saw and reads the changes, pausing a moment between rounds, for a while.
-/// Prints the calls a second and the 50th and 99th percentile latency, then times the rank query with a
-/// million ranked players.
-/// Usage: server [--players N] [--seconds S] [--pause-ms MS] [--instances N] [--postgres CONNECTION] [--rank-players N]
+/// Each instance is a server process of its own on its own port, and the players' calls go round them in
+/// turn, as a simple load balancer would send them. Prints the calls a second and the 50th and 99th
+/// percentile latency, then the cost of the call limit's counter on its own, then times the rank query with
+/// a million ranked players. --no-limit starts the instances without the call limit, to compare.
+/// Usage: server [--players N] [--seconds S] [--pause-ms MS] [--instances N] [--postgres CONNECTION] [--rank-players N] [--no-limit]
 /// </summary>
 public static class ServerBench
 {
@@ -29,34 +27,42 @@ public static class ServerBench
         var instances = Option(args, "--instances", 1);
         var rankPlayers = Option(args, "--rank-players", 1_000_000);
         var postgres = Text(args, "--postgres");
-        return RunAsync(players, seconds, pause, instances, rankPlayers, postgres).GetAwaiter().GetResult();
+        var limited = Array.IndexOf(args, "--no-limit") < 0;
+        return RunAsync(players, seconds, pause, instances, rankPlayers, postgres, limited).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(int playerCount, int seconds, int pauseMs, int instanceCount, int rankPlayers, string? postgres)
+    private static async Task<int> RunAsync(int playerCount, int seconds, int pauseMs, int instanceCount, int rankPlayers, string? postgres, bool limited)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tileplunge-server-bench-" + Guid.NewGuid().ToString("N"));
-        var apps = new List<WebApplication>();
+        var instances = new List<Process>();
         try
         {
             var addresses = new List<Uri>();
             for (var i = 0; i < instanceCount; i++)
             {
                 var port = FreePort();
-                string[] database = postgres is null ? ["--data-dir", folder] : ["--postgres", postgres];
-                var app = ServerApp.Build([.. database, "--listen", $"http://127.0.0.1:{port}", "--requests-per-second", "100000"],
-                    b => b.Logging.ClearProviders());
-                await app.StartAsync();
-                apps.Add(app);
+                string[] store = postgres is null ? ["--data-dir", folder] : ["--postgres", postgres];
+
+                // A limit no simulated player reaches, so that every call still pays for its count; 0 counts nothing.
+                instances.Add(StartInstance([.. store, "--listen", $"http://127.0.0.1:{port}", "--requests-per-second", limited ? "100000" : "0"]));
                 addresses.Add(new Uri($"http://127.0.0.1:{port}/"));
             }
-            Console.WriteLine($"server bench: {playerCount} players, {seconds} s, {pauseMs} ms between rounds, {instanceCount} instance(s) on {(postgres is null ? "SQLite" : "PostgreSQL")}");
+            using (var probe = new HttpClient())
+            {
+                foreach (var address in addresses)
+                {
+                    await WaitHealthyAsync(probe, address);
+                }
+            }
+            Console.WriteLine($"server bench: {playerCount} players, {seconds} s, {pauseMs} ms between rounds, {instanceCount} instance process(es) on {(postgres is null ? "SQLite" : "PostgreSQL")}, call limit {(limited ? "counted" : "off")}");
+            var balancer = new RoundRobin(addresses);
 
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 4096, PooledConnectionLifetime = TimeSpan.FromMinutes(10) });
             var tokens = new string[playerCount];
             var made = 0;
             await Parallel.ForEachAsync(Enumerable.Range(0, playerCount), new ParallelOptions { MaxDegreeOfParallelism = 32 }, async (i, cancel) =>
             {
-                var response = await http.PostAsJsonAsync(new Uri(addresses[i % addresses.Count], "v1/accounts"), new { alias = "P" + i, deviceName = "Bench" }, cancel);
+                var response = await http.PostAsJsonAsync(new Uri(balancer.Next(), "v1/accounts"), new { alias = "P" + i, deviceName = "Bench" }, cancel);
                 response.EnsureSuccessStatusCode();
                 tokens[i] = (await response.Content.ReadFromJsonAsync<JsonElement>(Json, cancel)).GetProperty("token").GetString()!;
                 Interlocked.Increment(ref made);
@@ -74,21 +80,20 @@ public static class ServerBench
                 tasks[i] = Task.Run(async () =>
                 {
                     var random = new Random(player);
-                    var server = addresses[player % addresses.Count];
                     long version = 0;
                     var round = 0;
                     while (DateTime.UtcNow < stop)
                     {
                         round++;
                         var steps = random.Next(10, 300);
-                        version = await Call(http, server, tokens[player], HttpMethod.Post, "v1/scores", new { score = steps + 10 * random.Next(0, 5), steps, seconds = steps / 5.0 }, latencies[player], () => Interlocked.Increment(ref failures), version, read: false);
+                        version = await Call(http, balancer, tokens[player], HttpMethod.Post, "v1/scores", new { score = steps + 10 * random.Next(0, 5), steps, seconds = steps / 5.0 }, latencies[player], () => Interlocked.Increment(ref failures), version, read: false);
                         var writes = new[]
                         {
                             new { key = "coin", type = "long", value = (round * 7).ToString(System.Globalization.CultureInfo.InvariantCulture), @base = version },
                             new { key = "saveCloudServicesDate", type = "long", value = DateTime.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), @base = version },
                         };
-                        version = await Call(http, server, tokens[player], HttpMethod.Post, "v1/cloud/writes", new { writes }, latencies[player], () => Interlocked.Increment(ref failures), version, read: true);
-                        await Call(http, server, tokens[player], HttpMethod.Get, $"v1/cloud/changes?since={version}", null, latencies[player], () => Interlocked.Increment(ref failures), version, read: false);
+                        version = await Call(http, balancer, tokens[player], HttpMethod.Post, "v1/cloud/writes", new { writes }, latencies[player], () => Interlocked.Increment(ref failures), version, read: true);
+                        await Call(http, balancer, tokens[player], HttpMethod.Get, $"v1/cloud/changes?since={version}", null, latencies[player], () => Interlocked.Increment(ref failures), version, read: false);
                         await Task.Delay(pauseMs);
                     }
                 });
@@ -100,18 +105,21 @@ public static class ServerBench
             Console.WriteLine($"  calls: {all.Length:N0} in {elapsed:0.0} s = {all.Length / elapsed:N0} a second; failed {failures}");
             Console.WriteLine($"  latency: p50 {Percentile(all, 0.50):0.00} ms, p99 {Percentile(all, 0.99):0.00} ms, max {all[^1]:0.00} ms");
 
+            using var database = postgres is null ? ServerDatabase.ForSqlite(folder) : ServerDatabase.ForPostgres(postgres);
+            await LimitCounterAsync(database);
             if (rankPlayers > 0)
             {
-                await RankAsync(apps[0].Services.GetRequiredService<ServerDatabase>(), rankPlayers);
+                await RankAsync(database, rankPlayers);
             }
             return 0;
         }
         finally
         {
-            foreach (var app in apps)
+            foreach (var instance in instances)
             {
-                await app.StopAsync();
-                await app.DisposeAsync();
+                instance.Kill(entireProcessTree: true);
+                await instance.WaitForExitAsync();
+                instance.Dispose();
             }
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             if (Directory.Exists(folder))
@@ -155,9 +163,9 @@ public static class ServerBench
         Console.WriteLine($"  rank query over 200 random scores: p50 {Percentile(sorted, 0.5):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms, worst {sorted[^1]:0.00} ms");
     }
 
-    private static async Task<long> Call(HttpClient http, Uri server, string token, HttpMethod method, string path, object? body, List<double> latencies, Action failed, long version, bool read)
+    private static async Task<long> Call(HttpClient http, RoundRobin balancer, string token, HttpMethod method, string path, object? body, List<double> latencies, Action failed, long version, bool read)
     {
-        using var request = new HttpRequestMessage(method, new Uri(server, path));
+        using var request = new HttpRequestMessage(method, new Uri(balancer.Next(), path));
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         if (body is not null)
         {
@@ -188,6 +196,82 @@ public static class ServerBench
         {
             failed();
             return version;
+        }
+    }
+
+    // The call limit's counter alone: one upsert per call, as 32 callers at a time make them, on the database under test.
+    private static async Task LimitCounterAsync(ServerDatabase database)
+    {
+        const int Calls = 20_000;
+        var times = new double[Calls];
+        var next = -1;
+        var watch = Stopwatch.StartNew();
+        await Parallel.ForEachAsync(Enumerable.Range(0, 32), async (worker, cancel) =>
+        {
+            await using var connection = await database.OpenAsync(cancel);
+            for (var i = Interlocked.Increment(ref next); i < Calls; i = Interlocked.Increment(ref next))
+            {
+                var started = Stopwatch.GetTimestamp();
+                await Sql.LongAsync(connection, null, """
+                    INSERT INTO rate_counts (window_start, caller, calls) VALUES (@window, @caller, 1)
+                    ON CONFLICT (window_start, caller) DO UPDATE SET calls = rate_counts.calls + 1 RETURNING calls;
+                    """, 0, ("@window", 1L), ("@caller", "bench " + (i % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+        });
+        var elapsed = watch.Elapsed.TotalSeconds;
+        Array.Sort(times);
+        Console.WriteLine($"  call limit's counter alone: {Calls / elapsed:N0} upserts a second from 32 callers, p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms");
+        await using var clear = await database.OpenAsync();
+        await Sql.ExecuteAsync(clear, null, "DELETE FROM rate_counts WHERE window_start = 1;");
+    }
+
+    // The built server beside this program, its request lines kept out of the way as a production log would be.
+    private static Process StartInstance(string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TilePlunge.Server.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["Logging__LogLevel__Requests"] = "Warning";
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } line)
+            {
+                Console.Error.WriteLine("  server: " + line);
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static async Task WaitHealthyAsync(HttpClient http, Uri address)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                using var response = await http.GetAsync(new Uri(address, "healthz"));
+                if (response.IsSuccessStatusCode)
+                {
+                    return;
+                }
+            }
+            catch (HttpRequestException) when (watch.Elapsed < TimeSpan.FromSeconds(60))
+            {
+            }
+            await Task.Delay(20);
         }
     }
 

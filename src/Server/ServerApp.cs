@@ -67,7 +67,10 @@ public static class ServerApp
         var metrics = app.Services.GetRequiredService<RequestMetrics>();
         app.Use(metrics.Measure);
         app.Use(LogRequest);
-        app.Use(app.Services.GetRequiredService<SharedRateLimiter>().Limit);
+        if (settings.RequestsPerSecond > 0)
+        {
+            app.Use(app.Services.GetRequiredService<SharedRateLimiter>().Limit);
+        }
 
         app.MapGet("/healthz", HealthAsync);
         app.MapGet("/metrics", () => Results.Ok(metrics.Snapshot()));

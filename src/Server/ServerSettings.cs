@@ -41,7 +41,11 @@ public sealed record ServerSettings
     /// <summary>Lets the server answer beyond this machine over plain HTTP, where anyone on the way can read the tokens.</summary>
     public bool AllowInsecureRemote { get; init; }
 
-    /// <summary>How many calls one device (or, before it signs in, one address) may make each second, with a burst of five times that.</summary>
+    /// <summary>
+    /// How many calls one device (or, before it signs in, one address) may make each second, counted over
+    /// five-second windows so a burst may use a window's whole share; 0 counts nothing, for a proxy in front
+    /// that limits the calls instead.
+    /// </summary>
     public int RequestsPerSecond { get; init; } = 20;
 
     /// <summary>The settings in <paramref name="configuration"/>.</summary>
@@ -62,9 +66,9 @@ public sealed record ServerSettings
     /// </summary>
     public string? Problem()
     {
-        if (RequestsPerSecond < 1)
+        if (RequestsPerSecond < 0)
         {
-            return "--requests-per-second must be 1 or more.";
+            return "--requests-per-second must be 0 (no limit) or more.";
         }
         foreach (var address in Listen.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {

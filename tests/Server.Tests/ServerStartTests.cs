@@ -86,7 +86,7 @@ public sealed class ServerStartTests
         { ["--listen", "https://0.0.0.0:5443"], "needs --certificate" },
         { ["--listen", "https://0.0.0.0:5443", "--certificate", "server.pfx"], null },
         { ["--listen", "ftp://host"], "not an http" },
-        { ["--requests-per-second", "0"], "1 or more" },
+        { ["--requests-per-second", "-1"], "0 (no limit) or more" },
     };
 
     [Theory]
