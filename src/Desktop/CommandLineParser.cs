@@ -33,8 +33,8 @@ public static class CommandLineParser
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
-                                      language, keys, shop or daily-challenge panel over home, or row-left /
-                                      row-right (the cube rolled to that end of the row in a run);
+                                      language, keys, accessibility, shop or daily-challenge panel
+                                      over home, or row-left / row-right (the cube rolled to that end of the row in a run);
                                       characters-pattern, characters-face or characters-flag (the
                                       collection after two purchases), character-confirm,
                                       character-unlocked, play-face or play-flag (a run in a bought face
@@ -208,6 +208,7 @@ public static class CommandLineParser
         "settings" => ZBUIDemoState.Settings,
         "language" => ZBUIDemoState.Language,
         "keys" => ZBUIDemoState.Keys,
+        "accessibility" => ZBUIDemoState.Accessibility,
         "shop" => ZBUIDemoState.Shop,
         "daily-challenge" => ZBUIDemoState.DailyChallenge,
         "row-left" => ZBUIDemoState.RowLeft,

@@ -51,6 +51,16 @@ public sealed class Canvas : Behaviour
     /// <summary>A world-space canvas drawn over everything in the world before it, so nothing hides it.</summary>
     public bool drawOverWorld { get; set; }
 
+    /// <summary>
+    /// How much larger than designed the screen canvases draw their best-fit labels, from 1 to 2; each
+    /// label grows up to this factor as far as its box lets it. World-space canvases keep their size.
+    /// </summary>
+    public static float textScale
+    {
+        get => S.textScale;
+        set => S.textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
     /// <summary>The canvas object's rect transform; a canvas goes on an object made as a UI object.</summary>
     public RectTransform rectTransform => (RectTransform)transform;
 
@@ -79,6 +89,7 @@ public sealed class Canvas : Behaviour
         UpdateRoot();
         var context = S.WalkContext;
         context.Sink = sink;
+        context.TextScale = mode == RenderMode.ScreenSpaceOverlay ? S.textScale : 1f;
         CanvasWalker.Draw(context, transform, SpaceMatrix(), 1f);
         context.Sink = null!;
     }

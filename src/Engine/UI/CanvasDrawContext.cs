@@ -11,6 +11,9 @@ internal sealed class CanvasDrawContext
 
     public ICanvasDrawSink Sink { get; set; } = null!;
 
+    /// <summary>The factor best-fit labels may grow by on the canvas being drawn.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Sets the matrix from the current graphic's local space to the canvas's space.</summary>
     public void SetMatrix(in Matrix4x4 m) => toSpace = m;
 

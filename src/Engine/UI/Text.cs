@@ -87,7 +87,7 @@ public sealed class Text : Graphic
         }
 
         var r = rectTransform.rect;
-        var size = bestFit ? FittedSize(ctx, value, r.size) : fontSize;
+        var size = bestFit ? FittedSize(ctx, value, r.size, resizeTextMaxSize * ctx.TextScale) : fontSize;
         layout.Build(ctx, value, r.width, size, wordWrap);
         laidOutFontSize = size;
         laidOutSize = new Vector2(layout.Widest, LinesHeight(layout.Lines.Count, size));
@@ -175,15 +175,15 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The largest whole font size whose layout fits the box; remembered until text or box change.</summary>
-    private float FittedSize(CanvasDrawContext ctx, string value, Vector2 box)
+    /// <summary>The largest whole font size up to <paramref name="maxSize"/> whose layout fits the box; remembered until text, box or sizes change.</summary>
+    private float FittedSize(CanvasDrawContext ctx, string value, Vector2 box, float maxSize)
     {
-        if (ReferenceEquals(value, fitText) && box == fitBox && fitMax == resizeTextMaxSize && fitMin == resizeTextMinSize)
+        if (ReferenceEquals(value, fitText) && box == fitBox && fitMax == maxSize && fitMin == resizeTextMinSize)
         {
             return fitSize;
         }
 
-        var size = MathF.Max(resizeTextMaxSize, resizeTextMinSize);
+        var size = MathF.Max(maxSize, resizeTextMinSize);
         for (; size > resizeTextMinSize; size -= 1f)
         {
             layout.Build(ctx, value, box.X, size, wordWrap);
@@ -195,7 +195,7 @@ public sealed class Text : Graphic
 
         fitText = value;
         fitBox = box;
-        fitMax = resizeTextMaxSize;
+        fitMax = maxSize;
         fitMin = resizeTextMinSize;
         fitSize = MathF.Max(size, resizeTextMinSize);
         return fitSize;

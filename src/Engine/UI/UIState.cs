@@ -15,6 +15,7 @@ internal sealed class UIState
     internal readonly List<Canvas> RaycastOrder = new(8);
     internal readonly List<Canvas> DrawOrder = new(8);
     internal int pixelDragThreshold = 10;
+    internal float textScale = 1f;
     internal bool enabled = true;
     internal readonly CanvasDrawContext WalkContext = new();
     internal readonly ScreenCanvasSink ScreenSink = new();

@@ -37,6 +37,9 @@ internal sealed class GameContext : IDisposable
     /// <summary>The player's keys for the game's actions, read from the preferences when first asked.</summary>
     public UI.ZBKeyBindings? KeyBindings { get; set; }
 
+    /// <summary>The player's accessibility options, read from the preferences when first asked.</summary>
+    public UI.Accessibility.ZBAccessibility? Accessibility { get; set; }
+
     /// <summary>Listeners of the mute key.</summary>
     public Action? MuteChanged { get; set; }
 

@@ -41,6 +41,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUINaviContainer.Instance.Create();
         ZBUILanguagePanel.Instance.Create();
         Keys.ZBUIKeysPanel.Instance.Create();
+        Accessibility.ZBUIAccessibilityPanel.Instance.Create();
         ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
         ZBUISuddenRewardAdPanel.Instance.Create();

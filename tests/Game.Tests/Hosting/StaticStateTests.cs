@@ -33,7 +33,7 @@ public sealed class StaticStateTests
     private static readonly HashSet<string> FixedTables = new(StringComparer.Ordinal)
     {
         "Resources.TextureExtensions", "Resources.AudioExtensions", "Resources.TextExtensions",
-        "FontAtlas.Scripts", "RaylibInput.Keys", "RaylibInput.PadButtons", "ZBKeyBindings.Actions", "ZBKeyBindings.Defaults", "KeysPanelBuilder.ActionTerms", "ZBUITextField.EditKeys", "TextFont.Latin", "TextFont.LatinSet",
+        "FontAtlas.Scripts", "RaylibInput.Keys", "RaylibInput.PadButtons", "ZBKeyBindings.Actions", "ZBKeyBindings.Defaults", "KeysPanelBuilder.ActionTerms", "AccessibilityPanelBuilder.SizeTerms", "ZBUITextField.EditKeys", "TextFont.Latin", "TextFont.LatinSet",
         "ZBTDBrickStaticContainer.LineNames", "ZBTDObstacleLine.ArrWaitTimeDestruction", "ZBUIFocusMode.KeyboardKeys",
         "ZBUIResultPanel.ArrCauseTerm", "ZBCrossPromoManager.ArrDownloadUrl", "ZBCrossPromoManager.ArrTypeName", "ZBUIPlayHint.ArrPrefKey", "ZBUIPlayHint.ArrTerm", "ZBUINaviCoinAddContainer.SignedTexts",
         "DailyRewardPanelBuilder.GiftColors", "ZBChallengeKeys.arrName", "ZBChallengeKeys.arrStateKey", "ZBChallengeKeys.arrGoalKey",

@@ -7,6 +7,7 @@ using TilePlunge.Headless;
 using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
+using TilePlunge.UI.Accessibility;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
@@ -16,7 +17,10 @@ using TilePlunge.UI.Widgets;
 
 namespace TilePlunge.Game.Tests.UI;
 
-/// <summary>Every label of every screen fits its box in every language, portrait and landscape, measured with the window's font.</summary>
+/// <summary>
+/// Every label of every screen fits its box in every language, portrait and landscape, at each text size,
+/// measured with the window's font.
+/// </summary>
 public sealed class LocalisedLayoutTests
 {
     // The font the window draws with; the labels are measured with its own metrics.
@@ -28,15 +32,18 @@ public sealed class LocalisedLayoutTests
         "Nederlands", "Polski", "Türkçe", "Русский", "日本語", "한국어",
     ];
 
-    public static TheoryData<string, int, int> Cases()
+    public static TheoryData<string, int, int, ZBTextSize> Cases()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, ZBTextSize>();
         foreach (var language in Languages)
         {
-            data.Add(language, 1080, 1920);
-            data.Add(language, 1920, 1080);
-            data.Add(language, 2560, 1080);
-            data.Add(language, 1024, 768);
+            foreach (var size in new[] { ZBTextSize.Normal, ZBTextSize.Large, ZBTextSize.Largest })
+            {
+                data.Add(language, 1080, 1920, size);
+                data.Add(language, 1920, 1080, size);
+                data.Add(language, 2560, 1080, size);
+                data.Add(language, 1024, 768, size);
+            }
         }
 
         return data;
@@ -44,13 +51,14 @@ public sealed class LocalisedLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_label_fits_its_box(string language, int width, int height)
+    public void Every_label_fits_its_box(string language, int width, int height, ZBTextSize textSize)
     {
         using var game = GameFixture.Start(screenWidth: width, screenHeight: height, fontPath: UIFont);
 
         // The screens read their terms when they are built, a few frames after the launch.
         GameServices.Localization.CurrentLanguage = language;
         Assert.Equal(language, GameServices.Localization.CurrentLanguage);
+        ZBAccessibility.Current.SetTextSize(textSize);
         game.RunUntilState(ZBGameState.Home);
         game.Step(0.5f);
         var failures = new List<string>();
@@ -80,6 +88,11 @@ public sealed class LocalisedLayoutTests
         CheckTerms(game, "keys", TilePlunge.UI.Keys.ZBUIKeysPanel.Instance.statusText, ["Keys/Waiting", "Keys/Fixed"], failures);
         game.StepFrames(1);
         CheckText("keys", TilePlunge.UI.Keys.ZBUIKeysPanel.Instance.statusText, failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+        ZBUISettingsPanel.Instance.transform.Find("Column/Accessibility Btn")!.gameObject.GetComponent<ZBUISettingAccessibilityBtn>()!.OnClick();
+        game.Step(0.5f);
+        Check("accessibility", failures);
         ZBGameManager.Instance.BackNavigation();
         game.Step(0.5f);
         ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<ZBUISettingLanguageBtn>()!.OnClick();
@@ -139,7 +152,7 @@ public sealed class LocalisedLayoutTests
             CheckText("notice", notice, failures);
         }
 
-        Assert.True(failures.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", failures));
+        Assert.True(failures.Count == 0, $"{language} at {width}x{height}, text {textSize}:\n" + string.Join("\n", failures));
     }
 
     /// <summary>Shows each term in one label, drawing a frame for each, and compares it with the label's box.</summary>

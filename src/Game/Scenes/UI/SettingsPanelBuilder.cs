@@ -55,19 +55,15 @@ public static class SettingsPanelBuilder
         settings.sfxBtn = Switch<ZBUISettingSystemSoundFXBtn>(column, "Sound FX Btn", -660f, "Sound", "Settings/Sound", focus);
         settings.soundSlider = Slider(column, "Sound Slider", -660f, "Settings/Sound Volume", false, focus);
 
-        var key = Rect(column, "Mute Key", Top, new Vector2(-110f, -795f), new Vector2(560f, 72f));
+        // The mute key's reminder, then the buttons of the player's keys and of the accessibility options.
+        var key = Rect(column, "Mute Key", Top, new Vector2(-205f, -795f), new Vector2(370f, 72f));
         Flat(key, ZBUIPalette.Cream, 36f);
-        var cap = Rect(key.transform, "Key Cap", Centre, new Vector2(-230f, 0f), new Vector2(64f, 56f));
+        var cap = Rect(key.transform, "Key Cap", Centre, new Vector2(-140f, 0f), new Vector2(64f, 56f));
         Flat(cap, ZBUIPalette.InkSoft, 12f);
         Label(cap.transform, "Key", "M", 36f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(56f, 50f));
-        TermLabel(key.transform, "Text", "Settings/Mute Key", 34f, ZBUIPalette.InkSoft, Centre, new Vector2(40f, 0f), new Vector2(460f, 56f), TextAlignment.MiddleLeft);
-
-        // The player's keys for rolling, pressing, going back and pausing.
-        var keysBtn = RaisedButton(column, "Keys Btn", Top, new Vector2(290f, -795f), new Vector2(200f, 72f), ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var keysFace);
-        FocusRing(keysBtn.transform, new Vector2(200f, 72f));
-        TermLabel(keysFace, "Text", "Settings/Keys", 34f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(180f, 56f));
-        keysBtn.gameObject.AddComponent<ZBUISettingKeysBtn>();
-        focus.Add(keysBtn);
+        TermLabel(key.transform, "Text", "Settings/Mute Key", 34f, ZBUIPalette.InkSoft, Centre, new Vector2(40f, 0f), new Vector2(270f, 64f), TextAlignment.MiddleLeft);
+        RowButton<ZBUISettingKeysBtn>(column, "Keys Btn", 85f, 180f, "Settings/Keys", focus);
+        RowButton<ZBUISettingAccessibilityBtn>(column, "Accessibility Btn", 290f, 200f, "Settings/Accessibility", focus);
 
         settings.windowPrefs = panel.AddComponent<ZBUIWindowPrefs>();
         settings.fullscreenBtn = FullscreenSwitch(column, new Vector2(-200f, -915f), focus);
@@ -131,6 +127,16 @@ public static class SettingsPanelBuilder
         card.anchoredPosition -= new Vector2(0f, 25f);
         linksCard.sizeDelta += new Vector2(0f, 40f);
         linksCard.anchoredPosition -= new Vector2(0f, 20f);
+    }
+
+    private static void RowButton<T>(Transform column, string name, float x, float width, string term, ZBUIKeyFocus focus) where T : Behaviour, new()
+    {
+        var size = new Vector2(width, 72f);
+        var button = RaisedButton(column, name, Top, new Vector2(x, -795f), size, ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var face);
+        FocusRing(button.transform, size);
+        TermLabel(face, "Text", term, 34f, ZBUIPalette.White, Centre, Vector2.Zero, new Vector2(width - 20f, 56f));
+        button.gameObject.AddComponent<T>();
+        focus.Add(button);
     }
 
     private static Button LinkButton(Transform column, string name, int row, string icon, string term, ZBUIKeyFocus focus, float labelWidth = 570f)

@@ -43,6 +43,7 @@ public static class UISceneBuilder
         SettingsPanelBuilder.Build(panels.transform);
         LanguagePanelBuilder.Build(panels.transform);
         KeysPanelBuilder.Build(panels.transform);
+        AccessibilityPanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
         CloudDataLoadPanelBuilder.Build(canvasObject.transform);
         ServicePanelsBuilder.BuildBanner(canvasObject.transform);

@@ -68,7 +68,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
-        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Keys or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge
+        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Keys or ZBUIDemoState.Accessibility or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge
             or ZBUIDemoState.Leaderboard or ZBUIDemoState.Achievements)
         {
             yield return EnuOpenPanel();
@@ -161,6 +161,11 @@ public sealed class ZBUIDemoPlayer : Behaviour
         {
             yield return Wait.Realtime(PanelAfter);
             ZBUISettingsPanel.Instance.transform.Find("Column/Keys Btn")!.gameObject.GetComponent<ZBUISettingKeysBtn>()!.OnClick();
+        }
+        else if (demoState == ZBUIDemoState.Accessibility)
+        {
+            yield return Wait.Realtime(PanelAfter);
+            ZBUISettingsPanel.Instance.transform.Find("Column/Accessibility Btn")!.gameObject.GetComponent<ZBUISettingAccessibilityBtn>()!.OnClick();
         }
     }
 

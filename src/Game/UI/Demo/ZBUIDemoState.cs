@@ -31,5 +31,6 @@ public enum ZBUIDemoState
     AdVideo = 24,
     AdSuddenReward = 25,
     Keys = 26,
-    End = 27,
+    Accessibility = 27,
+    End = 28,
 }

@@ -48,7 +48,7 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
 
     public override void OnFinishHide()
     {
-        if (!ZBUILanguagePanel.Instance.isShown && !Keys.ZBUIKeysPanel.Instance.isShown)
+        if (!ZBUILanguagePanel.Instance.isShown && !Keys.ZBUIKeysPanel.Instance.isShown && !Accessibility.ZBUIAccessibilityPanel.Instance.isShown)
         {
             ZBGameManager.Instance.ResumePlayState();
         }
