@@ -6,11 +6,12 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
 using TilePlunge.World.Hazards;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.Scenes.World;
 
 /// <summary>
-/// The water under the floor, the two portals just beyond the floor's ends and the red switch, which
+/// The water under the floor, the two portals just beyond the floor's ends and the switch, which
 /// starts four columns right of the cube.
 /// </summary>
 public static class HazardsBuilder
@@ -18,15 +19,20 @@ public static class HazardsBuilder
     public const float PortalPosX = 7f;
     public const float SwitchStartPosX = 4f;
 
-    private static readonly Color PortalRimColor = new(0.45f, 1f, 0.95f, 1f);
-    private static readonly Color PortalInnerColor = new(0.55f, 0.35f, 1f, 0.55f);
-
     public static void Build(Transform worldRoot)
     {
         BuildWater(worldRoot);
         BuildPortals(worldRoot);
         BuildSwitch(worldRoot);
         BuildSwitchPop(worldRoot);
+    }
+
+    private static ZBTDPaletteLook Look(GameObject obj, Mesh normal, Mesh safe)
+    {
+        var look = obj.AddComponent<ZBTDPaletteLook>();
+        look.defaultMesh = normal;
+        look.safeMesh = safe;
+        return look;
     }
 
     private static void BuildSwitchPop(Transform worldRoot)
@@ -72,23 +78,26 @@ public static class HazardsBuilder
         container.AddComponent<ZBTDPortalContainer>();
         var rim = new Material("Portal Rim") { Unlit = true };
         var inner = new Material("Portal Inner") { Unlit = true, Transparent = true, Fog = false };
-        var rimMesh = LowPolyMeshes.Ring(16, 0.95f, 1.2f, PortalRimColor);
-        var innerMesh = LowPolyMeshes.Ring(16, 0f, 0.95f, PortalInnerColor);
-        BuildPortal(container.transform, "Portal L", -PortalPosX, rim, rimMesh, inner, innerMesh);
-        BuildPortal(container.transform, "Portal R", PortalPosX, rim, rimMesh, inner, innerMesh);
+        var (normal, safe) = (ZBTDPalette.Default, ZBTDPalette.ColorSafe);
+        Mesh[] rimMeshes = [LowPolyMeshes.Ring(16, 0.95f, 1.2f, normal.portalRimColor), LowPolyMeshes.Ring(16, 0.95f, 1.2f, safe.portalRimColor, safe.portalDashColor)];
+        Mesh[] innerMeshes = [LowPolyMeshes.Ring(16, 0f, 0.95f, normal.portalInnerColor), LowPolyMeshes.Ring(16, 0f, 0.95f, safe.portalInnerColor)];
+        BuildPortal(container.transform, "Portal L", -PortalPosX, rim, rimMeshes, inner, innerMeshes);
+        BuildPortal(container.transform, "Portal R", PortalPosX, rim, rimMeshes, inner, innerMeshes);
     }
 
-    private static void BuildPortal(Transform parent, string name, float x, Material rim, Mesh rimMesh, Material inner, Mesh innerMesh)
+    private static void BuildPortal(Transform parent, string name, float x, Material rim, Mesh[] rimMeshes, Material inner, Mesh[] innerMeshes)
     {
         var obj = GameObject.Create(name, parent);
         obj.transform.localPosition = new Vector3(x, 0.6f, 0f);
-        obj.AddComponent<MeshFilter>().mesh = rimMesh;
+        obj.AddComponent<MeshFilter>().mesh = rimMeshes[0];
         obj.AddComponent<MeshRenderer>().material = rim;
+        Look(obj, rimMeshes[0], rimMeshes[1]);
 
         var disc = GameObject.Create("Inner", obj.transform);
         disc.transform.localPosition = new Vector3(0f, 0f, 0.02f);
-        disc.AddComponent<MeshFilter>().mesh = innerMesh;
+        disc.AddComponent<MeshFilter>().mesh = innerMeshes[0];
         disc.AddComponent<MeshRenderer>().material = inner;
+        Look(disc, innerMeshes[0], innerMeshes[1]);
 
         var psObject = GameObject.Create("Portal PS", obj.transform);
         var ps = psObject.AddComponent<ParticleSystem>();
@@ -100,7 +109,7 @@ public static class HazardsBuilder
         ps.startSpeed = new ParticleRange(0.4f, 1.2f);
         ps.startSize = new ParticleRange(0.08f, 0.2f);
         ps.startRotation = new ParticleRange(0f, 90f);
-        ps.SetStartColor(PortalRimColor, new Color(0.8f, 0.6f, 1f, 1f));
+        ps.SetStartColor(ZBTDPalette.Default.portalRimColor, ZBTDPalette.Default.portalSparkColor);
         ps.shapeType = ParticleShapeType.Sphere;
         ps.shapeRadius = 1.1f;
         ps.simulationSpace = ParticleSimulationSpace.World;
@@ -113,8 +122,19 @@ public static class HazardsBuilder
     {
         var obj = GameObject.Create("Switch", worldRoot);
         obj.transform.localPosition = new Vector3(SwitchStartPosX, 0f, 0f);
-        obj.AddComponent<MeshFilter>().mesh = LowPolyMeshes.Prism(8, 0.45f, 0.3f, false, Color.white, Color.white);
-        obj.AddComponent<MeshRenderer>().material = new Material("Switch");
+        var (normal, safe) = (ZBTDPalette.Default.switchColor, ZBTDPalette.ColorSafe.switchColor);
+        var mesh = LowPolyMeshes.Prism(8, 0.45f, 0.3f, false, normal, normal);
+        obj.AddComponent<MeshFilter>().mesh = mesh;
+        var material = new Material("Switch");
+        obj.AddComponent<MeshRenderer>().material = material;
+
+        // The safe palette's marks: white stripes round the button and a white ring on its top.
+        var ring = GameObject.Create("Outline", obj.transform);
+        ring.transform.localPosition = new Vector3(0f, 0.305f, 0f);
+        ring.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        ring.AddComponent<MeshFilter>().mesh = LowPolyMeshes.Ring(16, 0.2f, 0.34f, Color.white);
+        ring.AddComponent<MeshRenderer>().material = new Material("Switch Ring") { Unlit = true };
+        Look(obj, mesh, LowPolyMeshes.Prism(8, 0.45f, 0.3f, false, safe, safe, Color.white)).outline = ring;
         var box = obj.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.4f, 0.5f);

@@ -18,7 +18,11 @@ public static class LowPolyMeshes
     /// A prism with <paramref name="sides"/> sides standing along y (a button) from y = 0 to <paramref name="height"/>,
     /// or lying along z (a coin) centred on the origin.
     /// </summary>
-    public static Mesh Prism(int sides, float radius, float height, bool alongZ, Color capColor, Color sideColor)
+    public static Mesh Prism(int sides, float radius, float height, bool alongZ, Color capColor, Color sideColor) =>
+        Prism(sides, radius, height, alongZ, capColor, sideColor, sideColor);
+
+    /// <summary>As the other prism, its sides taking <paramref name="sideColor"/> and <paramref name="stripeColor"/> in turn.</summary>
+    public static Mesh Prism(int sides, float radius, float height, bool alongZ, Color capColor, Color sideColor, Color stripeColor)
     {
         var b = new MeshBuilder();
         for (var i = 0; i < sides; i++)
@@ -27,18 +31,19 @@ public static class LowPolyMeshes
             var a1 = (i + 1.5f) * MathF.Tau / sides;
             var p0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * radius;
             var p1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * radius;
+            var side = i % 2 == 0 ? sideColor : stripeColor;
             if (alongZ)
             {
                 var h = height * 0.5f;
                 // Front cap faces -z (the camera), back cap +z, and the rim between them.
                 b.AddQuad(new Vector3(0f, 0f, -h), new Vector3(p1.X, p1.Y, -h), new Vector3(p0.X, p0.Y, -h), new Vector3(0f, 0f, -h), capColor);
                 b.AddQuad(new Vector3(0f, 0f, h), new Vector3(p0.X, p0.Y, h), new Vector3(p1.X, p1.Y, h), new Vector3(0f, 0f, h), capColor);
-                b.AddQuad(new Vector3(p0.X, p0.Y, -h), new Vector3(p1.X, p1.Y, -h), new Vector3(p1.X, p1.Y, h), new Vector3(p0.X, p0.Y, h), sideColor);
+                b.AddQuad(new Vector3(p0.X, p0.Y, -h), new Vector3(p1.X, p1.Y, -h), new Vector3(p1.X, p1.Y, h), new Vector3(p0.X, p0.Y, h), side);
             }
             else
             {
                 b.AddQuad(new Vector3(0f, height, 0f), new Vector3(p1.X, height, p1.Y), new Vector3(p0.X, height, p0.Y), new Vector3(0f, height, 0f), capColor);
-                b.AddQuad(new Vector3(p0.X, height, p0.Y), new Vector3(p1.X, height, p1.Y), new Vector3(p1.X, 0f, p1.Y), new Vector3(p0.X, 0f, p0.Y), sideColor);
+                b.AddQuad(new Vector3(p0.X, height, p0.Y), new Vector3(p1.X, height, p1.Y), new Vector3(p1.X, 0f, p1.Y), new Vector3(p0.X, 0f, p0.Y), side);
             }
         }
 
@@ -46,7 +51,11 @@ public static class LowPolyMeshes
     }
 
     /// <summary>A flat ring in the x-y plane facing -z.</summary>
-    public static Mesh Ring(int segments, float innerRadius, float outerRadius, Color color)
+    public static Mesh Ring(int segments, float innerRadius, float outerRadius, Color color) =>
+        Ring(segments, innerRadius, outerRadius, color, color);
+
+    /// <summary>A flat ring in the x-y plane facing -z whose segments take the two colours in turn.</summary>
+    public static Mesh Ring(int segments, float innerRadius, float outerRadius, Color color, Color dashColor)
     {
         var b = new MeshBuilder();
         for (var i = 0; i < segments; i++)
@@ -55,7 +64,7 @@ public static class LowPolyMeshes
             var a1 = (i + 1) * MathF.Tau / segments;
             var d0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
             var d1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
-            b.AddQuad(d1 * outerRadius, d0 * outerRadius, d0 * innerRadius, d1 * innerRadius, color);
+            b.AddQuad(d1 * outerRadius, d0 * outerRadius, d0 * innerRadius, d1 * innerRadius, i % 2 == 0 ? color : dashColor);
         }
 
         return b.ToMesh("Ring");

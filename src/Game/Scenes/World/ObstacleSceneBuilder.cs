@@ -27,8 +27,11 @@ public static class ObstacleSceneBuilder
         var lit = new Material("Obstacle");
         var face = new Material("Obstacle Face") { Unlit = true };
         var shadow = LowPolyMeshes.SoftSquare(0.38f, 0.56f, ShadowColor);
+
+        // A square ring: four segments turned by 45°, corners 0.5 from the centre along each axis.
+        var outline = LowPolyMeshes.Ring(4, 0.43f * MathF.Sqrt(2f), 0.5f * MathF.Sqrt(2f), OutlineColor);
         var linePref = new Prefab(ObstacleLinePath, parent => BuildLine(parent));
-        var obstaclePref = new Prefab(ObstaclePath, parent => BuildObstacle(parent, lit, face, shadow));
+        var obstaclePref = new Prefab(ObstaclePath, parent => BuildObstacle(parent, lit, face, shadow, outline));
         var explodePref = new Prefab(ExplodePSPath, parent => BuildExplosion(parent));
         Engine.Content.Resources.RegisterPrefab(linePref);
         Engine.Content.Resources.RegisterPrefab(obstaclePref);
@@ -61,7 +64,10 @@ public static class ObstacleSceneBuilder
     // A deep blue-black: it reads as shade on the sand, and the material's alpha makes it darker as the box nears.
     private static readonly Color ShadowColor = new(0f, 0.02f, 0.1f, 1f);
 
-    private static GameObject BuildObstacle(Transform? parent, Material lit, Material faceMaterial, Mesh shadowMesh)
+    // The safe palette's light frame round a box's front.
+    private static readonly Color OutlineColor = new(0.9f, 0.9f, 0.93f, 1f);
+
+    private static GameObject BuildObstacle(Transform? parent, Material lit, Material faceMaterial, Mesh shadowMesh, Mesh outlineMesh)
     {
         var obj = GameObject.Create("Obstacle", parent);
         obj.layer = ZBConst.LayerObstacle;
@@ -76,6 +82,13 @@ public static class ObstacleSceneBuilder
         face.layer = ZBConst.LayerObstacle;
         face.AddComponent<MeshFilter>().mesh = Primitives.Quad(0.62f, 0.62f, Color.white);
         face.AddComponent<MeshRenderer>().sharedMaterial = faceMaterial;
+
+        var outline = GameObject.Create("Outline", obj.transform);
+        outline.transform.localPosition = new Vector3(0f, 0f, -0.505f);
+        outline.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+        outline.AddComponent<MeshFilter>().mesh = outlineMesh;
+        outline.AddComponent<MeshRenderer>().sharedMaterial = faceMaterial;
+        outline.SetActive(false);
 
         // Each shadow fades on its own, so it gets a material instance of its own.
         var shadow = GameObject.Create("Shadow", obj.transform);

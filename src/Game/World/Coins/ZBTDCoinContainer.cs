@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Flow;
 using TilePlunge.World.Stage;
@@ -23,6 +24,9 @@ public sealed class ZBTDCoinContainer : ZBSingleton<ZBTDCoinContainer>
     public ZBTDCoin? coinBig;
     public ZBTDCoin? currShownCoin;
     public ZBTDPS? coinAddPS;
+
+    /// <summary>The pale end of the pick-up sparkle's colours; the other end is the coin's face.</summary>
+    public static readonly Color SparkColor = new(1f, 1f, 0.75f, 1f);
 
     private readonly WaitForSeconds waitShow = Wait.Seconds(ZBTDCoin.ShowDelay);
     private DelayedCall? playShow;
@@ -53,7 +57,7 @@ public sealed class ZBTDCoinContainer : ZBSingleton<ZBTDCoinContainer>
     /// <summary>A coin was taken at <paramref name="coinPos"/>: sparkle there, at the effect's own height, and schedule the next.</summary>
     public void AddedCoin(Vector3 coinPos)
     {
-        coinAddPS!.Play(new Vector3(coinPos.X, coinAddPS.transform.position.Y, coinPos.Z));
+        coinAddPS!.Play(new Vector3(coinPos.X, coinAddPS.transform.position.Y, coinPos.Z), ZBTDPalette.Current.coinFaceColor, SparkColor);
         RestartPlayShow();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Particles;
 using TilePlunge.Engine.Tweens;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.World.Hazards;
 
@@ -19,6 +20,8 @@ public sealed class ZBTDPortal : Behaviour
     public void Show()
     {
         Tween.Cancel(gameObject);
+        var palette = ZBTDPalette.Current;
+        ps?.SetStartColor(palette.portalRimColor, palette.portalSparkColor);
         ps?.Play();
         Tween.Scale(gameObject, ShowScale, ScaleDuration).SetEase(EaseType.EaseOutBack);
     }

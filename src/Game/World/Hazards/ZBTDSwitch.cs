@@ -1,9 +1,7 @@
 using System.Numerics;
 using TilePlunge.Data;
 using TilePlunge.Engine.Core;
-using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
-using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
@@ -12,7 +10,7 @@ using TilePlunge.World.Score;
 namespace TilePlunge.World.Hazards;
 
 /// <summary>
-/// The red switch on the floor row: the cube rolling onto it flushes the water, scores 10 and sends it
+/// The switch on the floor row: the cube rolling onto it flushes the water, scores 10 and sends it
 /// to the mirrored column, so the next press means crossing the floor.
 /// </summary>
 public sealed class ZBTDSwitch : Behaviour
@@ -21,20 +19,11 @@ public sealed class ZBTDSwitch : Behaviour
     public const float HidePosY = -1f;
     public const float PopUpDuration = 0.3f;
 
-    private static readonly Color SwitchColor = new(1f, 0f, 0f, 1f);
-
     public Vector3 vec3LocalPos;
 
     protected override void Start()
     {
         vec3LocalPos = transform.localPosition;
-        var mesh = GetComponent<MeshFilter>()?.mesh;
-        if (mesh != null)
-        {
-            var colors = new Color[mesh.vertexCount];
-            Array.Fill(colors, SwitchColor);
-            mesh.colors = colors;
-        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

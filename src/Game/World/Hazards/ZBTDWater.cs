@@ -7,6 +7,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Flow;
 using TilePlunge.Services.Sound;
+using TilePlunge.UI.Accessibility;
 using TilePlunge.World.Character;
 using TilePlunge.World.Stage;
 
@@ -37,8 +38,8 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
     public Material? material;
     public Vector3 vec3Pos;
     public float playBeginTime;
-    public Color upColor = new(0.45f, 0.85f, 0.95f, 1f);
-    public Color downColor = new(0.2f, 0.58f, 0.88f, 1f);
+    public Color upColor;
+    public Color downColor;
     public Color currColor;
 
     private readonly WaitForSeconds waitRisingDelay = Wait.Seconds(RisingDelay);
@@ -55,6 +56,8 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
         onReturnStep = _ => UpdateColor();
         onReturnDone = OnReturnDone;
         onFlushDone = OnFlushDone;
+        ZBAccessibility.Current.changed += OnPaletteChanged;
+        TakePalette();
         currColor = upColor;
         material!.SetColor(Material.ColorProperty, currColor);
         var p = transform.position;
@@ -99,6 +102,20 @@ public sealed partial class ZBTDWater : ZBSingleton<ZBTDWater>
         var t = Math.Clamp((GetPosY() - MinFlushPosY) / (StartPosY - MinFlushPosY), 0f, 1f);
         currColor = Color.Lerp(downColor, upColor, t);
         material!.SetColor(Material.ColorProperty, currColor);
+    }
+
+    // The colours follow the player's palette at once, at the water's present level.
+    private void OnPaletteChanged()
+    {
+        TakePalette();
+        UpdateColor();
+    }
+
+    private void TakePalette()
+    {
+        var palette = ZBTDPalette.Current;
+        upColor = palette.waterUpColor;
+        downColor = palette.waterDownColor;
     }
 
     /// <summary>The water's height; the cube drowns when its centre is below it.</summary>

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
+using TilePlunge.UI.Accessibility;
 using TilePlunge.World.Stage;
 
 namespace TilePlunge.World.Obstacles;
@@ -31,6 +32,13 @@ public sealed class ZBTDObstacle : Behaviour
     public GameObject? shadow;
     public Material? shadowMaterial;
 
+    /// <summary>The safe palette's frame round the front.</summary>
+    public GameObject? outline;
+
+    // The colour the line gave this box, with its own random shift, before the palette has its say.
+    private Color drawnColor;
+    private Action? repaint;
+
     public Color brickColor { get; private set; }
 
     public void Create(ZBTDObstacleLine parentObsLine)
@@ -46,6 +54,9 @@ public sealed class ZBTDObstacle : Behaviour
         face.localScale = new Vector3(0.9f, 0.9f, 1f);
         faceMesh = face.gameObject.GetComponent<MeshFilter>()!.mesh;
         arrFaceColor = new Color[faceMesh!.vertexCount];
+        outline = transform.Find("Outline")?.gameObject;
+        repaint = Repaint;
+        ZBAccessibility.Current.changed += repaint;
         CreateShadow();
         Hide();
     }
@@ -57,18 +68,43 @@ public sealed class ZBTDObstacle : Behaviour
         var dr = SeededRandom.Range(-0.1f, 0.1f);
         var dg = SeededRandom.Range(-0.1f, 0.1f);
         var db = SeededRandom.Range(-0.1f, 0.1f);
-        this.brickColor = ZBTDColorContrast.DeepenObstacle(new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a));
-        SetVertexColor(boxMesh!, arrBoxColor, this.brickColor);
-        var c = this.brickColor;
-        faceColor = isTimeDestruction
-            ? new Color(c.r * 0.6f, c.g * 0.6f, c.b * 0.6f, c.a)
-            : new Color((1.2f * c.r) + 0.3f, (1.2f * c.g) + 0.3f, (1.2f * c.b) + 0.3f, 1f);
-        SetVertexColor(faceMesh!, arrFaceColor, faceColor);
+        drawnColor = new Color(brickColor.r + dr, brickColor.g + dg, brickColor.b + db, brickColor.a);
+        Paint();
         transform.localScale = Vector3.Zero;
 
         // A timed box clears itself in the air before it could land, so it casts no shadow.
         shadow!.SetActive(!isTimeDestruction);
         UpdateShadow();
+    }
+
+    /// <summary>The box, its square and its frame in the player's palette; the safe one gives every box one colour.</summary>
+    private void Paint()
+    {
+        var palette = ZBTDPalette.Current;
+        brickColor = palette.isColorSafe ? palette.obstacleColor : ZBTDColorContrast.DeepenObstacle(drawnColor);
+        SetVertexColor(boxMesh!, arrBoxColor, brickColor);
+        var c = brickColor;
+        faceColor = isTimeDestruction
+            ? new Color(c.r * 0.6f, c.g * 0.6f, c.b * 0.6f, c.a)
+            : new Color((1.2f * c.r) + 0.3f, (1.2f * c.g) + 0.3f, (1.2f * c.b) + 0.3f, 1f);
+        SetVertexColor(faceMesh!, arrFaceColor, faceColor);
+        outline?.SetActive(palette.isColorSafe);
+    }
+
+    private void Repaint()
+    {
+        if (IsShown())
+        {
+            Paint();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (repaint != null)
+        {
+            ZBAccessibility.Current.changed -= repaint;
+        }
     }
 
     public void Hide()
