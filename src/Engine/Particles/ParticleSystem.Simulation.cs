@@ -100,7 +100,7 @@ public sealed partial class ParticleSystem
     private void Spawn(ref Particle p)
     {
         var (pos, dir) = ShapePoint();
-        var speed = startSpeed.Draw();
+        var speed = startSpeed.Draw() * startSpeedMultiplier;
         if (simulationSpace == ParticleSimulationSpace.World)
         {
             p.simPosition = transform.TransformPoint(pos);
@@ -116,7 +116,7 @@ public sealed partial class ParticleSystem
 
         p.age = 0f;
         p.lifetime = MathF.Max(1e-4f, startLifetime.Draw());
-        p.startSize = p.size = startSize.Draw();
+        p.startSize = p.size = startSize.Draw() * startSizeMultiplier;
         p.rotation = startRotation.Draw();
         p.startColor = p.color = Color.LerpUnclamped(startColorMin, startColorMax, SeededRandom.value);
     }

@@ -31,6 +31,12 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>World size of a new particle.</summary>
     public ParticleRange startSize { get; set; } = 1f;
 
+    /// <summary>Scales each new particle's drawn speed; the draws themselves stay the same, so the shared random sequence does too.</summary>
+    public float startSpeedMultiplier { get; set; } = 1f;
+
+    /// <summary>Scales each new particle's drawn size, as <see cref="startSpeedMultiplier"/> does its speed.</summary>
+    public float startSizeMultiplier { get; set; } = 1f;
+
     /// <summary>Start rotation in degrees.</summary>
     public ParticleRange startRotation { get; set; } = 0f;
 

@@ -53,6 +53,7 @@ public static class CharacterSceneBuilder
         ps.shapeType = ParticleShapeType.Sphere;
         ps.shapeRadius = 0.5f;
         ps.simulationSpace = ParticleSimulationSpace.World;
+        obj.AddComponent<ZBTDCalmBurst>();
         ps.sizeOverLifetime = 0.1f;
         return ps;
     }

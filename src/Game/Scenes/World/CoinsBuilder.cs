@@ -80,6 +80,7 @@ public static class CoinsBuilder
         ps.simulationSpace = ParticleSimulationSpace.World;
         ps.colorOverLifetime = new Color(1f, 1f, 1f, 0f);
         ps.sizeOverLifetime = 0.3f;
+        obj.AddComponent<ZBTDCalmBurst>();
         obj.AddComponent<ZBTDPS>();
         obj.SetActive(false);
     }

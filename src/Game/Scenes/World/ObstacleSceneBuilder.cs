@@ -6,6 +6,7 @@ using TilePlunge.Engine.Physics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Flow;
 using TilePlunge.World.Obstacles;
+using TilePlunge.World.Stage;
 
 namespace TilePlunge.Scenes.World;
 
@@ -107,6 +108,7 @@ public static class ObstacleSceneBuilder
         ps.shapeRadius = 0.35f;
         ps.simulationSpace = ParticleSimulationSpace.World;
         ps.sizeOverLifetime = 0.2f;
+        obj.AddComponent<ZBTDCalmBurst>();
         obj.AddComponent<ZBTDObstacleExplodePS>();
         return obj;
     }

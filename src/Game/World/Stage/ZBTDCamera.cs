@@ -8,6 +8,7 @@ using TilePlunge.Engine.Timing;
 using TilePlunge.Engine.Tweens;
 using TilePlunge.Engine.UI;
 using TilePlunge.Flow;
+using TilePlunge.UI.Accessibility;
 
 namespace TilePlunge.World.Stage;
 
@@ -26,6 +27,9 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
     public const float FollowPosRate = 0.2f;
     public const float FollowLookRate = 0.6f;
     public const float MaxReturnDuration = 0.6f;
+
+    /// <summary>With reduced motion, how much of the cube's sideways moves the camera follows.</summary>
+    public const float ReducedFollowShare = 0.25f;
 
     /// <summary>How far out from the row's centre the portals' rims reach, with a little air for their sparkles.</summary>
     public const float RowHalfWidthInView = 8.2f;
@@ -339,10 +343,11 @@ public sealed class ZBTDCamera : ZBSingleton<ZBTDCamera>
 
     private void Follow(Vector3 target)
     {
+        var share = ZBAccessibility.Current.reducedMotion ? followScale * ReducedFollowShare : followScale;
         vec3Pos = transform.position;
-        vec3Pos.X = followScale * FollowPosRate * target.X;
+        vec3Pos.X = share * FollowPosRate * target.X;
         transform.position = vec3Pos;
-        vec3Pos.X = followScale * FollowLookRate * target.X;
+        vec3Pos.X = share * FollowLookRate * target.X;
         vec3Pos.Z = target.Z;
         transform.LookAt(vec3Pos);
     }

@@ -4,6 +4,7 @@ using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.Routines;
 using TilePlunge.Engine.Timing;
 using TilePlunge.Flow;
+using TilePlunge.UI.Accessibility;
 using TilePlunge.World.Obstacles;
 
 namespace TilePlunge.World.Stage;
@@ -16,6 +17,12 @@ public sealed class ZBTDSkybox : ZBSingleton<ZBTDSkybox>
 {
     public const float ChangeColorDuration = 10f;
     public const float UpdateColorInterval = 0.2f;
+
+    /// <summary>With reduced motion, how much of the drift's change the sky shows, around a steady pale colour.</summary>
+    public const float ReducedDriftShare = 0.3f;
+
+    /// <summary>The colour a calm sky stays near.</summary>
+    public static readonly Color CalmColor = new(0.88f, 0.88f, 0.94f, 1f);
 
     public Material mat = new("Skybox");
     public Color startTopColor;
@@ -87,14 +94,18 @@ public sealed class ZBTDSkybox : ZBSingleton<ZBTDSkybox>
         RenderSettings.fogColor = btmColor;
     }
 
+    // The drift goes on drawing its colours at the same moments, so the run's random sequence stays the same.
+    private static Color Calm(Color c) =>
+        ZBAccessibility.Current.reducedMotion ? Color.Lerp(CalmColor, c, ReducedDriftShare) : c;
+
     private IEnumerator EnuUpdateColor()
     {
         while (true)
         {
             percent = (Time.time - startTime) / ChangeColorDuration;
             var p = Math.Clamp(percent, 0f, 1f);
-            currentTopColor = Color.Lerp(startTopColor, endTopColor, p);
-            currentBtmColor = Color.Lerp(startBtmColor, endBtmColor, p);
+            currentTopColor = Calm(Color.Lerp(startTopColor, endTopColor, p));
+            currentBtmColor = Calm(Color.Lerp(startBtmColor, endBtmColor, p));
             SetColor(currentTopColor, currentBtmColor);
             yield return waitUpdateColor;
         }
