@@ -135,6 +135,15 @@ for locale in ja_JP de_DE ru_RU; do
   LOCALE=$locale.UTF-8 shot "result-best-${locale%_*}" 540x960 40 --demo-state result-best
 done
 
+# The accessibility panel, and the play world in the colour-blind-safe palette (boxes, switch, coin and
+# portals on screen together).
+colorsafe="$work/colorsafe.json"
+printf '{\n  "a11y.colorSafe": { "type": "int", "value": 1 }\n}\n' >"$colorsafe"
+for size in 540x960 1280x720; do
+  shot accessibility "$size" 8 --demo-state accessibility
+  PREFS=$colorsafe shot play-color-safe "$size" 15.5 --autoplay
+done
+
 # The play world: a run's first lines, a later wave with moving lines, and the death explosion. The
 # moment of death depends on real frame times, so a burst of shots is taken while the demo lets the cube
 # stand, and the first shot saved just after the log's "hit by a line" is kept.

@@ -30,6 +30,10 @@ public sealed class LanguageTests
         ("Deutsch", "Cloud/Cloud"),
         ("Italiano", "Cloud/Cloud"),
         ("Nederlands", "Cloud/Cloud"),
+        ("Español", "Accessibility/Size Normal"),
+        ("Deutsch", "Accessibility/Size Normal"),
+        ("Português (Brasil)", "Accessibility/Size Normal"),
+        ("Türkçe", "Accessibility/Size Normal"),
     ];
 
     // The maker's games keep their names in every language.
