@@ -160,7 +160,8 @@ public static class SettingsPanelBuilder
         Flat(knob, ZBUIPalette.CoralShade, 28f);
         Flat(Rect(knob.transform, "Face", Centre, new Vector2(0f, 3f), new Vector2(48f, 48f)), ZBUIPalette.White, 24f);
         FocusRing(track.transform, new Vector2(500f, 70f));
-        var value = Label(track.transform, "Value", "100%", 36f, ZBUIPalette.Ink, Centre, new Vector2(320f, 0f), new Vector2(120f, 50f), TextAlignment.MiddleRight);
+        // Clear of the knob at the track's end, however large the text is drawn.
+        var value = Label(track.transform, "Value", "100%", 36f, ZBUIPalette.Ink, Centre, new Vector2(335f, 0f), new Vector2(100f, 50f), TextAlignment.MiddleRight);
         var slider = track.AddComponent<ZBUISlider>();
         slider.fillRect = (RectTransform)fill.transform;
         slider.knobRect = (RectTransform)knob.transform;
@@ -175,7 +176,7 @@ public static class SettingsPanelBuilder
     {
         var button = RaisedButton(column, "Fullscreen Btn", Top, at, HalfRowSize, ZBUIPalette.InkSoft, ZBUIPalette.InkShade, out var faceT);
         FocusRing(button.transform, HalfRowSize);
-        TermLabel(faceT, "Text", "Settings/Fullscreen", 38f, ZBUIPalette.White, Centre, new Vector2(-50f, 0f), new Vector2(240f, 60f), TextAlignment.MiddleLeft);
+        TermLabel(faceT, "Text", "Settings/Fullscreen", 38f, ZBUIPalette.White, Centre, new Vector2(-62f, 0f), new Vector2(216f, 60f), TextAlignment.MiddleLeft);
         var pill = Rect(faceT, "Switch", Centre, new Vector2(120f, 0f), new Vector2(110f, 50f));
         Flat(pill, ZBUIPalette.Muted, 25f);
         Flat(Rect(pill.transform, "Knob", Centre, new Vector2(-30f, 0f), new Vector2(42f, 42f)), ZBUIPalette.White, 21f);
