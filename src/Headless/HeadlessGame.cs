@@ -356,7 +356,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         SaveFile = new SaveFileStore(boot.ProfileDirectory),
         Preferences = new PreferenceStore(boot.ProfileDirectory),
-        Cloud = new CloudKeyValueStore(boot.CloudDirectory, CloudDeviceId.ForProfile(boot.ProfileDirectory)),
+        Cloud = options.OpenCloud?.Invoke(boot.ProfileDirectory) ?? new CloudKeyValueStore(boot.CloudDirectory, CloudDeviceId.ForProfile(boot.ProfileDirectory)),
         RatePrompt = new RatePrompt(boot.ProfileDirectory, boot.LocalNow),
         ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
         Notifications = new LocalNotificationService(boot.ProfileDirectory),

@@ -9,6 +9,12 @@ public sealed class HeadlessGameOptions
     /// <summary>The cloud folder; a sibling of the profile folder when null.</summary>
     public string? CloudDirectory { get; init; }
 
+    /// <summary>
+    /// Opens the game's cloud store for the profile folder it is given, at every launch; when null, the store
+    /// on <see cref="CloudDirectory"/>. A test of the online store passes one on its service here.
+    /// </summary>
+    public Func<string, Platform.Cloud.ICloudKeyValueStore>? OpenCloud { get; init; }
+
     public string ProfileName { get; init; } = "default";
 
     public int ScreenWidth { get; init; } = 1080;
