@@ -20,7 +20,7 @@ public static class CommandLineParser
           --server URL                keep progress, scores and achievements on the online service at URL
                                       (http:// or https://) instead of the cloud folder; the profile keeps
                                       using it at later starts until --server off
-          --pair CODE                 join the account of the device that shows CODE in its settings panel
+          --pair CODE                 join the account of the device that shows CODE in its player panel
                                       (needs an online service: --server, or one kept for the profile)
           --window WxH                window size in pixels (default 540x960, or smaller at 9:16
                                       to fit the screen's height)
@@ -33,8 +33,9 @@ public static class CommandLineParser
           --demo-state STATE          let the bot and a scripted player lead to one screen and stay there:
                                       pause, result-best, result (no new best), continue (result after
                                       a coin continue; needs a profile with 100 coins), or the settings,
-                                      language, keys, accessibility, shop or daily-challenge panel
-                                      over home, or row-left / row-right (the cube rolled to that end of the row in a run);
+                                      language, keys, accessibility, player, shop or daily-challenge
+                                      panel over home, or row-left / row-right (the cube rolled to that end of
+                                      the row in a run);
                                       characters-pattern, characters-face or characters-flag (the
                                       collection after two purchases), character-confirm,
                                       character-unlocked, play-face or play-flag (a run in a bought face
@@ -209,6 +210,7 @@ public static class CommandLineParser
         "language" => ZBUIDemoState.Language,
         "keys" => ZBUIDemoState.Keys,
         "accessibility" => ZBUIDemoState.Accessibility,
+        "player" => ZBUIDemoState.Player,
         "shop" => ZBUIDemoState.Shop,
         "daily-challenge" => ZBUIDemoState.DailyChallenge,
         "row-left" => ZBUIDemoState.RowLeft,

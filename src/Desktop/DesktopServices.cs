@@ -43,7 +43,7 @@ public static class DesktopServices
             SaveFile = new SaveFileStore(options.ProfileDirectory),
             Preferences = preferences ?? new PreferenceStore(options.ProfileDirectory),
             Cloud = cloud,
-            Pairing = cloud as IDevicePairing,
+            Pairing = cloud is OnlineCloudStore paired ? new OnlineDevicePairing(paired) : null,
             RatePrompt = new RatePrompt(options.ProfileDirectory, options.LocalNow),
             ShareSheet = ShareSheet.ForDesktop(),
             Notifications = new LocalNotificationService(options.ProfileDirectory, timer),

@@ -14,6 +14,7 @@ using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.Platform.GameServices;
 using TilePlunge.Platform.Notifications;
+using TilePlunge.Platform.Online;
 using TilePlunge.Platform.Preferences;
 using TilePlunge.Platform.Rating;
 using TilePlunge.Platform.SaveFile;
@@ -352,19 +353,39 @@ public sealed partial class HeadlessGame : IDisposable
 
     // The desktop's stores on the host's folders; shares go to a pictures folder beside the profile and no
     // clipboard, desktop notifications are recorded (or sent to the given bus), and no session timer runs.
-    private PlatformServices OpenServices(GameBootOptions boot) => new()
+    // With a server, its store, game service and pairing take the place of the cloud folder and the machine's database.
+    private PlatformServices OpenServices(GameBootOptions boot)
     {
-        SaveFile = new SaveFileStore(boot.ProfileDirectory),
-        Preferences = new PreferenceStore(boot.ProfileDirectory),
-        Cloud = options.OpenCloud?.Invoke(boot.ProfileDirectory) ?? new CloudKeyValueStore(boot.CloudDirectory, CloudDeviceId.ForProfile(boot.ProfileDirectory)),
-        RatePrompt = new RatePrompt(boot.ProfileDirectory, boot.LocalNow),
-        ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
-        Notifications = new LocalNotificationService(boot.ProfileDirectory),
-        DesktopNotifier = options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory)),
-        Analytics = new JsonLinesAnalyticsService(boot.ProfileDirectory, Guid.NewGuid().ToString("N"), boot.AnalyticsEnabled),
-        GameService = LocalGameService.ForPlayer(boot.CloudDirectory, boot.GameServiceDatabase),
-        Ads = new HouseAdNetwork(options.AdSettings, options.Seed),
-    };
+        ICloudKeyValueStore cloud;
+        IGameService service;
+        IDevicePairing? pairing = null;
+        if (options.Server is { } server)
+        {
+            var name = AliasRules.FromLogin(options.ProfileName);
+            var store = new OnlineCloudStore(server, boot.ProfileDirectory, name, name);
+            (cloud, service, pairing) = (store, new OnlineGameService(store), new OnlineDevicePairing(store));
+        }
+        else
+        {
+            cloud = options.OpenCloud?.Invoke(boot.ProfileDirectory) ?? new CloudKeyValueStore(boot.CloudDirectory, CloudDeviceId.ForProfile(boot.ProfileDirectory));
+            service = LocalGameService.ForPlayer(boot.CloudDirectory, boot.GameServiceDatabase);
+        }
+
+        return new()
+        {
+            SaveFile = new SaveFileStore(boot.ProfileDirectory),
+            Preferences = new PreferenceStore(boot.ProfileDirectory),
+            Cloud = cloud,
+            Pairing = pairing,
+            GameService = service,
+            RatePrompt = new RatePrompt(boot.ProfileDirectory, boot.LocalNow),
+            ShareSheet = new ShareSheet(() => PicturesDirectory, null, () => Clock.Now, () => options.CanOpenWebPages),
+            Notifications = new LocalNotificationService(boot.ProfileDirectory),
+            DesktopNotifier = options.SessionBusAddress == null ? DesktopNotifications : new DBusDesktopNotifier(options.SessionBusAddress, icons: AppIcons.Notification(boot.ResourcesDirectory)),
+            Analytics = new JsonLinesAnalyticsService(boot.ProfileDirectory, Guid.NewGuid().ToString("N"), boot.AnalyticsEnabled),
+            Ads = new HouseAdNetwork(options.AdSettings, options.Seed),
+        };
+    }
 
     // Disposing the loop ends the run: the game is told it quits, then its stores are flushed and closed.
     private void Shutdown()

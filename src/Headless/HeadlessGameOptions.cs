@@ -72,6 +72,12 @@ public sealed class HeadlessGameOptions
     /// </summary>
     public Platform.Ads.AdNetworkSettings AdSettings { get; init; } = new() { Fill = 0 };
 
+    /// <summary>
+    /// An online service to keep progress, the leaderboard and the devices on, as --server gives the
+    /// desktop game; the profile's name is the device's and the first account's alias. Null for the cloud folder.
+    /// </summary>
+    public Uri? Server { get; init; }
+
     /// <summary>Which characters the fonts of the simulated machine can draw; every one when null.</summary>
     public Func<int, bool>? CanDrawCodepoint { get; init; }
 }

@@ -42,6 +42,7 @@ public sealed class ZBUIContainer : ZBSingleton<ZBUIContainer>
         ZBUILanguagePanel.Instance.Create();
         Keys.ZBUIKeysPanel.Instance.Create();
         Accessibility.ZBUIAccessibilityPanel.Instance.Create();
+        Player.ZBUIPlayerPanel.Instance.Create();
         ZBUICharacterPanel.Instance.Create();
         ZBUIShopPanel.Instance.Create();
         ZBUISuddenRewardAdPanel.Instance.Create();

@@ -43,6 +43,13 @@ public sealed class OnlineApi : IDisposable
     /// <summary>A new pairing code for another device.</summary>
     public Task<PairingCode> IssuePairingCodeAsync(CancellationToken cancel) => SendAsync<PairingCode>(HttpMethod.Post, "v1/pairing-codes", null, cancel);
 
+    /// <summary>The account's devices, oldest first.</summary>
+    public Task<List<DeviceInfo>> ListDevicesAsync(CancellationToken cancel) => SendAsync<List<DeviceInfo>>(HttpMethod.Get, "v1/devices", null, cancel);
+
+    /// <summary>Removes device <paramref name="deviceId"/> of the account, revoking its token.</summary>
+    public Task RemoveDeviceAsync(string deviceId, CancellationToken cancel) =>
+        SendAsync<object>(HttpMethod.Delete, "v1/devices/" + Uri.EscapeDataString(deviceId), null, cancel);
+
     /// <summary>Changes the alias other players see.</summary>
     public Task SetAliasAsync(string alias, CancellationToken cancel) => SendAsync<object>(HttpMethod.Put, "v1/account/alias", new { alias }, cancel);
 

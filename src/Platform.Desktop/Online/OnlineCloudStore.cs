@@ -11,7 +11,7 @@ namespace TilePlunge.Platform.Online;
 /// a poll open so another device's changes arrive within moments. While the service cannot be reached,
 /// writes wait in an outbox in the profile and go, with growing pauses between tries, when it is back.
 /// </summary>
-public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
+public sealed partial class OnlineCloudStore : CloudStoreBase
 {
     /// <summary>How long the constructor waits for the first read of the service.</summary>
     public static readonly TimeSpan OpenWait = TimeSpan.FromSeconds(1);
@@ -62,6 +62,9 @@ public sealed partial class OnlineCloudStore : CloudStoreBase, IDevicePairing
 
     /// <summary>This device's account, once signed in.</summary>
     public DeviceCredentials? Credentials => credentials;
+
+    /// <summary>True once the service said this device was removed from its account, until it joins one again.</summary>
+    public bool WasRemoved => Volatile.Read(ref signedOut);
 
     /// <summary>Waits up to <paramref name="timeout"/> until the service has been read; true once it has.</summary>
     public bool WaitUntilOpen(TimeSpan timeout) => opened.Wait(timeout);

@@ -8,6 +8,9 @@ public sealed record DeviceCredentials(string PlayerId, string DeviceId, string 
 /// <summary>A pairing code for another device, and when it stops working.</summary>
 public sealed record PairingCode(string Code, DateTimeOffset ExpiresAt);
 
+/// <summary>One device of the account; <see cref="Current"/> marks the calling one.</summary>
+public sealed record DeviceInfo(string Id, string Name, DateTimeOffset Created, bool Current);
+
 /// <summary>The calling device's account: what it was last told, and the newest version of the player's values.</summary>
 public sealed record AccountInfo(string PlayerId, string DeviceId, string Alias, long LastSeen, long Latest);
 

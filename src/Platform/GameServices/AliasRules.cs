@@ -10,13 +10,22 @@ public static class AliasRules
     public const int MaxLength = 16;
 
     /// <summary>Why <paramref name="alias"/> cannot be used (its trimmed form is what is stored), or null when it can.</summary>
-    public static string? Problem(string? alias)
+    public static string? Problem(string? alias) => Check(alias) switch
+    {
+        AliasProblem.Length => $"an alias has {MinLength} to {MaxLength} characters",
+        AliasProblem.Spaces => "an alias has one space between words",
+        AliasProblem.Characters => "an alias has letters, digits, spaces, '-', '_' and '.' only",
+        _ => null,
+    };
+
+    /// <summary>Which rule <paramref name="alias"/> breaks first, or <see cref="AliasProblem.None"/> when it can be used.</summary>
+    public static AliasProblem Check(string? alias)
     {
         var a = alias?.Trim() ?? "";
         var length = new System.Globalization.StringInfo(a).LengthInTextElements;
         if (length < MinLength || length > MaxLength)
         {
-            return $"an alias has {MinLength} to {MaxLength} characters";
+            return AliasProblem.Length;
         }
 
         var previous = new System.Text.Rune('x');
@@ -24,18 +33,18 @@ public static class AliasRules
         {
             if (r.Value == ' ' && previous.Value == ' ')
             {
-                return "an alias has one space between words";
+                return AliasProblem.Spaces;
             }
 
             if (!System.Text.Rune.IsLetterOrDigit(r) && r.Value is not (' ' or '-' or '_' or '.'))
             {
-                return "an alias has letters, digits, spaces, '-', '_' and '.' only";
+                return AliasProblem.Characters;
             }
 
             previous = r;
         }
 
-        return null;
+        return AliasProblem.None;
     }
 
     /// <summary>A usable alias made from the desktop login <paramref name="login"/>: its usable characters, else "Player".</summary>

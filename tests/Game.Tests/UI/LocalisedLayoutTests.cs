@@ -5,12 +5,14 @@ using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Headless;
 using TilePlunge.Meta.DailyChallenge;
+using TilePlunge.Platform.Cloud;
 using TilePlunge.Platform.Fonts;
 using TilePlunge.UI;
 using TilePlunge.UI.Accessibility;
 using TilePlunge.UI.Home;
 using TilePlunge.UI.Navi;
 using TilePlunge.UI.Play;
+using TilePlunge.UI.Player;
 using TilePlunge.UI.Result;
 using TilePlunge.UI.Settings;
 using TilePlunge.UI.Widgets;
@@ -95,6 +97,7 @@ public sealed class LocalisedLayoutTests
         Check("accessibility", failures);
         ZBGameManager.Instance.BackNavigation();
         game.Step(0.5f);
+        CheckPlayerPanel(game, failures);
         ZBUISettingsPanel.Instance.transform.Find("Column/Language Btn")!.gameObject.GetComponent<ZBUISettingLanguageBtn>()!.OnClick();
         game.Step(0.5f);
         Check("language", failures);
@@ -154,6 +157,45 @@ public sealed class LocalisedLayoutTests
 
         Assert.True(failures.Count == 0, $"{language} at {width}x{height}, text {textSize}:\n" + string.Join("\n", failures));
     }
+
+    // The player panel as it is without a server, then with its online parts, a long device name and every line they show.
+    private static void CheckPlayerPanel(HeadlessGame game, List<string> failures)
+    {
+        ZBUISettingsPanel.Instance.transform.Find("Column/Player Btn")!.gameObject.GetComponent<ZBUISettingPlayerBtn>()!.OnClick();
+        game.Step(0.5f);
+        var player = ZBUIPlayerPanel.Instance;
+        Check("player", failures);
+        CheckTerms(game, "player", StatusText(player.aliasStatus), ["Player/Not Signed In", "Player/Saving", "Player/Alias Saved", "Player/Alias Failed",
+            "Player/Alias Length", "Player/Alias Spaces", "Player/Alias Characters"], failures);
+
+        player.noServerText!.SetActive(false);
+        player.onlineRoot!.SetActive(true);
+        player.noteText!.gameObject.SetActive(false);
+        player.codeText!.text = "WXYZ-2345";
+        player.joinField!.SetText("WXYZ-2345");
+        var joined = new DateTimeOffset(2026, 12, 22, 10, 0, 0, TimeSpan.Zero);
+        player.arrDeviceRow[0].Show(new PairedDevice("a", "MMMMMMMMMMMMMMMM", joined, IsThisDevice: true));
+        player.arrDeviceRow[1].Show(new PairedDevice("b", "MMMMMMMMMMMMMMMM", joined, IsThisDevice: false));
+        player.arrDeviceRow[2].Show(new PairedDevice("c", "desktop", joined, IsThisDevice: false));
+        player.arrDeviceRow[2].Arm(true);
+        player.moreText!.gameObject.SetActive(true);
+        player.moreText.Bind("Player/More Devices", "3");
+        game.StepFrames(1);
+        Check("player online", failures);
+        var pair = StatusText(player.pairStatus);
+        pair.text = string.Format(GameServices.Localization.GetTerm("Player/Removed"), "MMMMMMMMMMMMMMMM");
+        game.StepFrames(1);
+        CheckText("player online", pair, failures);
+        CheckTerms(game, "player online", pair, ["Player/Joining", "Player/Joined", "Player/Code Empty", "Player/Code Wrong", "Player/Code Too Many",
+            "Player/Refused", "Player/Offline", "Player/Was Removed"], failures);
+        player.devicesRoot!.SetActive(false);
+        player.noteText.gameObject.SetActive(true);
+        CheckTerms(game, "player offline", StatusText(player.noteText), ["Player/Offline", "Player/Was Removed"], failures);
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(0.5f);
+    }
+
+    private static Text StatusText(ZBUILocalizedText? label) => label!.gameObject.GetComponent<Text>()!;
 
     /// <summary>Shows each term in one label, drawing a frame for each, and compares it with the label's box.</summary>
     private static void CheckTerms(HeadlessGame game, string screen, Text label, string[] keys, List<string> failures)

@@ -32,7 +32,7 @@ public static class SettingsPanelBuilder
     /// <summary>How much higher the links stand in a wide window: their first row level with the sound rows.</summary>
     private const float LinksRise = 680f;
 
-    /// <summary>The links' step when the pairing row joins them, so seven fit in the card.</summary>
+    /// <summary>The links' step with the player's row among them, so seven fit in the card.</summary>
     private const float CompactLinksRowStep = 126f;
 
     private static readonly Vector2 HalfRowSize = new(380f, 110f);
@@ -79,26 +79,19 @@ public static class SettingsPanelBuilder
         LinkButton(column, "ZEBRIN Site Btn", 4, "Web", "Settings/Site", focus).gameObject.AddComponent<ZBUIZEBRINSiteBtn>();
         LinkButton(column, "ZEBRIN Store Btn", 5, "Bag", "Settings/Store", focus).gameObject.AddComponent<ZBUIZEBRINStoreBtn>();
 
-        // Shown only with an online service: a code that another device of the player enters to join.
-        var pair = LinkButton(column, "Pair Btn", 6, "Chat", "Settings/Pair", focus, 330f);
-        var pairBtn = pair.gameObject.AddComponent<ZBUISettingPairBtn>();
-        pairBtn.valueText = Label(pair.transform.Find("Face")!, "Value", "", 44f, ZBUIPalette.Sun, Centre, new Vector2(230f, 0f), new Vector2(280f, 60f), TextAlignment.MiddleRight);
-        settings.pairBtn = pairBtn;
-        if (ZBUISettingPairBtn.IsAvailable)
-        {
-            CloseUpLinks(column, (RectTransform)card.transform, (RectTransform)linksCard.transform);
-        }
-        else
-        {
-            pair.gameObject.SetActive(false);
-        }
+        // The player: their alias, and their devices where an online service keeps them.
+        var player = LinkButton(column, "Player Btn", 6, "Character", "Settings/Player", focus, 300f);
+        var playerBtn = player.gameObject.AddComponent<ZBUISettingPlayerBtn>();
+        playerBtn.valueText = Label(player.transform.Find("Face")!, "Value", "", 44f, ZBUIPalette.Sun, Centre, new Vector2(215f, 0f), new Vector2(310f, 60f), TextAlignment.MiddleRight);
+        settings.playerBtn = playerBtn;
+        CloseUpLinks(column, (RectTransform)card.transform, (RectTransform)linksCard.transform);
 
         // The links and their card go beside the sound and window rows in a wide window, the rows' card
         // as high as the links' one.
         var columns = panel.AddComponent<ZBUIWideColumns>();
         columns.column = column.gameObject.GetComponent<ZBUIColumn>();
         columns.rightRise = LinksRise;
-        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Pair Btn", "Links Card" })
+        foreach (var name in new[] { "Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Player Btn", "Links Card" })
         {
             columns.AddRight((RectTransform)column.Find(name)!);
         }
@@ -117,7 +110,7 @@ public static class SettingsPanelBuilder
     // Seven links in the space of six: the rows close up and both cards grow a little.
     private static void CloseUpLinks(Transform column, RectTransform card, RectTransform linksCard)
     {
-        string[] links = ["Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Pair Btn"];
+        string[] links = ["Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Player Btn"];
         for (var i = 0; i < links.Length; i++)
         {
             var rect = (RectTransform)column.Find(links[i])!;

@@ -44,6 +44,7 @@ public static class UISceneBuilder
         LanguagePanelBuilder.Build(panels.transform);
         KeysPanelBuilder.Build(panels.transform);
         AccessibilityPanelBuilder.Build(panels.transform);
+        PlayerPanelBuilder.Build(panels.transform);
         NaviBarBuilder.Build(canvasObject.transform);
         CloudDataLoadPanelBuilder.Build(canvasObject.transform);
         ServicePanelsBuilder.BuildBanner(canvasObject.transform);

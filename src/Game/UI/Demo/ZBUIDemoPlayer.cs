@@ -68,7 +68,7 @@ public sealed class ZBUIDemoPlayer : Behaviour
             yield break;
         }
 
-        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Keys or ZBUIDemoState.Accessibility or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge
+        if (demoState is ZBUIDemoState.Settings or ZBUIDemoState.Language or ZBUIDemoState.Keys or ZBUIDemoState.Accessibility or ZBUIDemoState.Player or ZBUIDemoState.Shop or ZBUIDemoState.DailyChallenge
             or ZBUIDemoState.Leaderboard or ZBUIDemoState.Achievements)
         {
             yield return EnuOpenPanel();
@@ -166,6 +166,23 @@ public sealed class ZBUIDemoPlayer : Behaviour
         {
             yield return Wait.Realtime(PanelAfter);
             ZBUISettingsPanel.Instance.transform.Find("Column/Accessibility Btn")!.gameObject.GetComponent<ZBUISettingAccessibilityBtn>()!.OnClick();
+        }
+        else if (demoState == ZBUIDemoState.Player)
+        {
+            yield return EnuOpenPlayer();
+        }
+    }
+
+    // The player panel; with an online service, the code for another device is asked for once the service answers.
+    private static IEnumerator EnuOpenPlayer()
+    {
+        yield return Wait.Realtime(PanelAfter);
+        ZBUISettingsPanel.Instance.transform.Find("Column/Player Btn")!.gameObject.GetComponent<ZBUISettingPlayerBtn>()!.OnClick();
+        if (Boot.GameServices.Pairing is { } pairing)
+        {
+            yield return Wait.Until(() => pairing.IsOnline);
+            yield return Wait.Realtime(PanelAfter);
+            UI.Player.ZBUIPlayerPanel.Instance.OnClickCode();
         }
     }
 

@@ -32,5 +32,6 @@ public enum ZBUIDemoState
     AdSuddenReward = 25,
     Keys = 26,
     Accessibility = 27,
-    End = 28,
+    Player = 28,
+    End = 29,
 }

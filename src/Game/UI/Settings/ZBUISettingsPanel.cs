@@ -21,7 +21,7 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
     public ZBUISettingFullscreenBtn? fullscreenBtn;
     public ZBUISettingWindowSizeBtn? windowSizeBtn;
     public ZBUIWindowPrefs? windowPrefs;
-    public ZBUISettingPairBtn? pairBtn;
+    public ZBUISettingPlayerBtn? playerBtn;
 
     public override void Create()
     {
@@ -48,7 +48,8 @@ public sealed class ZBUISettingsPanel : ZBUIScenePanel<ZBUISettingsPanel>
 
     public override void OnFinishHide()
     {
-        if (!ZBUILanguagePanel.Instance.isShown && !Keys.ZBUIKeysPanel.Instance.isShown && !Accessibility.ZBUIAccessibilityPanel.Instance.isShown)
+        if (!ZBUILanguagePanel.Instance.isShown && !Keys.ZBUIKeysPanel.Instance.isShown && !Accessibility.ZBUIAccessibilityPanel.Instance.isShown
+            && !Player.ZBUIPlayerPanel.Instance.isShown)
         {
             ZBGameManager.Instance.ResumePlayState();
         }

@@ -34,9 +34,13 @@ public sealed class ZBUITextField : Button
     private Key repeatKey = Key.None;
     private float repeatWait;
     private int repeats;
+    private int startFrame;
 
     /// <summary>The text shown; while typing, the entry with its caret.</summary>
     public Text? valueText;
+
+    /// <summary>Shown, in place of the value, while the field is empty and not being typed in: what it takes.</summary>
+    public Engine.Core.GameObject? placeholder;
 
     /// <summary>Most characters an entry takes; more typed are ignored.</summary>
     public int maxLength = 16;
@@ -66,7 +70,10 @@ public sealed class ZBUITextField : Button
     }
 
     /// <summary>Starts an entry from the text shown, with the caret at its end and the keyboard taken by the field.</summary>
-    public void BeginEdit()
+    public void BeginEdit() => BeginEdit(text);
+
+    /// <summary>Starts an entry from <paramref name="from"/>, such as one the owner refused, to be mended.</summary>
+    public void BeginEdit(string from)
     {
         if (isEditing || !IsInteractable())
         {
@@ -74,7 +81,8 @@ public sealed class ZBUITextField : Button
         }
 
         isEditing = true;
-        entry.Clear().Append(text);
+        startFrame = Time.frameCount;
+        entry.Clear().Append(from);
         caret = entry.Length;
         repeatKey = Key.None;
         Input.BeginTextEntry();
@@ -125,7 +133,8 @@ public sealed class ZBUITextField : Button
             }
         }
 
-        if (Input.GetKeyDown(Key.Enter) || PressedOutside())
+        // The Enter that started the entry from the focus ring is not the one that ends it.
+        if ((Input.GetKeyDown(Key.Enter) && Time.frameCount != startFrame) || PressedOutside())
         {
             Submit();
             return;
@@ -314,6 +323,7 @@ public sealed class ZBUITextField : Button
 
     private void ShowEntry()
     {
+        placeholder?.SetActive(false);
         if (valueText != null)
         {
             valueText.text = entry.ToString();
@@ -334,6 +344,7 @@ public sealed class ZBUITextField : Button
 
     private void Show(string shown)
     {
+        placeholder?.SetActive(shown.Length == 0);
         if (valueText != null)
         {
             valueText.text = shown;
