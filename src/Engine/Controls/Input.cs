@@ -45,7 +45,17 @@ public static class Input
     /// Reports a key pressed since the last frame even if it is up again: the frame sees it go down and the
     /// next one sees it go up, so a quick tap between two slow frames is not lost.
     /// </summary>
-    public static void TapKey(Key key) => S.Tapped[(int)key] = true;
+    public static void TapKey(Key key)
+    {
+        S.Tapped[(int)key] = true;
+        S.TapCount[(int)key]++;
+    }
+
+    /// <summary>
+    /// How many times the key went down for this frame: one in the frame it went down, more when it was struck
+    /// again between two frames (as a quick typist does), 0 otherwise.
+    /// </summary>
+    public static int GetKeyPresses(Key key) => S.Presses[(int)key];
 
     /// <summary>Characters kept for one frame; more typed between two frames are dropped.</summary>
     public const int MaxTypedPerFrame = 64;
@@ -157,6 +167,8 @@ public static class Input
             var raw = S.Raw[i] || S.Tapped[i];
             S.Tapped[i] = false;
             S.Down[i] = raw && !S.Held[i];
+            S.Presses[i] = Math.Max(S.TapCount[i], S.Down[i] ? 1 : 0);
+            S.TapCount[i] = 0;
             S.Up[i] = !raw && S.Held[i];
             S.Held[i] = raw;
         }

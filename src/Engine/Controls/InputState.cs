@@ -7,6 +7,8 @@ internal sealed class InputState
 {
     internal readonly bool[] Raw = new bool[(int)Key.End];
     internal readonly bool[] Tapped = new bool[(int)Key.End];
+    internal readonly int[] TapCount = new int[(int)Key.End];
+    internal readonly int[] Presses = new int[(int)Key.End];
     internal readonly bool[] Held = new bool[(int)Key.End];
     internal readonly bool[] Down = new bool[(int)Key.End];
     internal readonly bool[] Up = new bool[(int)Key.End];

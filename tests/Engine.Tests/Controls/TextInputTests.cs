@@ -41,4 +41,25 @@ public sealed class TextInputTests
         host.Frame();
         Assert.False(Input.textEntryActive);
     }
+
+    [Fact]
+    public void A_key_struck_several_times_between_two_frames_counts_each_press_once()
+    {
+        using var host = new EngineTestHost();
+        Input.TapKey(Key.Left);
+        Input.TapKey(Key.Left);
+        Input.TapKey(Key.Left);
+        host.Frame();
+        Assert.Equal(3, Input.GetKeyPresses(Key.Left));
+        Assert.True(Input.GetKeyDown(Key.Left));
+        host.Frame();
+        Assert.Equal(0, Input.GetKeyPresses(Key.Left));
+
+        // Held, then pressed: one press in its first frame only.
+        Input.SetKey(Key.Right, true);
+        host.Frame();
+        Assert.Equal(1, Input.GetKeyPresses(Key.Right));
+        host.Frame();
+        Assert.Equal(0, Input.GetKeyPresses(Key.Right));
+    }
 }

@@ -153,6 +153,19 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void Keys_struck_faster_than_the_frames_each_move_the_caret()
+    {
+        using var game = UIGame.AtSettings();
+        var field = FieldOnSettings(game, []);
+        field.BeginEdit();
+        game.StepFrames(1);
+        Input.TapKey(Key.Left);
+        Input.TapKey(Key.Left);
+        game.StepFrames(1);
+        Assert.Equal(1, field.caretPosition);
+    }
+
+    [Fact]
     public void A_press_outside_the_field_ends_the_entry_and_keeps_it_while_a_press_inside_does_not()
     {
         using var game = UIGame.AtSettings();

@@ -184,11 +184,12 @@ public sealed class ZBUITextField : Button
 
     private int Presses(Key key)
     {
-        if (Input.GetKeyDown(key))
+        var struck = Input.GetKeyPresses(key);
+        if (struck > 0)
         {
             repeatKey = key;
             repeatWait = RepeatDelay;
-            return 1;
+            return struck;
         }
 
         return key == repeatKey ? repeats : 0;
