@@ -32,8 +32,10 @@ public static class SettingsPanelBuilder
     /// <summary>How much higher the links stand in a wide window: their first row level with the sound rows.</summary>
     private const float LinksRise = 680f;
 
-    /// <summary>The links' step with the player's row among them, so seven fit in the card.</summary>
-    private const float CompactLinksRowStep = 126f;
+    /// <summary>The links' step and scale with the player's row among them, so seven fit in the card above the banner.</summary>
+    private const float CompactLinksRowStep = 116f;
+
+    private const float CompactLinksScale = 0.92f;
 
     private static readonly Vector2 HalfRowSize = new(380f, 110f);
 
@@ -84,7 +86,7 @@ public static class SettingsPanelBuilder
         var playerBtn = player.gameObject.AddComponent<ZBUISettingPlayerBtn>();
         playerBtn.valueText = Label(player.transform.Find("Face")!, "Value", "", 44f, ZBUIPalette.Sun, Centre, new Vector2(215f, 0f), new Vector2(310f, 60f), TextAlignment.MiddleRight);
         settings.playerBtn = playerBtn;
-        CloseUpLinks(column, (RectTransform)card.transform, (RectTransform)linksCard.transform);
+        CloseUpLinks(column, (RectTransform)linksCard.transform);
 
         // The links and their card go beside the sound and window rows in a wide window, the rows' card
         // as high as the links' one.
@@ -107,17 +109,17 @@ public static class SettingsPanelBuilder
         };
     }
 
-    // Seven links in the space of six: the rows close up and both cards grow a little.
-    private static void CloseUpLinks(Transform column, RectTransform card, RectTransform linksCard)
+    // Seven links in the space of six: the rows close up and shrink a little, so the last one ends above
+    // the banner of a tall window, and the links' card of a wide one grows a little.
+    private static void CloseUpLinks(Transform column, RectTransform linksCard)
     {
         string[] links = ["Language Btn", "Share Btn", "Rate Us Btn", "Fb Like Btn", "ZEBRIN Site Btn", "ZEBRIN Store Btn", "Player Btn"];
         for (var i = 0; i < links.Length; i++)
         {
             var rect = (RectTransform)column.Find(links[i])!;
             rect.anchoredPosition = rect.anchoredPosition with { Y = LinksFirstRowY - (i * CompactLinksRowStep) };
+            rect.localScale = new Vector3(CompactLinksScale, CompactLinksScale, 1f);
         }
-        card.sizeDelta += new Vector2(0f, 50f);
-        card.anchoredPosition -= new Vector2(0f, 25f);
         linksCard.sizeDelta += new Vector2(0f, 40f);
         linksCard.anchoredPosition -= new Vector2(0f, 20f);
     }
