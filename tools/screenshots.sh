@@ -115,6 +115,47 @@ for size in 540x960 1280x720; do
   done
 done
 
+# The player panel without an online service, then on one of its own: a laptop of a fresh account shows
+# a code and the game joins with it at first contact, so the list holds both devices and the panel shows
+# a code of its own for a third.
+server_url=""
+start_server() {
+  local port
+  port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+  dotnet build src/Server -c Release -v q >/dev/null
+  dotnet src/Server/bin/Release/net10.0/TilePlunge.Server.dll --data-dir "$work/server" --listen "http://127.0.0.1:$port" >/dev/null 2>&1 &
+  server_pid=$!
+  trap 'kill "$server_pid" 2>/dev/null || true; rm -rf "$work"' EXIT
+  server_url="http://127.0.0.1:$port/"
+  for _ in $(seq 100); do
+    python3 -c 'import sys, urllib.request; urllib.request.urlopen(sys.argv[1])' "${server_url}healthz" >/dev/null 2>&1 && return
+    sleep 0.1
+  done
+  echo "the server did not start" >&2
+  exit 1
+}
+laptop_code() {
+  python3 - "$server_url" <<'PY'
+import json, sys, urllib.request
+def call(path, body=None, token=None):
+    request = urllib.request.Request(sys.argv[1] + path, data=json.dumps(body or {}).encode(), method="POST")
+    request.add_header("Content-Type", "application/json")
+    if token:
+        request.add_header("Authorization", "Bearer " + token)
+    return json.load(urllib.request.urlopen(request))
+laptop = call("v1/accounts", {"alias": "You", "deviceName": "Laptop"})
+print(call("v1/pairing-codes", token=laptop["token"])["code"])
+PY
+}
+start_server
+for size in 540x960 1280x720; do
+  for locale in C ja_JP; do
+    suffix=$([ "$locale" = C ] && echo "" || echo "-ja")
+    LOCALE=$locale.UTF-8 shot "player$suffix" "$size" 10 --demo-state player
+    LOCALE=$locale.UTF-8 shot "player-online$suffix" "$size" 12 --demo-state player --server "$server_url" --pair "$(laptop_code)"
+  done
+done
+
 # The main screens at the other window shapes the layout is made for: 16:9 full HD, 21:9 and 4:3.
 for size in 1920x1080 2560x1080 1024x768; do
   shot home "$size" 5
