@@ -33,7 +33,7 @@ public static class ZBControls
     public static bool PressDown() => Keys.IsDown(ZBKeyAction.Press) || Input.GetPadButtonDown(PadButton.South);
 
     /// <summary>True in the frame a back key (Escape, Backspace) or the east button is let go.</summary>
-    public static bool BackUp() => Keys.IsUp(ZBKeyAction.Back) || Input.GetPadButtonUp(PadButton.East);
+    public static bool BackUp() => Keys.IsUp(ZBKeyAction.Back) || (!Input.textEntryActive && Input.GetPadButtonUp(PadButton.East));
 
     /// <summary>True in the frame a pause key (P) or Start is pressed.</summary>
     public static bool PauseDown() => Keys.IsDown(ZBKeyAction.Pause) || Input.GetPadButtonDown(PadButton.Start);

@@ -104,6 +104,23 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.True(ZBUIKeys.IsFrontPanel(ZBUISettingsPanel.Instance));
     }
 
+    [Fact]
+    public void The_pad_starts_an_entry_and_its_back_button_leaves_the_typing_before_the_panel()
+    {
+        using var game = machine.Launch("ann");
+        game.PlugPad();
+        OpenPanel(game);
+        game.PressPad(PadButton.South);
+        Assert.True(Panel.aliasField!.isEditing);
+        game.PressPad(PadButton.East);
+        game.Step(0.5f);
+        Assert.False(Panel.aliasField.isEditing);
+        Assert.True(Panel.isShown);
+        game.PressPad(PadButton.East);
+        game.Step(0.5f);
+        Assert.False(Panel.isShown);
+    }
+
     public void Dispose() => machine.Dispose();
 
     private static string Term(string key) => Boot.GameServices.Localization.GetTerm(key);

@@ -98,6 +98,7 @@ public sealed partial class ZBUIPlayerPanel
         }
 
         isLoadingDevices = true;
+        devicesLoadedAt = Time.unscaledTime;
         completions.Add(pairing.ListDevicesAsync(), t =>
         {
             isLoadingDevices = false;

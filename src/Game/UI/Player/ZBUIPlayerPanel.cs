@@ -24,6 +24,9 @@ public sealed partial class ZBUIPlayerPanel : ZBUIScenePanel<ZBUIPlayerPanel>
     /// <summary>How long a remove button waits for its second press.</summary>
     public const float ArmSeconds = 3f;
 
+    /// <summary>How often an open panel asks the service for the account's devices again.</summary>
+    public const float DevicesRefreshSeconds = 10f;
+
     public ZBUITextField? aliasField;
     public ZBUILocalizedText? aliasStatus;
     public GameObject? onlineRoot;
@@ -46,6 +49,7 @@ public sealed partial class ZBUIPlayerPanel : ZBUIScenePanel<ZBUIPlayerPanel>
     private bool isJoining;
     private bool isLoadingDevices;
     private float armedUntil;
+    private float devicesLoadedAt;
 
     private static IDevicePairing? Pairing => GameServices.Pairing;
 
@@ -85,6 +89,13 @@ public sealed partial class ZBUIPlayerPanel : ZBUIScenePanel<ZBUIPlayerPanel>
         }
 
         ShowOnlineParts(force: false);
+
+        // A device that joins or is removed elsewhere shows up while the panel stays open.
+        if (wasOnline && Time.unscaledTime - devicesLoadedAt > DevicesRefreshSeconds)
+        {
+            LoadDevices();
+        }
+
         if (armedUntil > 0f && Time.unscaledTime > armedUntil)
         {
             DisarmAll();

@@ -10,8 +10,9 @@ namespace TilePlunge.UI.Widgets;
 /// A one-line text field: a click, or Enter on its focus ring, starts an entry that takes the keyboard.
 /// Typed characters go in at the caret, up to <see cref="maxLength"/>; Left, Right, Home and End move the
 /// caret, Backspace and Delete take a character off before or after it, and a held key repeats as on any
-/// desktop field. Enter, or a press anywhere outside the field, hands the entry to <see cref="onSubmit"/>;
-/// Escape (or leaving the screen) gives it up and shows the text as it was. The caret blinks where it is.
+/// desktop field. Enter (or the pad's south button), or a press anywhere outside the field, hands the entry
+/// to <see cref="onSubmit"/>; Escape (or the pad's east button, or leaving the screen) gives it up and shows
+/// the text as it was, before the back key acts on the screen. The caret blinks where it is.
 /// </summary>
 public sealed class ZBUITextField : Button
 {
@@ -40,7 +41,7 @@ public sealed class ZBUITextField : Button
     public Text? valueText;
 
     /// <summary>Shown, in place of the value, while the field is empty and not being typed in: what it takes.</summary>
-    public Engine.Core.GameObject? placeholder;
+    public GameObject? placeholder;
 
     /// <summary>Most characters an entry takes; more typed are ignored.</summary>
     public int maxLength = 16;
@@ -133,15 +134,16 @@ public sealed class ZBUITextField : Button
             }
         }
 
-        // The Enter that started the entry from the focus ring is not the one that ends it.
-        if ((Input.GetKeyDown(Key.Enter) && Time.frameCount != startFrame) || PressedOutside())
+        // The Enter (or the pad's south button) that started the entry from the focus ring is not the one that ends it.
+        var enter = Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.South);
+        if ((enter && Time.frameCount != startFrame) || PressedOutside())
         {
             Submit();
             return;
         }
 
         // The back key acts when let go, so the entry ends then and the screen under it does not go back too.
-        if (Input.GetKeyUp(Key.Escape))
+        if (Input.GetKeyUp(Key.Escape) || Input.GetPadButtonUp(PadButton.East))
         {
             Cancel();
             return;
