@@ -48,7 +48,7 @@ public sealed class BannerAndRectangleTests
         Assert.True(ZBADMRecManager.Instance.IsShown());
         Assert.True(RectangleVisible(game));
 
-        // The result's buttons stay clear of it: the continue block above it, the share button out of its way.
+        // The result's buttons stay clear of it: the column closes up above it.
         var ad = ZBUIResultADRoom.AdCanvasRect(ZBADMRecManager.Instance);
         var panel = ZBUIResultPanel.Instance;
         Assert.False(((Engine.UI.RectTransform)panel.continueContainer!.transform).GetCanvasRect().Overlaps(ad));

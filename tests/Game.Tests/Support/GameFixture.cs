@@ -13,13 +13,14 @@ public static class GameFixture
     /// <summary>The local wall clock a game starts at unless its test gives another.</summary>
     public static readonly DateTime StartTime = new(2026, 12, 22, 10, 0, 0);
 
-    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null, AdNetworkSettings? ads = null) =>
+    public static HeadlessGame Start(int seed = 1, int screenWidth = 1080, int screenHeight = 1920, int processors = 8, DateTime? now = null, string? dataDirectory = null, string? fontPath = null, AdNetworkSettings? ads = null, float dpi = 480f) =>
         HeadlessGame.Start(new HeadlessGameOptions
         {
             DataDirectory = dataDirectory,
             Seed = seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
+            Dpi = dpi,
             ProcessorCount = processors,
             FontPath = fontPath,
             LocalNow = now ?? StartTime,

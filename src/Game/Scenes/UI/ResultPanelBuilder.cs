@@ -77,9 +77,8 @@ public static class ResultPanelBuilder
         }
 
         var room = panel.AddComponent<ZBUIResultADRoom>();
-        room.continueRect = (RectTransform)column.Find("Continue Container")!;
-        room.shareGroup = column.Find("Share Btn")!.gameObject.GetComponent<CanvasGroup>();
-        room.causeObj = cause.gameObject;
+        room.column = (RectTransform)column;
+        room.mediaBand = band.transform;
 
         var result = panel.AddComponent<ZBUIResultPanel>();
         result.crossPromoBtn = band.transform.Find("Cross Promo Btn")!.gameObject.GetComponent<ZBUIResultCrossPromoBtn>();

@@ -8,21 +8,26 @@ using TilePlunge.Engine.UI;
 namespace TilePlunge.UI.Result;
 
 /// <summary>
-/// Keeps the result screen's buttons clear of the medium rectangle while it is shown: the continue block
-/// moves up above the rectangle (the line on how the run ended giving way to it) and the share button,
-/// which the rectangle would cover, steps aside until the rectangle goes.
+/// Keeps the result screen clear of the medium rectangle while it is shown: when a block of the column
+/// (or a part hanging out of one, such as the share button's clip line) reaches down into the rectangle,
+/// the whole column closes up towards its top edge, just enough for its lowest block to end a margin
+/// above the rectangle. Every button stays where the keyboard and the mouse find it; once the rectangle
+/// goes the column is back at its full size.
 /// </summary>
 public sealed class ZBUIResultADRoom : Behaviour
 {
     private const float Margin = 16f;
 
-    public RectTransform? continueRect;
-    public CanvasGroup? shareGroup;
-    public GameObject? causeObj;
+    // Below this the labels would be too small to read; a rectangle that leaves less room is not made by the layout.
+    private const float MinScale = 0.4f;
 
-    private float shift;
-    private bool shareHidden;
-    private bool causeHidden;
+    public RectTransform? column;
+
+    /// <summary>The cross-promotion band, which gives way to the rectangle and so is not kept clear of it.</summary>
+    public Transform? mediaBand;
+
+    private float scale = 1f;
+    private float rise;
 
     /// <summary>The rectangle's place on the canvas (y up from the bottom), from the manager's layout.</summary>
     public static Rect AdCanvasRect(ZBADMRecManager m)
@@ -34,48 +39,82 @@ public sealed class ZBUIResultADRoom : Behaviour
         return new Rect((int)m.AdPosX * k, Canvas.ReferenceHeight - ((int)m.AdPosY * k) - h, w, h);
     }
 
+    /// <summary>Where a block lies in the column's own units as laid out, whatever the scale its reveal or this room gives it.</summary>
+    public static Rect RestRect(RectTransform rt, Transform column)
+    {
+        var r = rt.rect;
+        var x = r.x;
+        var y = r.y;
+        for (Transform? t = rt; t != null && t != column; t = t.parent)
+        {
+            var p = t.localPosition;
+            x += p.X;
+            y += p.Y;
+        }
+
+        return new Rect(x, y, r.width, r.height);
+    }
+
     protected override void LateUpdate()
     {
-        var shown = ZBADMRecManager.Exists && ZBADMRecManager.Instance.IsShown();
-        var ad = shown ? AdCanvasRect(ZBADMRecManager.Instance) : default;
-        MoveContinue(shown, ad);
-        HideShare(shown && ((RectTransform)shareGroup!.transform).GetCanvasRect().Overlaps(ad));
-    }
-
-    private void MoveContinue(bool shown, Rect ad)
-    {
-        var target = 0f;
-        if (shown)
+        var target = 1f;
+        var targetRise = 0f;
+        if (ZBADMRecManager.Exists && ZBADMRecManager.Instance.IsShown())
         {
-            var r = continueRect!.GetCanvasRect();
-            var under = ad.yMax + Margin - (r.yMin - shift);
-            target = r.xMax > ad.xMin && r.xMin < ad.xMax && under > 0f ? under : 0f;
+            (target, targetRise) = Fit(AdCanvasRect(ZBADMRecManager.Instance));
         }
 
-        if (target != shift)
+        if (target != scale || targetRise != rise)
         {
-            continueRect!.anchoredPosition += new Vector2(0f, target - shift);
-            shift = target;
-        }
-
-        var hideCause = shift > 0f;
-        if (hideCause != causeHidden)
-        {
-            causeHidden = hideCause;
-            causeObj!.transform.localScale = hideCause ? Vector3.Zero : Vector3.One;
+            column!.anchoredPosition += new Vector2(0f, targetRise - rise);
+            column.localScale = new Vector3(target, target, 1f);
+            scale = target;
+            rise = targetRise;
         }
     }
 
-    private void HideShare(bool hide)
+    /// <summary>The column's scale about its top block's edge, and the rise that keeps that edge in place.</summary>
+    private (float Scale, float Rise) Fit(Rect ad)
     {
-        if (hide == shareHidden)
+        // The column's pivot on the canvas as laid out, before this room moved it.
+        var centre = column!.GetCanvasRect().center - new Vector2(0f, rise);
+        var limit = ad.yMax + Margin - centre.Y;
+        var adMin = ad.xMin - centre.X;
+        var adMax = ad.xMax - centre.X;
+        var top = float.MinValue;
+        var bottom = float.MaxValue;
+        var meets = false;
+        for (var i = 0; i < column.childCount; i++)
         {
-            return;
+            var block = column.GetChild(i);
+            if (block == mediaBand || !block.gameObject.activeSelf || block is not RectTransform rt)
+            {
+                continue;
+            }
+
+            Measure(RestRect(rt, column), limit, adMin, adMax, ref top, ref bottom, ref meets);
+            for (var j = 0; j < block.childCount; j++)
+            {
+                if (block.GetChild(j) is RectTransform part && part.gameObject.activeSelf)
+                {
+                    Measure(RestRect(part, column), limit, adMin, adMax, ref top, ref bottom, ref meets);
+                }
+            }
         }
 
-        shareHidden = hide;
-        shareGroup!.blocksRaycasts = !hide;
-        shareGroup.interactable = !hide;
-        shareGroup.transform.localScale = hide ? Vector3.Zero : Vector3.One;
+        if (!meets || top <= bottom)
+        {
+            return (1f, 0f);
+        }
+
+        var s = Math.Clamp((top - limit) / (top - bottom), MinScale, 1f);
+        return (s, top * (1f - s));
+    }
+
+    private static void Measure(Rect r, float limit, float adMin, float adMax, ref float top, ref float bottom, ref bool meets)
+    {
+        top = MathF.Max(top, r.yMax);
+        bottom = MathF.Min(bottom, r.yMin);
+        meets |= r.yMin < limit && r.xMax > adMin && r.xMin < adMax;
     }
 }
