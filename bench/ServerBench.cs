@@ -208,7 +208,7 @@ public static class ServerBench
         var watch = Stopwatch.StartNew();
         await Parallel.ForEachAsync(Enumerable.Range(0, 32), async (worker, cancel) =>
         {
-            await using var connection = await database.OpenAsync(cancel);
+            await using var connection = await database.OpenCountsAsync(cancel);
             for (var i = Interlocked.Increment(ref next); i < Calls; i = Interlocked.Increment(ref next))
             {
                 var started = Stopwatch.GetTimestamp();
@@ -222,7 +222,7 @@ public static class ServerBench
         var elapsed = watch.Elapsed.TotalSeconds;
         Array.Sort(times);
         Console.WriteLine($"  call limit's counter alone: {Calls / elapsed:N0} upserts a second from 32 callers, p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms");
-        await using var clear = await database.OpenAsync();
+        await using var clear = await database.OpenCountsAsync();
         await Sql.ExecuteAsync(clear, null, "DELETE FROM rate_counts WHERE window_start = 1;");
     }
 

@@ -33,6 +33,7 @@ public static class SchemaMigrator
         CREATE TABLE achievements (player_id TEXT NOT NULL REFERENCES players (id), id TEXT NOT NULL,
             percent DOUBLE PRECISION NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (player_id, id));
         """,
+        // The call limit's counts; on SQLite they are kept in a file of their own and this table stays empty.
         """
         CREATE TABLE rate_counts (window_start BIGINT NOT NULL, caller TEXT NOT NULL, calls BIGINT NOT NULL, PRIMARY KEY (window_start, caller));
         """,

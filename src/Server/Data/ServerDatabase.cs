@@ -11,12 +11,15 @@ namespace TilePlunge.Server.Data;
 public sealed class ServerDatabase : IDisposable
 {
     private readonly string connectionString;
+    private readonly string? countsConnectionString;
     private readonly NpgsqlDataSource? postgres;
+    private int countsReady;
 
-    private ServerDatabase(DatabaseKind kind, string connectionString)
+    private ServerDatabase(DatabaseKind kind, string connectionString, string? countsConnectionString = null)
     {
         Kind = kind;
         this.connectionString = connectionString;
+        this.countsConnectionString = countsConnectionString;
         if (kind == DatabaseKind.Postgres)
         {
             postgres = NpgsqlDataSource.Create(connectionString);
@@ -36,7 +39,8 @@ public sealed class ServerDatabase : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         };
-        return new ServerDatabase(DatabaseKind.Sqlite, builder.ToString());
+        var counts = new SqliteConnectionStringBuilder(builder.ToString()) { DataSource = Path.Combine(folder, "call-counts.sqlite") };
+        return new ServerDatabase(DatabaseKind.Sqlite, builder.ToString(), counts.ToString());
     }
 
     /// <summary>The PostgreSQL database <paramref name="connectionString"/> names.</summary>
@@ -54,6 +58,32 @@ public sealed class ServerDatabase : IDisposable
         await using var pragma = connection.CreateCommand();
         pragma.CommandText = "PRAGMA busy_timeout = 30000; PRAGMA foreign_keys = ON;";
         await pragma.ExecuteNonQueryAsync(cancel);
+        return connection;
+    }
+
+    /// <summary>
+    /// An open connection to where the call limit's counts are kept: on PostgreSQL the database itself; on
+    /// SQLite a file of their own beside it, written without waiting for the disk, so that counting a call
+    /// neither waits for the disk nor queues behind the players' writes. A lost count only lets a caller a few
+    /// calls more.
+    /// </summary>
+    public async Task<DbConnection> OpenCountsAsync(CancellationToken cancel = default)
+    {
+        if (countsConnectionString is null)
+        {
+            return await OpenAsync(cancel);
+        }
+        var connection = new SqliteConnection(countsConnectionString);
+        await connection.OpenAsync(cancel);
+        await using var pragma = connection.CreateCommand();
+        pragma.CommandText = Volatile.Read(ref countsReady) == 1
+            ? "PRAGMA busy_timeout = 30000; PRAGMA synchronous = NORMAL;"
+            : """
+              PRAGMA busy_timeout = 30000; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;
+              CREATE TABLE IF NOT EXISTS rate_counts (window_start BIGINT NOT NULL, caller TEXT NOT NULL, calls BIGINT NOT NULL, PRIMARY KEY (window_start, caller));
+              """;
+        await pragma.ExecuteNonQueryAsync(cancel);
+        Volatile.Write(ref countsReady, 1);
         return connection;
     }
 

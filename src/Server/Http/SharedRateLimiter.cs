@@ -5,8 +5,9 @@ namespace TilePlunge.Server.Http;
 
 /// <summary>
 /// Limits each device (known by its token's hash) or, before it signs in, each address to a number of calls
-/// in a fixed window of time. The counts live in the database, one row per caller and window updated by one
-/// upsert on the table's key, so every instance behind a load balancer counts against the same limit.
+/// in a fixed window of time. The counts live in the database (on SQLite, in a file of their own beside it),
+/// one row per caller and window updated by one upsert on the table's key, so every instance behind a load
+/// balancer counts against the same limit.
 /// </summary>
 public sealed class SharedRateLimiter(ServerDatabase database, ServerSettings settings, TimeProvider clock)
 {
@@ -23,7 +24,7 @@ public sealed class SharedRateLimiter(ServerDatabase database, ServerSettings se
     {
         var window = clock.GetUtcNow().ToUnixTimeMilliseconds() / (long)Window.TotalMilliseconds;
         long calls;
-        await using (var connection = await database.OpenAsync(context.RequestAborted))
+        await using (var connection = await database.OpenCountsAsync(context.RequestAborted))
         {
             calls = await Sql.LongAsync(connection, null, """
                 INSERT INTO rate_counts (window_start, caller, calls) VALUES (@window, @caller, 1)
