@@ -155,6 +155,40 @@ public sealed class LayoutAndDrawingTests
         Assert.Equal("abcdefghijklmnopqrst", texts[2].Text);
     }
 
+    [Fact]
+    public void The_text_scale_grows_best_fit_labels_as_far_as_their_boxes_let_them()
+    {
+        using var ui = new UIFixture();
+        Text Label(string name, float width, string text, bool fit)
+        {
+            var label = UIFixture.Box(ui.Canvas.transform, name, 540f, 960f, width, 40f).gameObject.AddComponent<Text>();
+            label.text = text;
+            label.fontSize = 20f;
+            label.bestFit = fit;
+            label.resizeTextMaxSize = 20f;
+            return label;
+        }
+
+        var roomy = Label("Roomy", 600f, "ab", true);
+        var tight = Label("Tight", 60f, "abcdef", true);
+        var fixedSize = Label("Fixed", 600f, "ab", false);
+
+        Canvas.textScale = 1.5f;
+        ui.Host.Frame();
+        Assert.Equal(30f, roomy.laidOutFontSize);
+        Assert.Equal(20f, tight.laidOutFontSize);
+        Assert.Equal(20f, fixedSize.laidOutFontSize);
+
+        Canvas.textScale = 1f;
+        ui.Host.Frame();
+        Assert.Equal(20f, roomy.laidOutFontSize);
+
+        Canvas.textScale = 5f;
+        Assert.Equal(2f, Canvas.textScale);
+        Canvas.textScale = float.NaN;
+        Assert.Equal(1f, Canvas.textScale);
+    }
+
     [Theory]
     [InlineData("あいうえおかきくけこさしすせそたちつてとなにぬね", "あいうえおかきくけこさしすせそたちつてと|なにぬね")]
     [InlineData("あいうえおかきくけこさしすせそたちつてと。なにぬね", "あいうえおかきくけこさしすせそたちつて|と。なにぬね")]
