@@ -2,6 +2,7 @@ using TilePlunge.Ads;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
 using TilePlunge.Platform.Ads;
+using TilePlunge.UI.Home;
 using TilePlunge.UI.Result;
 
 namespace TilePlunge.Game.Tests.Ads;
@@ -65,6 +66,26 @@ public sealed class BannerAndRectangleTests
         Assert.True(BannerVisible(game));
         Assert.True(panel.smallShareBtn.GetComponent<Engine.UI.CanvasGroup>()!.blocksRaycasts);
         Assert.Equal(2, game.AnalyticsEvents().Count(e => e.Name == "AdMRecClick" && e.ParameterText == "Placement=Result"));
+    }
+
+    [Fact]
+    public void The_character_panel_hides_the_banner_and_it_comes_back_three_seconds_after_the_panel_closes()
+    {
+        using var game = GameFixture.Start(ads: Quick);
+        game.ToHome();
+        game.Step(1f);
+        Assert.True(BannerVisible(game));
+        ZBUIHomePanel.Instance.GetMenuBtn<ZBUIHomeMenuCharacterBtn>()!.OnClick();
+        game.Step(0.5f);
+        Assert.False(BannerVisible(game));
+        game.Step(5f);
+        Assert.False(BannerVisible(game));
+
+        ZBGameManager.Instance.BackNavigation();
+        game.Step(2.5f);
+        Assert.False(BannerVisible(game));
+        game.Step(1f);
+        Assert.True(BannerVisible(game));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TilePlunge.Ads;
 using TilePlunge.Data;
 using TilePlunge.Engine.Diagnostics;
 using TilePlunge.Engine.UI;
@@ -78,7 +79,25 @@ public sealed class ZBUICharacterPanel : ZBUIScenePanel<ZBUICharacterPanel>
         flagTab!.RefreshItemCount();
         ZBUICharacterScrollView.Instance.Show(selectedCharacterTab.characterType);
         ZBUINaviContainer.Instance.ShowBackBtn();
+
+        // The banner would cover the grid's last rows.
+        if (ZBADBannerManager.Exists)
+        {
+            ZBADBannerManager.Instance.HideAd(false);
+        }
     }
+
+    public override void Hide(bool removeShownScenePanelStack)
+    {
+        base.Hide(removeShownScenePanelStack);
+        if (ZBADBannerManager.Exists)
+        {
+            ZBADBannerManager.Instance.ShowAd(ZBAdPlacement.Always, BannerReturnDelay);
+        }
+    }
+
+    /// <summary>Seconds after the panel closes before the banner comes back.</summary>
+    public const float BannerReturnDelay = 3f;
 
     public int GetOpenedTabCharacterPrice() => GetCharacterPrice(openedCharacterTab!.characterType);
 
