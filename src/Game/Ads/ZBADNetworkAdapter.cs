@@ -73,6 +73,14 @@ public sealed class ZBADNetworkAdapter : ZBADFrame
     public static float GetBannerScreenHeight() =>
         Network.PixelsPerUnit * (ZBConst.GetDeviceType() == ZBDeviceType.Tablet ? BannerTabletHeight : BannerPhoneHeight);
 
+    /// <summary>The banner's height in canvas units, the band along the canvas's bottom that the screens keep their controls out of.</summary>
+    public static float GetBannerCanvasHeight() => GetBannerScreenHeight() * Engine.UI.Canvas.ReferenceHeight / Math.Max(1, Engine.Device.Screen.height);
+
+    /// <summary>The banner's width in canvas units; it stands centred on the bottom edge.</summary>
+    public static float GetBannerCanvasWidth() =>
+        Network.PixelsPerUnit * (ZBConst.GetDeviceType() == ZBDeviceType.Tablet ? BannerTabletWidth : BannerPhoneWidth)
+        * Engine.UI.Canvas.ReferenceHeight / Math.Max(1, Engine.Device.Screen.height);
+
     public override void CreateBanner()
     {
         int width, height;

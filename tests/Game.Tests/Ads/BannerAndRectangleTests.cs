@@ -1,8 +1,10 @@
 using TilePlunge.Ads;
 using TilePlunge.Flow;
 using TilePlunge.Game.Tests.Support;
+using TilePlunge.Headless;
 using TilePlunge.Platform.Ads;
 using TilePlunge.UI.Home;
+using TilePlunge.UI.Play;
 using TilePlunge.UI.Result;
 
 namespace TilePlunge.Game.Tests.Ads;
@@ -66,6 +68,61 @@ public sealed class BannerAndRectangleTests
         Assert.True(BannerVisible(game));
         Assert.True(panel.smallShareBtn.GetComponent<Engine.UI.CanvasGroup>()!.blocksRaycasts);
         Assert.Equal(2, game.AnalyticsEvents().Count(e => e.Name == "AdMRecClick" && e.ParameterText == "Placement=Result"));
+    }
+
+    // The desktop's shapes at 96 dpi (the tablet banner from 728 pixels of height, so 4:3 has the tallest
+    // band), a HiDPI laptop that draws it twice as large, and a phone. A 4:3, 3:2 or 16:10 window has no
+    // room beside its board or over the banner for the first runs' card and the one-line hint, which keep
+    // their line along the bottom edge there.
+    [Theory]
+    [InlineData(540, 960, 96f, true)]
+    [InlineData(1280, 720, 96f, true)]
+    [InlineData(1920, 1080, 96f, true)]
+    [InlineData(2560, 1080, 96f, true)]
+    [InlineData(1024, 768, 96f, false)]
+    [InlineData(800, 600, 96f, false)]
+    [InlineData(2880, 1800, 320f, false)]
+    [InlineData(1080, 1920, 480f, true)]
+    public void No_button_hint_or_card_of_home_or_play_lies_under_the_banner(int width, int height, float dpi, bool tipsHaveRoom)
+    {
+        using var game = HeadlessGame.Start(new HeadlessGameOptions
+        {
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Dpi = dpi,
+            Seed = 1,
+            LocalNow = GameFixture.StartTime,
+            AdSettings = Quick,
+        }).ToHome();
+        game.Step(3f);
+        var home = ZBUIHomePanel.Instance.transform;
+        var controls = new List<Engine.UI.RectTransform> { (Engine.UI.RectTransform)home.Find("Column/Play Btn")!, (Engine.UI.RectTransform)home.Find("Column/Hint Chip")! };
+        controls.AddRange(ZBUIHomePanel.Instance.arrMunuBtn.Select(b => (Engine.UI.RectTransform)b.transform));
+        AssertClearOfBanner(game, controls, $"home at {width}x{height}");
+
+        game.Play();
+        var play = ZBUIPlayPanel.Instance;
+        play.tutoObj!.SetActive(true);
+        ZBUIPlayHint.Instance.chip!.SetActive(true);
+        game.StepFrames(1);
+        List<Engine.UI.RectTransform> inPlay = [(Engine.UI.RectTransform)play.transform.Find("Pause Column/Pause Btn")!];
+        if (tipsHaveRoom)
+        {
+            inPlay.Add((Engine.UI.RectTransform)play.tutoObj.transform.Find("Column/Card")!);
+            inPlay.Add((Engine.UI.RectTransform)ZBUIPlayHint.Instance.chip.transform);
+        }
+
+        AssertClearOfBanner(game, inPlay, $"play at {width}x{height}");
+    }
+
+    private static void AssertClearOfBanner(Headless.HeadlessGame game, List<Engine.UI.RectTransform> controls, string where)
+    {
+        var banner = Assert.Single(game.Ads.Views, v => v.IsVisible && v.Width is ZBADNetworkAdapter.BannerPhoneWidth or ZBADNetworkAdapter.BannerTabletWidth).CanvasRect;
+        foreach (var control in controls)
+        {
+            var box = control.GetCanvasRect();
+            Assert.False(box.Overlaps(banner), $"{where}: {control.gameObject.name} {box} lies under the banner {banner}");
+        }
     }
 
     [Fact]

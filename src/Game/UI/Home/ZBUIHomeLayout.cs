@@ -1,8 +1,10 @@
 using System.Numerics;
+using TilePlunge.Ads;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.Rendering;
 using TilePlunge.Engine.UI;
+using TilePlunge.Scenes.UI;
 using TilePlunge.World.Character;
 using TilePlunge.World.Stage;
 
@@ -10,7 +12,8 @@ namespace TilePlunge.UI.Home;
 
 /// <summary>
 /// Keeps the home's play hint off the cube: under the row where a tall window has room, and right under
-/// the Play button where the row lies low in a wide one. Laid out again whenever the camera is framed for
+/// the Play button where the row lies low in a wide one; and the menu row over the banner along the bottom
+/// edge, raised where the banner is tall for the window. Laid out again whenever the camera is framed for
 /// a new window shape.
 /// </summary>
 public sealed class ZBUIHomeLayout : Behaviour
@@ -23,6 +26,7 @@ public sealed class ZBUIHomeLayout : Behaviour
     private RectTransform? chip;
     private RectTransform? hint;
     private RectTransform? play;
+    private RectTransform? menu;
     private int laidFitCount = -1;
 
     protected override void Awake()
@@ -30,6 +34,7 @@ public sealed class ZBUIHomeLayout : Behaviour
         chip = (RectTransform)transform.Find("Column/Hint Chip")!;
         hint = (RectTransform)transform.Find("Column/Hint")!;
         play = (RectTransform)transform.Find("Column/Play Btn")!;
+        menu = (RectTransform)transform.Find("Column/Menu")!;
     }
 
     protected override void LateUpdate()
@@ -45,9 +50,11 @@ public sealed class ZBUIHomeLayout : Behaviour
     /// <summary>Places the hint for the camera's framing now.</summary>
     public void Layout()
     {
+        var lowest = ZBADNetworkAdapter.GetBannerCanvasHeight() + Margin + (menu!.sizeDelta.Y * 0.5f) - Canvas.ReferenceHeight;
+        menu.anchoredPosition = menu.anchoredPosition with { Y = MathF.Max(HomePanelBuilder.MenuRowY, lowest) };
         var cube = CubeCanvasRect();
         SetY(LowHintY);
-        if (!Grown(chip!.GetCanvasRect()).Overlaps(cube))
+        if (!Grown(chip!.GetCanvasRect()).Overlaps(cube) && !Grown(chip.GetCanvasRect()).Overlaps(menu.GetCanvasRect()))
         {
             return;
         }

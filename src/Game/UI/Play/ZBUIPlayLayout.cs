@@ -1,4 +1,5 @@
 using System.Numerics;
+using TilePlunge.Ads;
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
@@ -10,8 +11,8 @@ namespace TilePlunge.UI.Play;
 /// <summary>
 /// Places the play screen's pause button, one-line hints and first runs' card where no line falls, for the
 /// window's shape: under the settings button, and in the band above the board and the band under the row
-/// on a tall screen, or in the strips beside the board on a wide one. Laid out again whenever the camera
-/// is framed for a new window shape.
+/// on a tall screen, or in the strips beside the board on a wide one, never in the banner's band along the
+/// bottom edge. Laid out again whenever the camera is framed for a new window shape.
 /// </summary>
 public sealed class ZBUIPlayLayout : Behaviour
 {
@@ -83,11 +84,25 @@ public sealed class ZBUIPlayLayout : Behaviour
         var naviShift = ZBUINaviContainer.Exists ? -((RectTransform)ZBUINaviContainer.Instance.transform).offsetMax.Y : 0f;
         var pauseBox = PlacePause(fall, h - naviShift);
         var top = Span(0f, fall.yMax, w, pauseBox.yMin - BandMargin);
-        var bottom = Span(0f, 0f, w, row.yMin);
         var left = Span(0f, row.yMax, fall.xMin, pauseBox.yMin - Margin);
         var right = Span(fall.xMax, row.yMax, w, h - naviShift - NaviBottom);
+
+        // The banner along the bottom edge keeps its band, unless the card and the hint find no room of
+        // their own without it.
+        var overBanner = Span(0f, ZBADNetworkAdapter.GetBannerCanvasHeight(), w, row.yMin);
+        var besideBanner = Span(0.5f * (w + ZBADNetworkAdapter.GetBannerCanvasWidth()), 0f, w, row.yMin);
+        if (!PlaceCardAndHint(overBanner, top, left, right, besideBanner))
+        {
+            PlaceCardAndHint(Span(0f, 0f, w, row.yMin), top, left, right, besideBanner);
+        }
+    }
+
+    // True when both found room of their own, the card at no less than its smallest scale.
+    private bool PlaceCardAndHint(Rect bottom, Rect top, Rect left, Rect right, Rect besideBanner)
+    {
         var card = PlaceCard(bottom, top, left, right);
-        PlaceHint(card, top, right, left, bottom);
+        var hintHasRoom = PlaceHint(card, top, right, left, bottom, besideBanner);
+        return hintHasRoom && this.card!.localScale.X >= MinCardScale;
     }
 
     private Rect PlacePause(Rect fall, float h)
@@ -109,9 +124,10 @@ public sealed class ZBUIPlayLayout : Behaviour
     // line along the band under or over the board.
     private Rect PlaceCard(Rect bottom, Rect top, Rect left, Rect right)
     {
-        if (Fits(bottom, CardSize, BandMargin))
+        if (Fits(bottom, CardSize * MinCardScale, BandMargin))
         {
-            return SetCard(Centred(bottom, CardSize.X, CardSize.Y), CardShape.Wide, 1f);
+            var wideScale = MathF.Min(1f, MathF.Min((bottom.width - (2f * Margin)) / CardSize.X, (bottom.height - (2f * BandMargin)) / CardSize.Y));
+            return SetCard(Centred(bottom, CardSize.X * wideScale, CardSize.Y * wideScale), CardShape.Wide, wideScale);
         }
 
         // The left strip, under the pause button, first: the hints take the right one.
@@ -135,10 +151,10 @@ public sealed class ZBUIPlayLayout : Behaviour
 
     // A band over or under the board takes the hint on one line; a strip beside it on two or three. What
     // the card holds is left to it.
-    private void PlaceHint(Rect card, Rect top, Rect right, Rect left, Rect bottom)
+    private bool PlaceHint(Rect card, Rect top, Rect right, Rect left, Rect bottom, Rect besideBanner)
     {
         Rect? chip = null;
-        foreach (var region in new[] { top, right, left, bottom })
+        foreach (var region in new[] { top, right, left, bottom, besideBanner })
         {
             var free = Beside(region, card);
             var wrapped = free.width < HintMaxWidth + (2f * Margin);
@@ -153,6 +169,7 @@ public sealed class ZBUIPlayLayout : Behaviour
         var box = chip ?? ShareBand(card, bottom);
         SetBox(hintChip!, box);
         hintText!.sizeDelta = new Vector2(box.width - 40f, box.height - 26f);
+        return chip != null;
     }
 
     // No room of its own: the hint goes at the foot of the card's band and the card, smaller, over it.
