@@ -31,22 +31,21 @@ internal sealed class StoreChild : IDisposable
     {
         var lines = new List<string>();
         var deadline = Task.Delay(after);
-        while (true)
+        var line = process.StandardOutput.ReadLineAsync();
+        while (await Task.WhenAny(line, deadline) == line && await line is { } text)
         {
-            var line = process.StandardOutput.ReadLineAsync();
-            if (await Task.WhenAny(line, deadline) != line || await line is not { } text)
-            {
-                break;
-            }
             lines.Add(text);
+            line = process.StandardOutput.ReadLineAsync();
         }
         process.Kill(entireProcessTree: true);
         process.WaitForExit(Bound);
 
-        // What it printed before it died still counts.
-        while (process.StandardOutput.ReadLine() is { } rest)
+        // What it printed before it died still counts. The read still waiting owns the stream, so the rest is
+        // read after it and not beside it.
+        while (await line is { } rest)
         {
             lines.Add(rest);
+            line = process.StandardOutput.ReadLineAsync();
         }
         return lines;
     }
