@@ -1,6 +1,7 @@
 using System.Numerics;
 using TilePlunge.Ads;
 using TilePlunge.Engine.Controls;
+using TilePlunge.Engine.Device;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Engine.UI;
 using TilePlunge.Game.Tests.Support;
@@ -47,6 +48,24 @@ public sealed class ResultAdRoomTests
         ZBADMRecManager.Instance.HideAd(false);
         game.Step(0.1f);
         Assert.Equal(before, controls.Select(c => c.GetCanvasRect()).ToArray());
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1280, 720)]
+    [InlineData(540, 960, 1280, 600)]
+    [InlineData(1280, 720, 600, 1300)]
+    public void A_window_resized_while_the_rectangle_shows_keeps_every_control_clear_of_it(int width, int height, int newWidth, int newHeight)
+    {
+        using var game = GameFixture.Start(ads: LateFill, screenWidth: width, screenHeight: height, dpi: 96f);
+        game.ToHome().PlayToResult(14);
+        game.Step(5f);
+        Assert.True(ZBADMRecManager.Instance.IsShown());
+
+        Screen.RequestWindowSize(newWidth, newHeight);
+        game.Step(0.2f);
+        Assert.Equal((newWidth, newHeight), (Screen.width, Screen.height));
+        var ad = DrawnRectangle(game);
+        Assert.Empty(Controls().Where(c => c.GetCanvasRect().Overlaps(ad)).Select(c => c.name));
     }
 
     [Fact]
