@@ -3,6 +3,7 @@ using TilePlunge.Boot;
 using TilePlunge.Data;
 using TilePlunge.Headless;
 using TilePlunge.Meta.Character;
+using TilePlunge.Meta.DailyChallenge;
 using TilePlunge.Platform.SaveFile;
 
 namespace TilePlunge.Game.CrashChild;
@@ -50,9 +51,46 @@ public static class KillPlay
     }
 
     /// <summary>"state buy" with the coins, then per kind its stored count and the characters owned, then the price of all owned ones.</summary>
-    public static string PurchaseState(ZBDataManager data)
+    public static string PurchaseState(ZBDataManager data) => "state buy " + PurchaseNumbers(data);
+
+    /// <summary>"state challenge" with the numbers of <see cref="PurchaseState"/> and the state of today's first challenge.</summary>
+    public static string ChallengeState(ZBDataManager data) =>
+        "state challenge " + PurchaseNumbers(data) + " " + ((int)FirstChallengeState()).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reaches today's first challenge for the purpose, on disk before the launch changes anything else.</summary>
+    public static void ReachFirstChallenge()
     {
-        var line = "state buy " + data.GetCurrCoin().ToString(CultureInfo.InvariantCulture);
+        var manager = ZBDailyChallengeManager.Instance;
+        manager.SetChallengeState(manager.arrTodayChallengeType[0], ZBChallengeState.Success);
+        GameServices.Preferences.Flush();
+    }
+
+    /// <summary>Buys the next character and at once claims today's first challenge; false when every character is owned.</summary>
+    public static bool BuyNextAndClaimChallenge(ZBDataManager data)
+    {
+        if (!BuyNext(data))
+        {
+            return false;
+        }
+
+        var manager = ZBDailyChallengeManager.Instance;
+        if (!manager.ClaimReward(manager.arrTodayChallengeType[0]))
+        {
+            throw new InvalidOperationException("Today's first challenge could not be claimed.");
+        }
+
+        return true;
+    }
+
+    private static ZBChallengeState FirstChallengeState()
+    {
+        var manager = ZBDailyChallengeManager.Instance;
+        return manager.GetChallengeState(manager.arrTodayChallengeType[0]);
+    }
+
+    private static string PurchaseNumbers(ZBDataManager data)
+    {
+        var line = data.GetCurrCoin().ToString(CultureInfo.InvariantCulture);
         long spent = 0;
         foreach (var kind in Kinds)
         {

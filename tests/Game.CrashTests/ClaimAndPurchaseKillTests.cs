@@ -1,6 +1,7 @@
 using System.Globalization;
 using TilePlunge.Data;
 using TilePlunge.Game.CrashChild;
+using TilePlunge.Meta.DailyChallenge;
 using Xunit.Abstractions;
 
 namespace TilePlunge.Game.CrashTests;
@@ -22,6 +23,7 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
     [Trait("Category", "Soak")]
     [InlineData("claim")]
     [InlineData("buy")]
+    [InlineData("challenge")]
     public async Task A_kill_at_any_moment_leaves_the_player_before_or_after_each_change(string mode)
     {
         var workers = new Task<(int Kills, List<string> Inconsistent)>[Workers];
@@ -56,6 +58,7 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
     {
         var inconsistent = new List<string>();
         var kills = 0;
+        long challengeClaims = 0;
         while (true)
         {
             using var child = KillChild.Start(mode, profile);
@@ -65,12 +68,13 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
                 throw new InvalidOperationException($"The kill child's start printed '{state}'.");
             }
 
-            if (Problem(state) is { } problem)
+            if (Problem(state, ref challengeClaims) is { } problem)
             {
                 // A broken history stays broken: the next kills start on a new player.
                 inconsistent.Add(problem);
                 child.Kill();
                 NewPlayer(profile);
+                challengeClaims = 0;
                 continue;
             }
 
@@ -88,6 +92,7 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
             {
                 // Every character is owned: the next purchases start on a new player.
                 NewPlayer(profile);
+                challengeClaims = 0;
                 continue;
             }
 
@@ -107,8 +112,8 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
     }
 
     // The state line's numbers must belong to one history: so many claims and their coins, or so many
-    // characters owned, counted and paid for.
-    private static string? Problem(string state)
+    // characters owned, counted and paid for, and the challenge claims paid so far.
+    private static string? Problem(string state, ref long challengeClaims)
     {
         var parts = state.Split(' ');
         var numbers = parts.Skip(2).Select(p => long.Parse(p, CultureInfo.InvariantCulture)).ToArray();
@@ -119,9 +124,33 @@ public sealed class ClaimAndPurchaseKillTests(ITestOutputHelper output) : IDispo
             return coins == claims * ZBDataManager.DailyRewardCoinCount_0 ? null : $"{claims} claims with {coins} coins";
         }
 
+        var countsMatch = numbers[1] == numbers[2] && numbers[3] == numbers[4] && numbers[5] == numbers[6];
+        if (parts[1] == "challenge")
+        {
+            var before = challengeClaims;
+            return countsMatch && ChallengeClaimsPaid(numbers, ref challengeClaims) ? null : state + $" after {before} paid claims";
+        }
+
         var (balance, spent) = (numbers[0], numbers[^1]);
         var ownedAllPaid = balance == 0 || balance == KillPlay.GivenBalance - spent;
-        var countsMatch = numbers[1] == numbers[2] && numbers[3] == numbers[4] && numbers[5] == numbers[6];
         return ownedAllPaid && countsMatch ? null : state;
+    }
+
+    // Every launch reaches the challenge on disk before it is killed, and claims it right after its first
+    // purchase: a challenge shown claimed has exactly one more claim paid than the launch before, and one
+    // not claimed has the same.
+    private static bool ChallengeClaimsPaid(long[] numbers, ref long challengeClaims)
+    {
+        var (balance, spent, state) = (numbers[0], numbers[7], (ZBChallengeState)numbers[8]);
+        var paid = balance == 0 && spent == 0 ? 0 : balance - (KillPlay.GivenBalance - spent);
+        if (paid < 0 || paid % ZBDataManager.DailyChallengeItemClearCoinCount != 0)
+        {
+            return false;
+        }
+
+        var claims = paid / ZBDataManager.DailyChallengeItemClearCoinCount;
+        var expected = state == ZBChallengeState.End ? challengeClaims + 1 : challengeClaims;
+        challengeClaims = claims;
+        return claims == expected;
     }
 }

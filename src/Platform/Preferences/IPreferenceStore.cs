@@ -36,6 +36,12 @@ public interface IPreferenceStore : IDisposable
     /// <summary>Removes the key in memory; <see cref="Save"/> or <see cref="Flush"/> makes that durable too.</summary>
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Opens a change: the values set until it is disposed reach the disk in one write, all of them or none,
+    /// so that a write in the background never takes part of them. Nothing is written while a change is open.
+    /// </summary>
+    PreferenceChange BeginChange();
+
     /// <summary>Asks for a write in the background; the frame thread does not wait for the disk.</summary>
     void Save();
 

@@ -59,6 +59,13 @@ public sealed class PreferenceStore : IPreferenceStore
     /// <summary>Removes <paramref name="key"/> in memory.</summary>
     public void DeleteKey(string key) => file.Delete(key);
 
+    /// <inheritdoc/>
+    public PreferenceChange BeginChange()
+    {
+        file.BeginChange();
+        return new PreferenceChange(file);
+    }
+
     /// <summary>Sends the changes to disk in the background, without waiting.</summary>
     public void Save() => writer.Request();
 

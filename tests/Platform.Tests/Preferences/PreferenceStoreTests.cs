@@ -32,6 +32,32 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValuesSetInsideAChangeReachTheDiskTogetherWhenItEnds()
+    {
+        using var store = new PreferenceStore(folder.Path);
+        store.SetInt("coin", 1);
+        Assert.True(store.Flush());
+
+        using (store.BeginChange())
+        {
+            store.SetInt("coin", 101);
+            store.Save();
+            store.Flush();
+            Assert.Equal((1, -1), OnDisk());
+            store.SetInt("daily_c_stScoreDailyTotal", 2);
+        }
+
+        Assert.True(store.Flush());
+        Assert.Equal((101, 2), OnDisk());
+
+        (int, int) OnDisk()
+        {
+            using var reader = new PreferenceStore(folder.Path);
+            return (reader.GetInt("coin", -1), reader.GetInt("daily_c_stScoreDailyTotal", -1));
+        }
+    }
+
+    [Fact]
     public void AReadAsAnotherTypeGivesTheDefault()
     {
         using var log = new LogCapture(folder.Path);

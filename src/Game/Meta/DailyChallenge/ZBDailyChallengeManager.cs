@@ -63,11 +63,27 @@ public sealed partial class ZBDailyChallengeManager : ZBSingleton<ZBDailyChallen
 
     public int GetChallengeOngoingValue(ZBChallengeType type) => dicChallengeTypeOngoing.GetValueOrDefault(type, 0);
 
+    /// <summary>Pays a challenge reached today and marks it claimed; false, paying nothing, when it cannot be claimed.</summary>
+    public bool ClaimReward(ZBChallengeType type)
+    {
+        if (!IsClaimable(type))
+        {
+            return false;
+        }
+
+        // The claimed mark reaches the preference store only with the coins, even while an earlier claim or
+        // purchase is still on its way to the disk.
+        dicChallengeTypeState[type] = ZBChallengeState.End;
+        ZBDataManager.Instance.AddCoinWithPreference(
+            ZBDataManager.DailyChallengeItemClearCoinCount, ZBChallengeKeys.StateKey(type), (int)ZBChallengeState.End);
+        return true;
+    }
+
     /// <summary>Sets and stores a state; the next flush makes it durable.</summary>
     public void SetChallengeState(ZBChallengeType type, ZBChallengeState state)
     {
         dicChallengeTypeState[type] = state;
-        Preferences.SetInt(ZBChallengeKeys.StateKey(type), (int)state);
+        ZBDataManager.Instance.SetPreferenceInt(ZBChallengeKeys.StateKey(type), (int)state);
     }
 
     /// <summary>The goal of a type drawn today at user level <paramref name="level"/> with all-time best <paramref name="best"/>.</summary>

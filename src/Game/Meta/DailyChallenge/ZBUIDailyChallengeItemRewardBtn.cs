@@ -32,20 +32,16 @@ public sealed class ZBUIDailyChallengeItemRewardBtn : Behaviour
     public void OnClick()
     {
         var item = parentChallengeItem!;
-        if (item.challengeState != ZBChallengeState.Success || !ZBDailyChallengeManager.Instance.IsClaimable(item.challengeType))
+        if (item.challengeState != ZBChallengeState.Success || !ZBDailyChallengeManager.Instance.ClaimReward(item.challengeType))
         {
             ZBSoundFXManager.Instance.PlaySoundUIClickWarning();
             return;
         }
 
         ZBSoundFXManager.Instance.PlaySoundBuyCoin();
-        var data = ZBDataManager.Instance;
-        data.AddCoin(ZBDataManager.DailyChallengeItemClearCoinCount);
-        ZBUINaviCoinContainer.Instance.SetCoinCount(data.GetCurrCoin(), ZBDataManager.DailyChallengeItemClearCoinCount);
-        ZBDailyChallengeManager.Instance.SetChallengeState(item.challengeType, ZBChallengeState.End);
+        ZBUINaviCoinContainer.Instance.SetCoinCount(ZBDataManager.Instance.GetCurrCoin(), ZBDataManager.DailyChallengeItemClearCoinCount);
         item.SetChallengeState(ZBChallengeState.End, false);
         ZBUIDailyChallengeContentContainer.Instance.dailyChallengeBtn?.SubtractRewardNotiCount();
-        data.Save();
     }
 
     protected override void Awake() => GetComponent<Button>()!.onClick.AddListener(OnClick);
