@@ -2,7 +2,7 @@ using TilePlunge.Engine.Mathematics;
 
 namespace TilePlunge.UI;
 
-/// <summary>The one palette of the user interface: deep ink, a warm coral, teal for continuing, sun for coins.</summary>
+/// <summary>The one palette of the user interface: deep ink, a warm coral, teal for continuing, blue for the leaderboard, sun for coins.</summary>
 public static class ZBUIPalette
 {
     public static readonly Color Ink = Color.FromHex("#1F2A48");
@@ -12,6 +12,8 @@ public static class ZBUIPalette
     public static readonly Color CoralShade = Color.FromHex("#D44E3B");
     public static readonly Color Teal = Color.FromHex("#22B8A5");
     public static readonly Color TealShade = Color.FromHex("#168A7B");
+    public static readonly Color Blue = Color.FromHex("#3C7DFF");
+    public static readonly Color BlueShade = Color.FromHex("#2A5BC0");
     public static readonly Color Sun = Color.FromHex("#FFC93C");
     public static readonly Color Cream = Color.FromHex("#FFF8EC");
     public static readonly Color Card = new(1f, 1f, 1f, 0.96f);

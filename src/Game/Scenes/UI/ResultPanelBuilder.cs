@@ -21,6 +21,9 @@ public static class ResultPanelBuilder
     /// <summary>Size of a continue button; the row centres the ones that are shown.</summary>
     public static readonly Vector2 ContinueBtnSize = new(370f, 170f);
 
+    /// <summary>Size of the round leaderboard button beside the share card.</summary>
+    public const float LeaderboardBtnSize = 230f;
+
     /// <summary>The free band for the medium rectangle and the cross-promotion card, centre from the top.</summary>
     public const float MediaBandY = -1745f;
 
@@ -61,7 +64,7 @@ public static class ResultPanelBuilder
         // The panel itself puts the focus on the continue block once that is revealed.
         var focus = panel.AddComponent<ZBUIKeyFocus>();
         focus.autoFocus = false;
-        foreach (var name in new[] { "Continue Container/Continue Btns/Coin Btn", "Continue Container/Continue Btns/Reward Video Btn", "Continue Container/Close Btn", "Share Btn" })
+        foreach (var name in new[] { "Continue Container/Continue Btns/Coin Btn", "Continue Container/Continue Btns/Reward Video Btn", "Continue Container/Close Btn", "Share Btn", "Leaderboard Btn" })
         {
             focus.Add(column.Find(name)!.gameObject.GetComponent<Button>()!);
         }
@@ -71,7 +74,7 @@ public static class ResultPanelBuilder
         columns.column = column.gameObject.GetComponent<ZBUIColumn>();
         columns.rightRise = 420f;
         columns.leftDrop = 150f;
-        foreach (var name in new[] { "Continue Container", "Share Btn", "Media Band" })
+        foreach (var name in new[] { "Continue Container", "Share Btn", "Leaderboard Btn", "Media Band" })
         {
             columns.AddRight((RectTransform)column.Find(name)!);
         }
@@ -89,6 +92,7 @@ public static class ResultPanelBuilder
         result.causeText = cause.gameObject.GetComponent<ZBUILocalizedText>();
         result.continueContainer = column.Find("Continue Container")!.gameObject.GetComponent<ZBUIResultContinueContainer>();
         result.smallShareBtn = column.Find("Share Btn")!.gameObject.GetComponent<ZBUIResultShareBtn>();
+        result.leaderboardBtn = column.Find("Leaderboard Btn")!.gameObject.GetComponent<ZBUIResultLeaderboardBtn>();
     }
 
     /// <summary>The card for one of the maker's other games: its landscape under a shade, icon, texts and the download button.</summary>
@@ -183,9 +187,10 @@ public static class ResultPanelBuilder
         card.AddComponent<ZBUIResultContinueContainer>();
     }
 
+    // The share card and, beside it, the round leaderboard button; together they fit the narrowest column.
     private static void BuildShare(Transform column)
     {
-        var share = RaisedButton(column, "Share Btn", Top, new Vector2(0f, -1420f), new Vector2(560f, 250f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
+        var share = RaisedButton(column, "Share Btn", Top, new Vector2(-120f, -1420f), new Vector2(560f, 250f), ZBUIPalette.Coral, ZBUIPalette.CoralShade, out var face);
         FocusRing(share.transform, new Vector2(560f, 250f));
         share.gameObject.AddComponent<CanvasGroup>();
         var frame = Rect(face, "Frame", Centre, new Vector2(-150f, 0f), new Vector2(220f, 200f));
@@ -199,6 +204,11 @@ public static class ResultPanelBuilder
         // The replay clip's line hangs under the button and fades in with it.
         TermLabel(share.transform, "Clip", ZBUIResultShareBtn.ClipNoneTerm, 34f, ZBUIPalette.InkSoft, new Vector2(0.5f, 0f), new Vector2(0f, -32f), new Vector2(560f, 46f));
         share.gameObject.AddComponent<ZBUIResultShareBtn>();
+
+        var leaderboard = IconButton(column, "Leaderboard Btn", Top, new Vector2(300f, -1420f), LeaderboardBtnSize, "Podium", ZBUIPalette.Blue, ZBUIPalette.BlueShade);
+        FocusRing(leaderboard.transform, new Vector2(LeaderboardBtnSize, LeaderboardBtnSize));
+        leaderboard.gameObject.AddComponent<CanvasGroup>();
+        leaderboard.gameObject.AddComponent<ZBUIResultLeaderboardBtn>();
     }
 
     private static Texture2D[] LoadEmphasisFrames()

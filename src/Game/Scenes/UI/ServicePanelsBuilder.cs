@@ -33,7 +33,7 @@ public static class ServicePanelsBuilder
     /// <summary>The two menu buttons, after the menu's others.</summary>
     public static void BuildMenuBtns(Transform home)
     {
-        MenuBtn<ZBUIHomeMenuLeaderboardBtn>(home, "Leaderboard Btn", "Podium", Color.FromHex("#3C7DFF"), Color.FromHex("#2A5BC0"));
+        MenuBtn<ZBUIHomeMenuLeaderboardBtn>(home, "Leaderboard Btn", "Podium", ZBUIPalette.Blue, ZBUIPalette.BlueShade);
         MenuBtn<ZBUIHomeMenuAchievementBtn>(home, "Achievement Btn", "Medal", ZBUIPalette.Coral, ZBUIPalette.CoralShade);
     }
 

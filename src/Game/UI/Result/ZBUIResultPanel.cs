@@ -10,10 +10,10 @@ using TilePlunge.World.Character;
 namespace TilePlunge.UI.Result;
 
 /// <summary>
-/// The screen after a run: best score, run score, the continue block and the share button, revealed one
-/// after the other. Once the continue block is there the focus goes to the continue when it can be paid,
-/// else to home, so Enter or Space presses that; Tab and the arrow keys move it on to share and the
-/// navigation bar's settings and shop.
+/// The screen after a run: best score, run score, the continue block and the share and leaderboard buttons,
+/// revealed one after the other. Once the continue block is there the focus goes to the continue when it can be paid,
+/// else to home, so Enter or Space presses that; Tab and the arrow keys move it on to share, the
+/// leaderboard and the navigation bar's settings and shop.
 /// </summary>
 public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
 {
@@ -24,6 +24,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
     public ZBUIResultCurrScoreContainer? currScoreContainer;
     public ZBUIResultContinueContainer? continueContainer;
     public ZBUIResultShareBtn? smallShareBtn;
+    public ZBUIResultLeaderboardBtn? leaderboardBtn;
     public ZBUIResultCrossPromoBtn? crossPromoBtn;
     public Image? bgImg;
     public ZBUILocalizedText? causeText;
@@ -40,6 +41,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         continueContainer!.Create();
         crossPromoBtn!.Create();
         smallShareBtn!.Create();
+        leaderboardBtn!.Create();
         keyFocus = GetComponent<ZBUIKeyFocus>()!;
         keyFocus.panel = this;
         bgImg = TintBackground();
@@ -79,6 +81,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         currScoreContainer!.Hide();
         continueContainer!.Hide();
         smallShareBtn!.Hide();
+        leaderboardBtn!.Hide();
         crossPromoBtn!.Hide();
     }
 
@@ -109,6 +112,7 @@ public sealed class ZBUIResultPanel : ZBUIScenePanel<ZBUIResultPanel>
         continueContainer!.Show();
         yield return WaitChild;
         smallShareBtn!.Show();
+        leaderboardBtn!.Show(0f);
     }
 
     // The focus waits for the close button, so Enter does nothing until the player can see what it presses.
