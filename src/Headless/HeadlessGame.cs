@@ -371,6 +371,11 @@ public sealed partial class HeadlessGame : IDisposable
             service = LocalGameService.ForPlayer(boot.CloudDirectory, boot.GameServiceDatabase);
         }
 
+        if (options.GameServiceAnswersAtOnce)
+        {
+            service = new ImmediateGameService(service);
+        }
+
         return new()
         {
             SaveFile = new SaveFileStore(boot.ProfileDirectory),

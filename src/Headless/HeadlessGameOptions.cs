@@ -60,6 +60,9 @@ public sealed class HeadlessGameOptions
     /// <summary>The machine's game-service database; by default beside the cloud folder. Games given the same one rank against each other.</summary>
     public string? GameServiceDatabase { get; init; }
 
+    /// <summary>True for a game service whose answers are there when its calls return (<see cref="ImmediateGameService"/>).</summary>
+    public bool GameServiceAnswersAtOnce { get; init; }
+
     /// <summary>False for a desktop with no opener for web pages: the social networks' share buttons are covered.</summary>
     public bool CanOpenWebPages { get; init; } = true;
 
