@@ -2,6 +2,7 @@ using System.Collections;
 using TilePlunge.Data;
 using TilePlunge.Engine.Mathematics;
 using TilePlunge.Flow;
+using TilePlunge.Meta.DailyReward;
 using TilePlunge.Meta.Notification;
 using TilePlunge.Services.Analytics;
 using TilePlunge.Services.Sound;
@@ -146,6 +147,11 @@ public sealed class ZBADRewardVideoManager : ZBADManager<ZBADRewardVideoManager>
         if (ZBNotificationManager.Exists)
         {
             ZBNotificationManager.Instance.AddDailyRewardLocalNotificationIfPossible(index, ZBDataManager.GetDailyRewardDelay(index));
+        }
+
+        if (ZBUIDailyRewardContentContainer.Exists)
+        {
+            ZBUIDailyRewardContentContainer.Instance.arrContentItem[index].DidCompleteRewardVideoAD();
         }
     }
 }

@@ -16,6 +16,12 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
 {
     public const float CountdownInterval = 0.2f;
 
+    /// <summary>How long the time label takes to run down from the old wait to the shortened one.</summary>
+    public const float RunDownSeconds = 1f;
+
+    private const float SwellSeconds = 0.3f;
+    private static readonly Vector3 SwellScale = new(1.1f, 1.2f, 1f);
+
     private static readonly WaitForSeconds CountdownWait = Wait.Seconds(CountdownInterval);
 
     public ZBUIFocusEffectBg? coinFocusEffectBg;
@@ -87,6 +93,24 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
         coinFocusEffectBg!.Hide();
         StopRoutine(nameof(EnuRemainingTime));
         Tween.Cancel(timeText!.gameObject);
+        contentBtn!.Hide();
+    }
+
+    /// <summary>
+    /// After a video took time off the wait: the time label swells, runs down from the old wait to the new
+    /// one over a second, settles, and the countdown goes on, or the reward shows ready.
+    /// </summary>
+    public void DidCompleteRewardVideoAD()
+    {
+        StopRoutine(nameof(EnuRemainingTime));
+        Tween.Cancel(timeText!.gameObject);
+        if (remainingTime <= 0f)
+        {
+            ShowRewardDelayFinished();
+            return;
+        }
+
+        Tween.Scale(timeText.gameObject, SwellScale, SwellSeconds).SetEase(EaseType.EaseOutBack).SetOnComplete(RunDownShortening);
     }
 
     public void ShowRewardDelayFinished()
@@ -96,6 +120,34 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
         timeIconImg!.gameObject.SetActive(false);
         rewardText!.gameObject.SetActive(true);
         contentBtn!.ShowRewardDelayFinished();
+    }
+
+    private void RunDownShortening()
+    {
+        var before = remainingTime;
+        CalcRemainingTime();
+        Tween.Value(timeText!.gameObject, before, remainingTime, RunDownSeconds, WriteTime).SetOnComplete(SettleShortening);
+    }
+
+    private void SettleShortening()
+    {
+        CalcRemainingTime();
+        WriteTime(remainingTime);
+        Tween.Scale(timeText!.gameObject, Vector3.One, SwellSeconds).SetEase(EaseType.EaseInBack).SetOnComplete(ResumeAfterShortening);
+    }
+
+    private void ResumeAfterShortening()
+    {
+        CalcRemainingTime();
+        WriteTime(remainingTime);
+        if (remainingTime <= 0f)
+        {
+            ShowRewardDelayFinished();
+        }
+        else
+        {
+            StartRoutine(nameof(EnuRemainingTime), EnuRemainingTime());
+        }
     }
 
     private IEnumerator EnuRemainingTime()
@@ -125,13 +177,15 @@ public sealed class ZBUIDailyRewardContentItem : Behaviour
         ShowRewardDelayFinished();
     }
 
-    private void WriteTime()
+    private void WriteTime() => WriteTime(remainingTime);
+
+    private void WriteTime(float time)
     {
-        var second = (int)remainingTime;
+        var second = (int)time;
         if (second != shownSecond)
         {
             shownSecond = second;
-            timeText!.text = GetStringTime(remainingTime);
+            timeText!.text = GetStringTime(time);
         }
     }
 
