@@ -1,4 +1,3 @@
-using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Particles;
 using TilePlunge.UI.Accessibility;
 
@@ -9,29 +8,14 @@ namespace TilePlunge.World.Stage;
 /// its particles fly slower and smaller, so the burst stays close and small. Each particle still takes
 /// the same random draws, so nothing else in the run changes.
 /// </summary>
-public sealed class ZBTDCalmBurst : Behaviour
+public sealed class ZBTDCalmBurst : ZBTDAccessibilityFollower
 {
     public const float ReducedSpeedShare = 0.3f;
     public const float ReducedSizeShare = 0.6f;
 
-    private Action? apply;
+    protected override void Awake() => Follow();
 
-    protected override void Awake()
-    {
-        apply = Apply;
-        ZBAccessibility.Current.changed += apply;
-        Apply();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (apply != null)
-        {
-            ZBAccessibility.Current.changed -= apply;
-        }
-    }
-
-    private void Apply()
+    public override void Apply()
     {
         var ps = GetComponent<ParticleSystem>();
         if (ps == null)

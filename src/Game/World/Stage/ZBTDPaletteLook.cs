@@ -1,6 +1,5 @@
 using TilePlunge.Engine.Core;
 using TilePlunge.Engine.Rendering;
-using TilePlunge.UI.Accessibility;
 
 namespace TilePlunge.World.Stage;
 
@@ -8,30 +7,15 @@ namespace TilePlunge.World.Stage;
 /// Draws its object in the player's palette: the mesh coloured for it, and the safe palette's outline,
 /// shown with that palette only. Follows a change of the option at once.
 /// </summary>
-public sealed class ZBTDPaletteLook : Behaviour
+public sealed class ZBTDPaletteLook : ZBTDAccessibilityFollower
 {
     public Mesh? defaultMesh;
     public Mesh? safeMesh;
     public GameObject? outline;
 
-    private Action? apply;
+    protected override void Start() => Follow();
 
-    protected override void Start()
-    {
-        apply = Apply;
-        ZBAccessibility.Current.changed += apply;
-        Apply();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (apply != null)
-        {
-            ZBAccessibility.Current.changed -= apply;
-        }
-    }
-
-    public void Apply()
+    public override void Apply()
     {
         var safe = ZBTDPalette.Current.isColorSafe;
         var filter = GetComponent<MeshFilter>();
